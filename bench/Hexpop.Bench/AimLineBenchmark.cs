@@ -1,7 +1,8 @@
 using System.Numerics;
 using BenchmarkDotNet.Attributes;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
@@ -20,7 +21,7 @@ public class AimLineBenchmark
     private World? world;
     private Hexpop.Shooter.Shooter? shooter;
 
-    private sealed class Screen : IGameScreen
+    private sealed class Screen : ILevelScreen
     {
         public float tileWidth => 1f;
         public float tileHeight => 1f;

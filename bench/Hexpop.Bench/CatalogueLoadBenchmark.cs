@@ -1,5 +1,7 @@
 using BenchmarkDotNet.Attributes;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
 namespace Hexpop.Bench;

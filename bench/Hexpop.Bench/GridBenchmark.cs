@@ -1,6 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
@@ -14,7 +14,7 @@ namespace Hexpop.Bench;
 [MemoryDiagnoser]
 public class GridBenchmark
 {
-    private sealed class Screen : IGameScreen
+    private sealed class Screen : ILevelScreen
     {
         public float tileWidth { get; set; } = 1f;
         public float tileHeight { get; set; } = 1f;

@@ -1,4 +1,6 @@
-using Hexpop.Data;
+
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Frame;
 
 namespace Hexpop.Editor;
 

@@ -1,3 +1,13 @@
+using Hexpop.Editor.Goals;
+using Hexpop.Editor.Grid;
+using Hexpop.Editor.Info;
+using Hexpop.Editor.Palettes;
+using Hexpop.Editor.Panels;
+using Hexpop.Editor.PetPanels;
+using Hexpop.Editor.RandomLevels;
+using Hexpop.Editor.Stacks;
+using Hexpop.Editor.Toggles;
+
 namespace Hexpop.Editor;
 
 /// <summary>Makes the editor window's panels for one editor context, in drawing order, and wires them to each other.</summary>

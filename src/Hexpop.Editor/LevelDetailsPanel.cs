@@ -1,4 +1,9 @@
 using System.Numerics;
+using Hexpop.Editor.Goals;
+using Hexpop.Editor.Info;
+using Hexpop.Editor.PetPanels;
+using Hexpop.Editor.RandomLevels;
+using Hexpop.Editor.Toggles;
 using ImGuiNET;
 
 namespace Hexpop.Editor;

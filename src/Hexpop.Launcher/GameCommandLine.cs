@@ -8,8 +8,8 @@ public sealed class GameCommandLine
 {
     private readonly HostCommandLine host = new("Hexpop, a bubble shooter");
     private readonly Option<int?> level = Hexpop.LevelScene.LevelLaunch.CreateOption();
-    private readonly Option<string> levelsDir = Hexpop.Data.LevelsDirOption.Create();
-    private readonly Option<bool> testStore = Hexpop.Shop.StoreSettings.CreateOption();
+    private readonly Option<string> levelsDir = Hexpop.Data.Hub.LevelsDirOption.Create();
+    private readonly Option<bool> testStore = Hexpop.Shop.Purchases.StoreSettings.CreateOption();
     private readonly Option<string> openedBy = Hexpop.Services.Notifications.OpenedByNotificationOption.Create();
     private readonly Option<string> editor = new("--editor")
     {
@@ -52,7 +52,7 @@ public sealed class GameCommandLine
         }
         options = host.ToOptions(result);
         string? levelsFolder = null;
-        if (result.GetValue(levelsDir) is { } dir && Hexpop.Data.LevelsDirOption.Problem(dir, out levelsFolder) is { } problem)
+        if (result.GetValue(levelsDir) is { } dir && Hexpop.Data.Hub.LevelsDirOption.Problem(dir, out levelsFolder) is { } problem)
         {
             // The folder went between the check and now.
             (error ?? Console.Error).WriteLine(problem);
@@ -85,8 +85,8 @@ public sealed class GameCommandLine
         }
         if (result.GetResult(editor) is not null)
         {
-            launch = launch with { Editor = new Hexpop.Editor.EditorLaunch(result.GetValue(editor)) };
-            Hexpop.Editor.EditorLaunch.PrepareWindow(options);
+            launch = launch with { Editor = new Hexpop.Editor.Frame.EditorLaunch(result.GetValue(editor)) };
+            Hexpop.Editor.Frame.EditorLaunch.PrepareWindow(options);
         }
         Launch = launch;
         return null;

@@ -1,6 +1,7 @@
 using Hexpop.Core;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.Platform;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Sound;
 
@@ -45,7 +46,7 @@ public static class Program
         {
             // The editor's panels are all ImGui: without it there is nothing to show.
             Log.Error(noOverlay);
-            return Hexpop.Editor.EditorLaunch.ExitNoImGui;
+            return Hexpop.Editor.Frame.EditorLaunch.ExitNoImGui;
         }
         if (!options.Headless)
         {
@@ -53,7 +54,7 @@ public static class Program
         }
         IPreferenceStore? store = null;
         // F12 writes the frame into the data folder under the data hub's name for it.
-        options.ScreenCapture = () => Hexpop.Data.LevelInfoSaver.Of(GameApp.Running("the launcher's screen capture"))?.ScreenShot();
+        options.ScreenCapture = () => Hexpop.Data.Hub.LevelInfoSaver.Of(GameApp.Running("the launcher's screen capture"))?.ScreenShot();
         return GameHost.Run(options,
             () => GameWorld.Create(store ?? new MemoryPreferenceStore(), launch, dayFileAnalytics: true),
             // While the window opens: the player's store, the loader's pictures (the rest follow on the side) and the sounds.

@@ -15,7 +15,7 @@ public sealed record LaunchOptions
     public string? OpenedByNotification { get; init; }
 
     /// <summary>The level editor's mode ("--editor [FILE]"), or null for the game.</summary>
-    public Core.IEditorMode? Editor { get; init; }
+    public Core.Startup.IEditorMode? Editor { get; init; }
 
     /// <summary>
     /// A folder of level files read before the shipped ones ("--levels-dir", as a full path), or null: a file there

@@ -1,7 +1,5 @@
 using Hexpop.Engine;
-using Hexpop.LevelScene;
-using Hexpop.Services.Notifications;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Tests;
 

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hexpop.Editor;
+using Hexpop.Editor.Files;
 using Hexpop.Engine;
 using Hexpop.Services.Analytics;
 

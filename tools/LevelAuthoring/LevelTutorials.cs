@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Tutorial;
 using Hexpop.Map.Tutorials;
 
 namespace Hexpop.Tools;

@@ -1,4 +1,4 @@
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
 namespace Hexpop.Tools;
@@ -51,14 +51,14 @@ public static class Program
     private static int CheckGarden(string assets)
     {
         Assets.Root = Path.GetFullPath(assets);
-        var data = Assets.Load<Hexpop.Garden.GardenData>(Hexpop.Garden.GardenData.AssetName);
-        var table = Assets.Load<Hexpop.Garden.GardenSpriteTable>(Hexpop.Garden.GardenSpriteTable.AssetName);
+        var data = Assets.Load<Hexpop.Garden.Model.GardenData>(Hexpop.Garden.Model.GardenData.AssetName);
+        var table = Assets.Load<Hexpop.Garden.Seasons.GardenSpriteTable>(Hexpop.Garden.Seasons.GardenSpriteTable.AssetName);
         if (data is null || table is null)
         {
             Console.Error.WriteLine("The garden's data or sprite table could not be read");
             return 1;
         }
-        var faults = Hexpop.Garden.GardenDataEditor.Check(data, table);
+        var faults = Hexpop.Garden.DevTools.GardenDataEditor.Check(data, table);
         foreach (var fault in faults)
         {
             Console.Error.WriteLine($"Garden: {fault}");

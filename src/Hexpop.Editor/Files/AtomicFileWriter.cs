@@ -1,7 +1,7 @@
 using System.Text;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Files;
 
 /// <summary>
 /// Writes a file without ever losing the one it replaces: the text goes to a temporary file in the same folder, is

@@ -1,4 +1,4 @@
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Files;
 
 /// <summary>
 /// The files the designer picked (in the browser or on the command line) since the editor was opened. Paths read from

@@ -1,7 +1,8 @@
-using Hexpop.Data;
+using Hexpop.Data.Generators;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Files;
 
 /// <summary>
 /// The editor's safety copies of the edited level: its JSON in the preference store (read back at the next start) and

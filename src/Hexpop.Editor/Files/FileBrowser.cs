@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Files;
 
 /// <summary>What the file browser is asked for.</summary>
 public enum FileBrowserMode

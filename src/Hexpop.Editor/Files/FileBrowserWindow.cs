@@ -1,7 +1,7 @@
 using System.Numerics;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Files;
 
 /// <summary>Draws the <see cref="FileBrowser"/> as a window in the middle of the editor.</summary>
 public sealed class FileBrowserWindow

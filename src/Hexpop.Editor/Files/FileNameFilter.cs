@@ -1,4 +1,4 @@
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Files;
 
 /// <summary>Drops the characters no file name may hold (on any of the systems the editor runs on) from typed text.</summary>
 public static class FileNameFilter

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Files;
 
 /// <summary>
 /// The time stamps in the editor's file names, both made from the local date and time as the device's culture writes

@@ -1,7 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Files;
 
 /// <summary>
 /// The editor's map file: one level record as one line of JSON, in the very form of the game's level files, read and

@@ -1,7 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Files;
 
 /// <summary>
 /// The file menu's operations on map files: create, open, save and save as. Every outcome is a line in the log

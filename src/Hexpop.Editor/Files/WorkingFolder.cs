@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Files;
 
 /// <summary>The designer's working folder: where save-as and the folder chooser start. Kept in the preference store.</summary>
 public sealed class WorkingFolder

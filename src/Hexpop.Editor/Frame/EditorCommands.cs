@@ -1,4 +1,6 @@
-namespace Hexpop.Editor;
+using Hexpop.Editor.Files;
+
+namespace Hexpop.Editor.Frame;
 
 /// <summary>
 /// What the editor's menus and keys do, without drawing: the file menu ("Create", "Open", "Save", "Save as...",

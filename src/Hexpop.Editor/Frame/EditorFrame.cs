@@ -1,7 +1,8 @@
+using Hexpop.Editor.Files;
 using Hexpop.Engine;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Frame;
 
 /// <summary>
 /// The editor scene's frame: each frame it opens the overlay's UI frame, draws the menu bar, the panels, the file

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Frame;
 
 /// <summary>The editor's keyboard shortcuts: Ctrl+Shift+S saves as, Ctrl+S saves; at most one of them per frame.</summary>
 public sealed class EditorHotKeys

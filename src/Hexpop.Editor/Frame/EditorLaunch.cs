@@ -1,8 +1,12 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Generators;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.Palettes;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Frame;
 
 /// <summary>
 /// The level editor as a mode of the program ("--editor [FILE]"): the loader hands over to the editor scene instead of
@@ -101,7 +105,7 @@ public sealed class EditorLaunch : IEditorMode
         returnControl = new SceneObject("EditorReturn");
         returnControl.AddComponent<EditorReturnControl>().Launch = this;
         Scenes.KeepAcrossLoads(returnControl);
-        Scenes.Load(GameScenes.GameScreen);
+        Scenes.Load(GameScenes.LevelScreen);
     }
 
     /// <summary>Ends the test play and opens the editor again on the same record.</summary>

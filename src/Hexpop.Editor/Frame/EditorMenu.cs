@@ -1,6 +1,6 @@
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Frame;
 
 /// <summary>
 /// A top menu of the editor: named entries in the order they were added. Choosing one runs its action; it can be

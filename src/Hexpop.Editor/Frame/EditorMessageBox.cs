@@ -1,7 +1,7 @@
 using System.Numerics;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Frame;
 
 /// <summary>The editor's message box: one question or note at a time, drawn in the middle of the window until answered.</summary>
 public sealed class EditorMessageBox : IEditorMessages

@@ -1,8 +1,9 @@
 using System.Numerics;
+using Hexpop.Editor.Overlays;
 using Hexpop.Engine;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Frame;
 
 /// <summary>
 /// Over the game's scenes during a test play: the button that goes back to the editor and, while a level runs, the

@@ -1,8 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.RandomLevels;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Frame;
 
 /// <summary>Builds the editor scene: the one place that makes the editor context and hands every part its collaborators.</summary>
 public static class EditorScene

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Frame;
 
 /// <summary>
 /// A short note at the right end of the menu bar that fades after a few seconds: the designer's sign that

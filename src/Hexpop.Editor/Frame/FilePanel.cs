@@ -1,6 +1,7 @@
+using Hexpop.Editor.Files;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Frame;
 
 /// <summary>
 /// The file strip of the menu bar: the level's file-name field (typing writes the record's file name and recovery

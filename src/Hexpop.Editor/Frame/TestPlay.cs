@@ -1,11 +1,13 @@
 using System.Globalization;
-using Hexpop.Bubbles;
+using Hexpop.Bubbles.Factory;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Utils;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Files;
 using Hexpop.Engine;
-using Hexpop.LevelScene;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Frame;
 
 /// <summary>
 /// Hands the edited level to the game scene: the colours shuffled into the preference store, the level chosen as the

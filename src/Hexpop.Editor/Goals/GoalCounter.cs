@@ -1,7 +1,8 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Goals;
 
 /// <summary>
 /// Keeps the edited level's goals in step with its grid. Goals that follow the grid (none yet, or the ones derived

@@ -1,6 +1,6 @@
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Goals;
 
 /// <summary>The goal counts derived from the grid, and the derived goals offered in place of goals set by hand.</summary>
 public sealed class GoalCounterSection

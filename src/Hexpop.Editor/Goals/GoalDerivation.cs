@@ -1,6 +1,8 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Editor.Goals;
 
 /// <summary>
 /// The goals a level's grid calls for (every zone grid on a multi-zone level): collect its pets, hit its antagonist

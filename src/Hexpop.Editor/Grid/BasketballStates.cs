@@ -1,8 +1,10 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Grid;
 
 /// <summary>
 /// The turn and size of the basketball blocker in each of its states: the index is the blocker's state, and the

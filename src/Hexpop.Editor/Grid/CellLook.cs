@@ -1,6 +1,9 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Palettes;
+
+namespace Hexpop.Editor.Grid;
 
 /// <summary>One picture layer of a cell button: what it shows and how.</summary>
 public readonly record struct CellLayer(TileIcon Icon, float Scale = 1f, float Alpha = 1f, float Angle = 0f)

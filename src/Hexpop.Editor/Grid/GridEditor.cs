@@ -1,6 +1,8 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Editor.Grid;
 
 /// <summary>
 /// Edits the grid of the edited level: painting with the selected palette template, placing the antagonist,

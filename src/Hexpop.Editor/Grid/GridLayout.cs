@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Grid;
 
 /// <summary>
 /// Where the grid's buttons sit, in pixels from the top left of the grid view: per row a remove button, the

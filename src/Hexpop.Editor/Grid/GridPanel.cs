@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hexpop.Editor.Palettes;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Grid;
 
 /// <summary>
 /// The grid window: a field of cell buttons to paint with the mouse (left paints, right erases, shift for the

@@ -1,4 +1,4 @@
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Grid;
 
 /// <summary>
 /// Turns the mouse over the cell buttons into clicks: a press paints (left) or erases (right) the cell under

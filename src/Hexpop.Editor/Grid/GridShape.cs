@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Editor.Grid;
 
 /// <summary>
 /// Shape operations on one level grid: even rows hold the full column count, odd rows one cell less

@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Editor.Grid;
 
 /// <summary>The grids, row count and row-shift counter as they were before a row insertion or removal.</summary>
 internal sealed class RowEditSnapshot

@@ -1,6 +1,8 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Editor.Grid;
 
 /// <summary>
 /// What painting a palette template onto a cell does. Fields a rule does not name keep their values, so a

@@ -1,6 +1,7 @@
+using Hexpop.Editor.Panels;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Info;
 
 /// <summary>The grid's statistics, worked out again whenever the level changes.</summary>
 public sealed class LevelInformationSection

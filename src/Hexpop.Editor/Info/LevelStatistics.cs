@@ -1,9 +1,10 @@
 using System.Globalization;
 using System.Text;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Info;
 
 /// <summary>
 /// The figures of the information panel, worked out from the level's plain grid (zone grids are not looked at):

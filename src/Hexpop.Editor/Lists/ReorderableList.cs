@@ -1,4 +1,4 @@
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Lists;
 
 /// <summary>
 /// An ordered list of a level's records with a selected row, as the stack panels edit it: add at the end,

@@ -1,6 +1,8 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Editor.Lists;
 
 /// <summary>The options of a colour-stack row, in option order: eight random slots, then the colours a designer may preset.</summary>
 public enum StackColorChoice

@@ -4,7 +4,7 @@ using Hexpop.Grid;
 using Hexpop.LevelScene;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Overlays;
 
 /// <summary>
 /// The grid of the running level as a table of buttons, one per cell: "-" for an empty cell, else the cell's row and

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Palettes;
 
 /// <summary>
 /// The few pictures only the editor needs: an empty cell, a grey bubble for random slots and a faded antagonist

@@ -1,4 +1,4 @@
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Palettes;
 
 /// <summary>The keys the palette answers to, as held in this frame.</summary>
 public interface IPaletteKeys

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Palettes;
 
 /// <summary>Draws the editor's icons into ImGui draw lists: the sprite's part of its atlas page, turned and faded as asked, and its caption.</summary>
 public static class IconPainter

@@ -1,6 +1,6 @@
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Palettes;
 
 /// <summary>The palette's keys as ImGui sees them this frame.</summary>
 public sealed class ImGuiPaletteKeys : IPaletteKeys

@@ -1,6 +1,8 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Grid;
+
+namespace Hexpop.Editor.Palettes;
 
 /// <summary>
 /// The three palettes of cell templates the designer paints with, ten keyed slots each. A slot is chosen by a click

@@ -1,7 +1,7 @@
 using System.Numerics;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Palettes;
 
 /// <summary>The palette window: three rows of ten template slots with their key captions (a palette's slots past ten on a line of their own under it), and the template painted with.</summary>
 public sealed class PalettePanel : IEditorPanel

@@ -1,7 +1,10 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Bubbles;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Editor.Palettes;
 
 /// <summary>The templates of the three palettes: colours first, then random slots and collectables, then blockers, covers and the rest.</summary>
 public static class PaletteTemplates

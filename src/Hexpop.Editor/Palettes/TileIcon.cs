@@ -1,4 +1,4 @@
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Palettes;
 
 /// <summary>A picture of the editor: a sprite name and a short caption laid over it ("" for none).</summary>
 public readonly record struct TileIcon(string Sprite, string Label)

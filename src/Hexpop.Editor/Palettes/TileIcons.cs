@@ -1,8 +1,12 @@
+
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Palettes;
 
 /// <summary>
 /// The editor's icon for every value a cell can show: colours, collectables, random slots, blockers, covers,

@@ -1,8 +1,9 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Panels;
 
 /// <summary>
 /// Every scalar setting of a level as a control of the main level panel, in the panel's order. Integers and

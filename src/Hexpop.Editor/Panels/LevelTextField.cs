@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Editor.Panels;
 
 /// <summary>
 /// A text field of the main level panel: what it shows of the level and what typing into it writes. A field

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hexpop.Editor.Grid;
+using Hexpop.Editor.Palettes;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Panels;
 
 /// <summary>
 /// The level window: a control for every scalar setting of the level, the grid's size controls and the

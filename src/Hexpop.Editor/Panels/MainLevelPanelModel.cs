@@ -1,7 +1,8 @@
 using System.Globalization;
+using Hexpop.Editor.Grid;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Panels;
 
 /// <summary>
 /// What the main level panel shows and does, without the drawing: the text of every field (refreshed from the

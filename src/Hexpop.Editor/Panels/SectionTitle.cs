@@ -1,6 +1,6 @@
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Panels;
 
 /// <summary>A titled break between the parts of a panel: the title, then a line across the panel.</summary>
 public static class SectionTitle

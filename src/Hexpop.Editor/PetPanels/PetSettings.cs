@@ -1,8 +1,8 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.PetPanels;
 
 /// <summary>
 /// The pet record of the edited level (<see cref="LevelInfo.pets"/>): which of the four pets the level offers, each

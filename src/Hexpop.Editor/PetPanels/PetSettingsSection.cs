@@ -1,6 +1,6 @@
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.PetPanels;
 
 /// <summary>The pet record's controls: the four pets with their counters, and the special goal item.</summary>
 public sealed class PetSettingsSection

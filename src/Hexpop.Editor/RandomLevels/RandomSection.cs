@@ -1,6 +1,6 @@
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.RandomLevels;
 
 /// <summary>The template-part folder of the random generator and the random test play.</summary>
 public sealed class RandomSection

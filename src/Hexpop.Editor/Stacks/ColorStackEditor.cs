@@ -1,7 +1,9 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Lists;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Stacks;
 
 /// <summary>The editor of one preset shooter sequence: the level's single one, or the one of a zone.</summary>
 public sealed class ColorStackEditor

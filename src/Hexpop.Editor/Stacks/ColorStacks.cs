@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Editor.Stacks;
 
 /// <summary>
 /// The editors of the level's preset shooter sequences: one for a level without zones, one per zone otherwise.

@@ -1,6 +1,8 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Lists;
+
+namespace Hexpop.Editor.Stacks;
 
 /// <summary>The editor of the antagonist's throw plan: how many bubbles each of his throws holds, in order.</summary>
 public sealed class EnemyPlan

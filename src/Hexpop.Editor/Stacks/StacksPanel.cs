@@ -1,10 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Lists;
+using Hexpop.Editor.Panels;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Stacks;
 
 /// <summary>
 /// The stacks window: the preset shooter colours (one list per zone) and the antagonist's throw plan. Click a

@@ -1,8 +1,8 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Toggles;
 
 /// <summary>
 /// The level's booster switches: the three charged boosters and the purchasable boosters a level may offer. A booster

@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Editor;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Editor.Toggles;
 
 /// <summary>
 /// One switch per bubble colour over the edited level's available colours. Switching a colour on appends it when the

@@ -1,6 +1,7 @@
+using Hexpop.Editor.Panels;
 using ImGuiNET;
 
-namespace Hexpop.Editor;
+namespace Hexpop.Editor.Toggles;
 
 /// <summary>The level's available colours, its charged boosters and the purchasable boosters it offers, as switches.</summary>
 public sealed class TogglesSection

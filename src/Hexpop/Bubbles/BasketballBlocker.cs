@@ -1,7 +1,8 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Grid;
 
 namespace Hexpop.Bubbles;
 

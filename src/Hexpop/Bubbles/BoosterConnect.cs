@@ -1,4 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

@@ -1,6 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Bubbles.Logic;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.Bubbles;
 

@@ -1,4 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Bubbles;
@@ -11,7 +12,7 @@ namespace Hexpop.Bubbles;
 public sealed class BubbleServices
 {
     public IChargedBoosters ChargedBoosters = StandIn.Instance;
-    public IGameScreenBubbles Screen = StandIn.Instance;
+    public ILevelScreenBubbles Screen = StandIn.Instance;
     public IBubbleFlight Flight = StandIn.Instance;
     public IBubbleStock Stock = StandIn.Instance;
     public IPetZones PetZones = StandIn.Instance;
@@ -26,14 +27,14 @@ public sealed class BubbleServices
     public const string FrozenPrefab = BubbleTemplates.FrozenOverlay;
 
     /// <summary>The screen a level has before its game screen registers.</summary>
-    public static readonly IGameScreenBubbles StandInScreen = StandIn.Instance;
+    public static readonly ILevelScreenBubbles StandInScreen = StandIn.Instance;
 
     /// <summary>The stock of a part that has no level (it counts nothing and shows nothing).</summary>
     public static readonly IBubbleStock StandInStock = StandIn.Instance;
 
     public void RaiseCrossChanged() => CrossChanged?.Invoke();
 
-    private sealed class StandIn : IChargedBoosters, IGameScreenBubbles, IBubbleFlight, IBubbleStock, IPetZones
+    private sealed class StandIn : IChargedBoosters, ILevelScreenBubbles, IBubbleFlight, IBubbleStock, IPetZones
     {
         public static readonly StandIn Instance = new();
 

@@ -1,4 +1,6 @@
 using System.Collections;
+using Hexpop.Bubbles.Factory;
+using Hexpop.Bubbles.Mechanics;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

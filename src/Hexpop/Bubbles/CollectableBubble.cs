@@ -1,4 +1,6 @@
-using Hexpop.Data;
+
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 
 namespace Hexpop.Bubbles;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

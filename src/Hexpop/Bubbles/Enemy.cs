@@ -1,5 +1,6 @@
+using Hexpop.Bubbles.Antagonist;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Data;
 
 namespace Hexpop.Bubbles;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Bubbles.Mechanics;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

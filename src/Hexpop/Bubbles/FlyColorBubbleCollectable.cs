@@ -1,4 +1,6 @@
 using System.Numerics;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Bubbles.Mechanics;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
@@ -52,7 +54,7 @@ public class FlyColorBubbleCollectable : ColorBubbleCollectable
         if (isSnitch)
         {
             snitchCounter++;
-            var exitAfter = Context.Grid.LevelInfo?.SnitchWaitShotCountToExit(Hexpop.Data.LevelInfoSaver.ConfigurationOf(Context.App)) ?? 5;
+            var exitAfter = Context.Grid.LevelInfo?.SnitchWaitShotCountToExit(Hexpop.Data.Hub.LevelInfoSaver.ConfigurationOf(Context.App)) ?? 5;
             if (snitchCounter > exitAfter)
             {
                 Context.Bubbles.Screen.SetSnitchIndicator(false);

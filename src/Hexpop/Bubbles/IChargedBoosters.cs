@@ -1,4 +1,5 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
 
 namespace Hexpop.Bubbles;
 

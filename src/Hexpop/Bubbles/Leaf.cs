@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
 using Hexpop.Engine;
 

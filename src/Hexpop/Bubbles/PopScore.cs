@@ -1,3 +1,4 @@
+
 using Hexpop.Resolution;
 
 namespace Hexpop.Bubbles;

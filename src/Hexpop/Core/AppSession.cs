@@ -1,6 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
-using Hexpop.Shop;
 
 namespace Hexpop.Core;
 

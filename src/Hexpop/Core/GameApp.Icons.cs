@@ -1,3 +1,5 @@
+using Hexpop.Core.Icons;
+
 namespace Hexpop.Core;
 
 public sealed partial class GameApp

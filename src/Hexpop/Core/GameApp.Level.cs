@@ -1,3 +1,4 @@
+
 using Hexpop.LevelScene;
 
 namespace Hexpop.Core;
@@ -10,14 +11,14 @@ namespace Hexpop.Core;
 public sealed partial class GameApp
 {
     /// <summary>Makes the end-of-level popups of one level scene (the stand-ins until the popups are installed).</summary>
-    public Func<LevelContext, IGameScreenPopups> LevelPopups = static _ => GameScreenStandIns.Instance;
+    public Func<LevelContext, ILevelScreenPopups> LevelPopups = static _ => LevelScreenStandIns.Instance;
 
     /// <summary>The scene hooks every level scene starts from; each owner wraps what was here before it.</summary>
-    public ILevelSceneHooks LevelSceneHooks = GameScreenStandIns.Instance;
+    public ILevelSceneHooks LevelSceneHooks = LevelScreenStandIns.Instance;
 
     /// <summary>The level asked for on the command line, until the first screen shown (home or map) opens it.</summary>
     public int? RequestedLevel;
 
     /// <summary>The boosters the player chose for the level being started (the start popup hands them over).</summary>
-    public Hexpop.GameScreens.StartPopup.ChosenBoosters? ChosenBoosters;
+    public Hexpop.LevelScene.StartPopup.ChosenBoosters? ChosenBoosters;
 }

@@ -1,4 +1,6 @@
-using Hexpop.GameScreens.Pets;
+
+using Hexpop.Core.Unlock;
+using Hexpop.LevelScene.PetRescue;
 
 namespace Hexpop.Core;
 

@@ -1,4 +1,5 @@
-using Hexpop.Map.Quests;
+
+using Hexpop.Map.Quests.Model;
 
 namespace Hexpop.Core;
 

@@ -1,4 +1,5 @@
-using Hexpop.Platform;
+
+using Hexpop.Platform.Startup;
 
 namespace Hexpop.Core;
 

@@ -1,3 +1,5 @@
+using Hexpop.Core.Timers;
+
 namespace Hexpop.Core;
 
 public sealed partial class GameApp

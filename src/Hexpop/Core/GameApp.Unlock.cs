@@ -1,4 +1,6 @@
-using Hexpop.Data;
+
+using Hexpop.Core.Unlock;
+using Hexpop.Data.Config;
 
 namespace Hexpop.Core;
 

@@ -1,3 +1,6 @@
+using Hexpop.Core.Events;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 
 namespace Hexpop.Core;
@@ -16,15 +19,15 @@ public sealed partial class GameApp
     /// <summary>The app's typed event bus (the level's collection counts and the goal counters that follow them).</summary>
     public readonly EventBus Events = new();
     /// <summary>The player's progress through the maps: next levels, best scores, the level just completed.</summary>
-    public readonly Hexpop.Data.LevelProgress Progress = new();
+    public readonly Hexpop.Data.Progress.LevelProgress Progress = new();
     /// <summary>The stored tutorial marks: which level and map tutorials are done, which step rewards are granted.</summary>
-    public readonly Hexpop.Data.TutorialFlags Tutorials = new();
+    public readonly Hexpop.Data.Tutorial.TutorialFlags Tutorials = new();
 
     /// <summary>The live map, level and home screens of this app's world.</summary>
     public readonly ScreenRegistry Screens = new();
 
     /// <summary>What purchases reach outside the shop (reports, the store, the wallet, the outfit unlock).</summary>
-    public readonly Hexpop.Shop.PurchaseServices Purchasing;
+    public readonly Hexpop.Shop.Purchases.PurchaseServices Purchasing;
 
     /// <summary>What the platform layer asks of the game's flow (the composition root puts the game's own in).</summary>
     public Hexpop.Platform.IGameFlowHooks Flow = new Hexpop.Platform.DefaultGameFlowHooks();
@@ -52,7 +55,7 @@ public sealed partial class GameApp
         Garden = new Hexpop.Garden.GardenServices(this);
         Shop = new Hexpop.Shop.ShopServices(this);
         Kits = new Hexpop.Services.ServiceKits(this);
-        Purchasing = new Hexpop.Shop.PurchaseServices(this);
+        Purchasing = new Hexpop.Shop.Purchases.PurchaseServices(this);
         LiveEvents = new Hexpop.LiveEvents.LiveEventServices(this);
         UiHooks = new DefaultCoreUiHooks(this);
     }

@@ -1,7 +1,6 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
-using Hexpop.Platform;
 
 namespace Hexpop.Core;
 

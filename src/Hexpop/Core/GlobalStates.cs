@@ -1,4 +1,8 @@
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.Shop;
 

@@ -1,6 +1,14 @@
-using Hexpop.Data;
+using Hexpop.Core.Layout;
+using Hexpop.Core.Pools;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Lives;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Heroine;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Core;
 

@@ -1,4 +1,6 @@
+
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Covers;
 
 namespace Hexpop.Grid;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 

@@ -1,6 +1,9 @@
+
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Resolution;
 
 namespace Hexpop.Grid;

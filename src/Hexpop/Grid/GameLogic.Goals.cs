@@ -1,8 +1,13 @@
 using System.Collections;
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
+using Hexpop.Grid.Events;
+using Hexpop.Grid.Seams;
 
 namespace Hexpop.Grid;
 
@@ -64,7 +69,7 @@ public partial class GameLogic
         }
         else
         {
-            Context.Grid.LevelScreen.OpenOutOfBubblesPopup();
+            Context.Grid.MapScreen.OpenOutOfBubblesPopup();
         }
     }
 
@@ -211,7 +216,7 @@ public partial class GameLogic
     public IEnumerator EndGameActions()
     {
         var results = Context.Grid.Results;
-        var screen = Context.Grid.LevelScreen;
+        var screen = Context.Grid.MapScreen;
         var queue = Context.Grid.PlayerBubbles;
         var info = levelInfo!;
         if (results.IsStartedLastLevelInGroupChapter)
@@ -346,7 +351,7 @@ public partial class GameLogic
         }
         if (setStars && results.QuestCountKey is { } q)
         {
-            Hexpop.Map.Quests.QuestBook.CountWin(q, c);
+            Hexpop.Map.Quests.Model.QuestBook.CountWin(q, c);
             if (info.isRiddle)
             {
                 results.CountRiddleWinForBoosters();

@@ -117,21 +117,21 @@ public partial class GameLogic : DelayedActionComponent
     public void ContinueGame(int numBubble)
     {
         ContinueFlags();
-        Context.Grid.LevelScreen.OnGameContinued();
+        Context.Grid.MapScreen.OnGameContinued();
         Context.Grid.PlayerBubbles.OnGameContinued(numBubble);
     }
 
     public void ContinueGameAdd(int numBubble)
     {
         ContinueFlags();
-        Context.Grid.LevelScreen.OnGameContinued();
+        Context.Grid.MapScreen.OnGameContinued();
         Context.Grid.PlayerBubbles.OnGameContinuedAdd(numBubble);
     }
 
     public void ContinueGameCloseApp()
     {
         ContinueFlags();
-        Context.Grid.LevelScreen.OnGameContinued();
+        Context.Grid.MapScreen.OnGameContinued();
     }
 
     private void ContinueFlags()
@@ -145,10 +145,10 @@ public partial class GameLogic : DelayedActionComponent
     {
         GameStarted = false;
         GameLost = true;
-        Context.Grid.LevelScreen.OpenLosePopup();
+        Context.Grid.MapScreen.OpenLosePopup();
         if (disableAnimationsForMarketing)
         {
-            Context.Grid.LevelScreen.PlayCloudOutro();
+            Context.Grid.MapScreen.PlayCloudOutro();
         }
     }
 
@@ -191,7 +191,7 @@ public partial class GameLogic : DelayedActionComponent
                     return false;
                 }
                 if ((type == typeof(ColorBubbleCollectable) || type == typeof(FlyColorBubbleCollectable))
-                    && ((ColorBubbleCollectable)b).currentType != Data.CollectableBubbleType.Crystal)
+                    && ((ColorBubbleCollectable)b).currentType != Data.Enums.CollectableBubbleType.Crystal)
                 {
                     return false;
                 }

@@ -1,6 +1,8 @@
+
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Covers;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Grid;

@@ -232,7 +232,7 @@ public partial class GameScroll
             RemoveLockType(lockKind);
             Context.InputLock.UnlockInput(null, true);
             endScrollAction?.Invoke();
-            Context.Grid.LevelScreen.UpdateColliders();
+            Context.Grid.MapScreen.UpdateColliders();
         });
     }
 
@@ -242,7 +242,7 @@ public partial class GameScroll
         {
             Context.InputLock.UnlockInput(null, true);
         }
-        Context.Grid.LevelScreen.UpdateColliders();
+        Context.Grid.MapScreen.UpdateColliders();
         if (refreshQueue)
         {
             Context.Grid.PlayerBubbles.ViewTheBubblePool();
@@ -270,7 +270,7 @@ public partial class GameScroll
         {
             Context.InputLock.UnlockInput(null, true);
             endScrollAction?.Invoke();
-            Context.Grid.LevelScreen.UpdateColliders();
+            Context.Grid.MapScreen.UpdateColliders();
         }
         else
         {
@@ -374,7 +374,7 @@ public partial class GameScroll
             topLine.Transform.Position = target;
             RemoveLockType(InputBlockStateInternal.ScrollLevelBlock);
             Context.InputLock.UnlockInput(null, true);
-            Context.Grid.LevelScreen.UpdateColliders();
+            Context.Grid.MapScreen.UpdateColliders();
             Context.Grid.PlayerBubbles.ViewTheBubblePool();
             endScrollAction?.Invoke();
             return;
@@ -385,7 +385,7 @@ public partial class GameScroll
             RemoveLockType(InputBlockStateInternal.ScrollLevelBlock);
             Context.InputLock.UnlockInput(null, true);
             endScrollAction?.Invoke();
-            Context.Grid.LevelScreen.UpdateColliders();
+            Context.Grid.MapScreen.UpdateColliders();
         });
     }
 

@@ -1,6 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.Grid.Seams;
 
 namespace Hexpop.Grid;
 
@@ -27,7 +30,7 @@ public sealed partial class GridServices
     {
         var app = this.app;
         return new LevelResults(app, new Hexpop.LiveEvents.League.LeagueStars(() => app().LiveEvents.League),
-            new Hexpop.Garden.GardenSeasonLevels(() => app().Garden.Controller), new Hexpop.LiveEvents.Story.StoryQuestLevels());
+            new Hexpop.Garden.Model.GardenSeasonLevels(() => app().Garden.Controller), new Hexpop.LiveEvents.Story.StoryQuestLevels());
     }
 
     private GlobalParameters? Parameters() => app().Kept.Parameters;

@@ -1,5 +1,6 @@
+
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Grid.Seams;
 using Hexpop.Platform;
 
 namespace Hexpop.Grid;
@@ -34,13 +35,13 @@ public sealed partial class GridServices
     }
 
     /// <summary>The level scene's screen layout and the grid being played.</summary>
-    public IGameScreen? Screen;
+    public ILevelScreen? Screen;
 
     public IGameLogicDestroyTiles DestroyTiles = GridStandIns.Instance;
     public IScoreLogic Score = GridStandIns.Instance;
-    public IGameScreenReward Reward = GridStandIns.Instance;
+    public ILevelScreenReward Reward = GridStandIns.Instance;
     public IPlayerBubbles PlayerBubbles = GridStandIns.Instance;
-    public ILevelScreen LevelScreen = GridStandIns.Instance;
+    public IMapScreen MapScreen = GridStandIns.Instance;
     public IGridEvents Events = GridStandIns.Instance;
     public IShotLanding Shots = GridStandIns.Instance;
 

@@ -1,6 +1,6 @@
 using System.Text;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Grid;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Grid;
@@ -8,10 +8,10 @@ namespace Hexpop.Grid;
 /// <summary>The rows of a running grid, top row first, plus the bubble-level questions about them.</summary>
 public sealed class LevelGrid
 {
-    public IGameScreen? gameScreen;
+    public ILevelScreen? gameScreen;
     public List<LevelRowItem> rows = new();
 
-    public LevelGrid(IGameScreen? gameScreen)
+    public LevelGrid(ILevelScreen? gameScreen)
     {
         this.gameScreen = gameScreen;
     }

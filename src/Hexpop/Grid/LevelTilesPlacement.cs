@@ -1,6 +1,8 @@
+
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Utils;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.Grid;
 

@@ -1,4 +1,7 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Grid.Seams;
 
 namespace Hexpop.Grid;
 

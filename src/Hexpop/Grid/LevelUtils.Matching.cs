@@ -1,5 +1,6 @@
+
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 
 namespace Hexpop.Grid;
 

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Engine;
 
 namespace Hexpop.Grid;

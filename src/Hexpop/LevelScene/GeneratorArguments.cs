@@ -1,4 +1,6 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Config;
+using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.LevelScene;
 

@@ -1,4 +1,7 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Grid;
 
 namespace Hexpop.LevelScene;
@@ -62,7 +65,7 @@ public interface ILevelSceneHooks
     LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments);
 
     /// <summary>The zone handler of a multi-zone level, or null when multi-zone levels are not available.</summary>
-    IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen);
+    IZoneLevels? CreateZoneLevels(LevelInfo level, LevelScreen screen);
 }
 
 /// <summary>The zones of a multi-zone level, as the game screen reads them.</summary>

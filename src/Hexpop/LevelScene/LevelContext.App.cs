@@ -1,3 +1,4 @@
+
 using Hexpop.Core;
 
 namespace Hexpop.LevelScene;
@@ -14,5 +15,5 @@ public sealed partial class LevelContext
     }
 
     /// <summary>The player's progress through the maps (the app's).</summary>
-    public Hexpop.Data.LevelProgress Progress => App.Progress;
+    public Hexpop.Data.Progress.LevelProgress Progress => App.Progress;
 }

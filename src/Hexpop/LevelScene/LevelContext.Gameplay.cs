@@ -1,3 +1,4 @@
+
 using Hexpop.Services.Analytics.Gameplay;
 
 namespace Hexpop.LevelScene;

@@ -1,3 +1,4 @@
+
 using Hexpop.Grid;
 
 namespace Hexpop.LevelScene;
@@ -11,7 +12,7 @@ public sealed partial class LevelContext
     public readonly GridScratch GridScratch = new();
 
     /// <summary>The level's input locks: the turn ends only when none is held.</summary>
-    public GameScreenInputLock InputLock => inputLock ??= new GameScreenInputLock(this);
+    public LevelScreenInputLock InputLock => inputLock ??= new LevelScreenInputLock(this);
 
-    private GameScreenInputLock? inputLock;
+    private LevelScreenInputLock? inputLock;
 }

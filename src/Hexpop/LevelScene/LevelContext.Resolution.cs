@@ -1,4 +1,6 @@
+
 using Hexpop.Resolution;
+using Hexpop.Resolution.Sequences;
 
 namespace Hexpop.LevelScene;
 

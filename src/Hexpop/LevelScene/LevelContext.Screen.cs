@@ -1,7 +1,8 @@
-using Hexpop.Core;
-using Hexpop.GameScreens.Boosters;
-using Hexpop.GameScreens.Popups;
-using Hexpop.GameScreens.Rewards;
+
+using Hexpop.Core.Screens;
+using Hexpop.LevelScene.Boosters;
+using Hexpop.LevelScene.Popups;
+using Hexpop.LevelScene.Rewards;
 
 namespace Hexpop.LevelScene;
 

@@ -1,16 +1,16 @@
-using Hexpop.GameScreens.Charged;
-using Hexpop.GameScreens.Pets;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene.Charged;
+using Hexpop.LevelScene.PetRescue;
 using Hexpop.Resolution;
 using Hexpop.Shooter;
 
 namespace Hexpop.LevelScene;
 
 /// <summary>
-/// One level scene's parts and the seams between them. <see cref="GameScreenScene.Build"/> creates it, fills
+/// One level scene's parts and the seams between them. <see cref="LevelScreenScene.Build"/> creates it, fills
 /// it as it builds the scene and hands it to every part that needs another part: the game screen keeps it as
-/// <see cref="GameScreen.Context"/>, the shooter, the player's bubbles and the input share its
+/// <see cref="LevelScreen.Context"/>, the shooter, the player's bubbles and the input share its
 /// <see cref="ShooterServices"/>, the HUD and the booster panel put themselves into it. A part reaches its
 /// collaborators through the context it was given, never through a static; a test builds a context of its own
 /// (a new context holds a do-nothing stand-in in every slot). Other folders add their members in their own
@@ -26,19 +26,19 @@ public sealed partial class LevelContext
     }
 
     /// <summary>The level screen (null until the builder has made it).</summary>
-    public GameScreen? Screen;
+    public LevelScreen? Screen;
 
     /// <summary>The end-of-level popups and the top canvas.</summary>
-    public IGameScreenPopups Popups = GameScreenStandIns.Instance;
+    public ILevelScreenPopups Popups = LevelScreenStandIns.Instance;
 
     /// <summary>The level's booster buttons (the booster panel puts itself here).</summary>
-    public IGameScreenBoosters Boosters = GameScreenStandIns.Instance;
+    public ILevelScreenBoosters Boosters = LevelScreenStandIns.Instance;
 
     /// <summary>The level's HUD (the HUD puts itself here).</summary>
-    public IGameScreenHud Hud = GameScreenStandIns.Instance;
+    public ILevelScreenHud Hud = LevelScreenStandIns.Instance;
 
     /// <summary>The rest of the scene the start sequence drives; each owner wraps what was here before it.</summary>
-    public ILevelSceneHooks Scene = GameScreenStandIns.Instance;
+    public ILevelSceneHooks Scene = LevelScreenStandIns.Instance;
 
     /// <summary>What the shooter, the player's bubbles and the input reach.</summary>
     public readonly ShooterServices ShooterServices = new();
@@ -52,7 +52,7 @@ public sealed partial class LevelContext
     /// <summary>The charged-booster bars' view of the level screen.</summary>
     public IChargedBoosterScene ChargedScene
     {
-        get => chargedScene ??= new GameScreenChargedScene(this);
+        get => chargedScene ??= new LevelScreenChargedScene(this);
         set => chargedScene = value;
     }
 

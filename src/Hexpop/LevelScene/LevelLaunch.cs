@@ -1,7 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene;
@@ -48,7 +51,7 @@ public static class LevelLaunch
         }
         app.Session.loadTime_ = Clock.Now;
         Log.Info($"Opening level {(number > 0 ? number.ToString(CultureInfo.InvariantCulture) : "(last chosen)")}");
-        Scenes.Load(GameScenes.GameScreen);
+        Scenes.Load(GameScenes.LevelScreen);
     }
 
     /// <summary>On a plain screen: opens the level asked for on the command line (once), and adds the play button.</summary>

@@ -1,4 +1,7 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.LevelScene;
 
@@ -54,5 +57,5 @@ public abstract class LevelSceneHooksWrapper : ILevelSceneHooks
     public virtual void SendLevelStart(LevelInfo level, string boosters, DateTime startTime) => Inner.SendLevelStart(level, boosters, startTime);
     public virtual void SendPause() => Inner.SendPause();
     public virtual LevelInfo? Generate(LevelInfo? level, bool zones, GeneratorArguments arguments) => Inner.Generate(level, zones, arguments);
-    public virtual IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => Inner.CreateZoneLevels(level, screen);
+    public virtual IZoneLevels? CreateZoneLevels(LevelInfo level, LevelScreen screen) => Inner.CreateZoneLevels(level, screen);
 }

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Layout;
 using Hexpop.Engine;
-using Hexpop.Grid;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 
 namespace Hexpop.LevelScene;
 
@@ -34,7 +34,7 @@ public sealed class LevelSceneLayout : Component
     public static float DownLine(GameApp app, float orthographicSize, float screenHeight) =>
         screenHeight > 0 ? -orthographicSize + PlayFieldPlacement.DownLineCalculate(app) / screenHeight * 2f * orthographicSize : 0f;
 
-    public void Apply(GameScreen screen)
+    public void Apply(LevelScreen screen)
     {
         var cam = screen.gameCamera;
         if (cam is null)
@@ -51,7 +51,7 @@ public sealed class LevelSceneLayout : Component
         var tile = screen.tileWidth > 0 ? screen.tileWidth : 1f;
         if (Floor is not null)
         {
-            Floor.Size = new Vector2(GameScreenTemplates.Width, 1f);
+            Floor.Size = new Vector2(LevelScreenTemplates.Width, 1f);
             Floor.Transform.Position = new Vector3(0, ViewBottom(half) - 0.5f, 0);
         }
         var shooterY = ViewBottom(half) + ShooterHeight * 2f * half;
@@ -76,7 +76,7 @@ public sealed class LevelSceneLayout : Component
     }
 
     /// <summary>Falling bubbles burst on the arc through the screen's two reference points near the bottom of the view.</summary>
-    private static void PlaceLandingArc(GameScreen screen, float half, float tile)
+    private static void PlaceLandingArc(LevelScreen screen, float half, float tile)
     {
         var bottom = ViewBottom(half);
         screen.destroyBubblePoint ??= new SceneObject("DestroyBubblePoint");

@@ -1,5 +1,6 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Leaderboards;
 using Hexpop.LiveEvents.League;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexpop.Data;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;

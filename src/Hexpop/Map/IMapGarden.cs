@@ -26,5 +26,5 @@ public interface IMapGarden
     void BuildBehind(Hexpop.Engine.Transform root) { }
 
     /// <summary>Builds the garden's interface over the finished map <paramref name="screen"/>.</summary>
-    void BuildInterface(Hexpop.Engine.Transform root, LevelScreen screen) { }
+    void BuildInterface(Hexpop.Engine.Transform root, MapScreen screen) { }
 }

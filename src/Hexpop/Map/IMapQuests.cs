@@ -1,4 +1,5 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Quests;
 
 namespace Hexpop.Map;
 
@@ -19,5 +20,5 @@ public interface IMapQuests
     /// quest map's layer and the quest button under <paramref name="root"/>); returns the button that opens the
     /// current quest, or null when there is none.
     /// </summary>
-    Hexpop.Core.AnimatedButton? PlaceOnMap(LevelScreen screen, Hexpop.Engine.Transform root, Hexpop.Engine.RectTransform content) => null;
+    Hexpop.Core.Widgets.AnimatedButton? PlaceOnMap(MapScreen screen, Hexpop.Engine.Transform root, Hexpop.Engine.RectTransform content) => null;
 }

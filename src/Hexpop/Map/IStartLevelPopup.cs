@@ -1,5 +1,7 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;

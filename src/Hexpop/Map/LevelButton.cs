@@ -1,7 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;

@@ -1,5 +1,4 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;

@@ -1,6 +1,6 @@
 using System.Collections;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;

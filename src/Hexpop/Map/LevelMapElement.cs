@@ -1,4 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
@@ -32,7 +34,7 @@ public static class LockedLevelNote
 
     /// <summary>The map's layer drawn over the buttons (the chapter banners).</summary>
     private static Transform? TopLayer(LevelButton button) =>
-        button.Context.Screen is { } screen && screen.IsAlive() ? screen.ScrollRect?.Content?.Transform.Find(LevelScreenScene.TopLayerName) : null;
+        button.Context.Screen is { } screen && screen.IsAlive() ? screen.ScrollRect?.Content?.Transform.Find(MapScreenScene.TopLayerName) : null;
 
     private static float MapX(LevelButton button)
     {

@@ -1,4 +1,5 @@
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;
@@ -9,7 +10,7 @@ public static class MapBackKey
     /// <summary>Type name of the player-name popup, which the back key leaves open.</summary>
     public const string EnterNamePopupType = "EnterNamePopup";
 
-    public static void SearchHotKeys(LevelScreen screen)
+    public static void SearchHotKeys(MapScreen screen)
     {
         if (!Input.GetKeyDown(Key.Escape) || !screen.IsAlive())
         {

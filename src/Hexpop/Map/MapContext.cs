@@ -1,7 +1,7 @@
 namespace Hexpop.Map;
 
 /// <summary>
-/// One map scene's parts and its neighbours, each neighbour behind its own seam. <see cref="LevelScreenScene.Build"/>
+/// One map scene's parts and its neighbours, each neighbour behind its own seam. <see cref="MapScreenScene.Build"/>
 /// creates it (or takes the one a test made), fills the parts as it builds them and hands it to each part that
 /// needs another: the screen, the level buttons, the play button's handler, the hint timer, the side buttons and
 /// the quest data. Every neighbour starts as a stand-in that lets the map run alone; the game plugs the real ones
@@ -19,10 +19,10 @@ public sealed class MapContext
     }
 
     /// <summary>The player's progress through the maps (the app's): what the next level is.</summary>
-    public Hexpop.Data.LevelProgress Progress => App.Progress;
+    public Hexpop.Data.Progress.LevelProgress Progress => App.Progress;
 
     /// <summary>The map's screen (null until the builder has made it).</summary>
-    public LevelScreen? Screen { get; set; }
+    public MapScreen? Screen { get; set; }
 
     /// <summary>The idle hint over the next level.</summary>
     public HintTimer? Hint { get; set; }
@@ -37,13 +37,13 @@ public sealed class MapContext
     /// The map's unlock markers of the player's group (the first map tutorial set's targets): the small targets
     /// and pet beacons the level buttons show, and the level the antagonist marker waits for.
     /// </summary>
-    public Hexpop.Core.MapUnlockMarkers Markers { get; set; } = new();
+    public Hexpop.Core.Unlock.MapUnlockMarkers Markers { get; set; } = new();
 
     /// <summary>The side buttons (settings, store, daily missions, wheel).</summary>
-    public LevelScreenButtonsController? Buttons { get; set; }
+    public MapScreenButtonsController? Buttons { get; set; }
 
     /// <summary>The clouds drifting over the map.</summary>
-    public Clouds.SkyCloudsController? Clouds { get; set; }
+    public Map.Clouds.SkyCloudsController? Clouds { get; set; }
 
     /// <summary>The quest map is shown instead of the saga map (the quest map fills it in; no new clouds meanwhile).</summary>
     public Func<bool> IsShowQuest { get; set; } = static () => false;
@@ -52,10 +52,10 @@ public sealed class MapContext
     public LevelMapDataController? MapData { get; set; }
 
     /// <summary>The progression tutorial's pointer overlay (null until the scene's builder has made it).</summary>
-    public Progression.IProgressionPointer? TutorialPointer { get; set; }
+    public Map.Progression.IProgressionPointer? TutorialPointer { get; set; }
 
     /// <summary>The progression tutorial's popups and skip button (null until the scene's builder has made them).</summary>
-    public Progression.IProgressionPopups? TutorialPopups { get; set; }
+    public Map.Progression.IProgressionPopups? TutorialPopups { get; set; }
 
     public IStartLevelPopup StartPopup { get; set; } = new StartGamePopupOpener();
     public ILivesPopup LivesPopup { get; set; } = new Hexpop.Shop.Lives.BuyLivesOpener();
@@ -76,7 +76,7 @@ public sealed class MapContext
     /// <summary>The progression tutorial (the game plugs in its own with the map tutorial sets; by default none is due).</summary>
     public IProgressionTutorial Tutorial
     {
-        get => tutorial ??= new Progression.ProgressionTutorialController(this, new Progression.ProgressionTutorialLibrary(Array.Empty<Hexpop.Data.ProgressionTutorialData>()));
+        get => tutorial ??= new Map.Progression.ProgressionTutorialController(this, new Map.Progression.ProgressionTutorialLibrary(Array.Empty<Hexpop.Data.Tutorial.ProgressionTutorialData>()));
         set => tutorial = value;
     }
 
@@ -85,7 +85,7 @@ public sealed class MapContext
     /// <summary>The map quests (the game's own unless a test brings others).</summary>
     public IMapQuests Quests
     {
-        get => quests ??= new Quests.MapQuests(this);
+        get => quests ??= new Map.Quests.Screen.MapQuests(this);
         set => quests = value;
     }
 }

@@ -1,5 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;
@@ -53,7 +58,7 @@ public static class MapStartRequest
             Log.Error($"Map: level {StoredNames.Of(type)}{n} is not in the catalogue");
             screen.OpenPopup<AlertPopup>(AlertPopupName, false, p =>
             {
-                p.SetOpenCloseData(PopupEventType.All, AlertCode, ScreenType.LevelScreen);
+                p.SetOpenCloseData(PopupEventType.All, AlertCode, ScreenType.MapScreen);
                 p.SetText(MissingLevelText);
             });
             return MapStartOutcome.MissingLevel;

@@ -1,5 +1,5 @@
-using Hexpop.Core;
-using Hexpop.Data;
+
+using Hexpop.Core.Popups;
 
 namespace Hexpop.Map;
 

@@ -1,6 +1,6 @@
-using Hexpop.Data;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
-using Hexpop.Map.Quests;
+using Hexpop.Map.Quests.Doors;
 
 namespace Hexpop.Map;
 

@@ -1,5 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;
@@ -34,6 +38,6 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
         app.Session.isQuest = quest is not null;
         app.Session.startGameTime = Clock.Now;
         app.Session.loadTime_ = Clock.Now;
-        Transition.LoadLevel(app, Transition.GameScreen, 1f, Color.Black, false, false);
+        Transition.LoadLevel(app, Transition.LevelScreen, 1f, Color.Black, false, false);
     }
 }

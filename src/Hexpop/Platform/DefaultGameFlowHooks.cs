@@ -18,5 +18,5 @@ public class DefaultGameFlowHooks : IGameFlowHooks
     public virtual void InitializeSocial() { }
     public virtual bool IsStartLoaderAlive => false;
     public virtual void KillTweens(object target) => Tweens.Kill(target);
-    public virtual string Localize(string key) => Hexpop.Core.LocalizationController.GetString(key);
+    public virtual string Localize(string key) => Hexpop.Core.Localization.LocalizationController.GetString(key);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Logic;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Platform;
 using Hexpop.LevelScene;
+using Hexpop.Platform;
 
 namespace Hexpop.Resolution;
 

@@ -1,4 +1,3 @@
-using Hexpop.Bubbles;
 
 namespace Hexpop.Resolution;
 

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
 namespace Hexpop.Resolution;

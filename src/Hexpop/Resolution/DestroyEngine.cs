@@ -1,6 +1,7 @@
+
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
-using Hexpop.Data;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 

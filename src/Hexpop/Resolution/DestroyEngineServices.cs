@@ -1,5 +1,8 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Factory;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
 namespace Hexpop.Resolution;

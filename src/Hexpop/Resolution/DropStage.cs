@@ -1,10 +1,13 @@
-using System.Numerics;
 using System.Collections;
+using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;

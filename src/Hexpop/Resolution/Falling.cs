@@ -1,9 +1,15 @@
 using System.Collections;
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;

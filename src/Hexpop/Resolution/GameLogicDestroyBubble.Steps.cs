@@ -1,8 +1,12 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.Resolution;
 

@@ -1,8 +1,10 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.Resolution;
 

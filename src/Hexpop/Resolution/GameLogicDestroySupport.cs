@@ -1,8 +1,7 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.Resolution;
 

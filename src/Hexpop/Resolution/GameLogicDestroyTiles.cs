@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Logic;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Utils;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
+using Hexpop.Resolution.Seams;
 
 namespace Hexpop.Resolution;
 

@@ -1,6 +1,11 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Core.Pools;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Unlock;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;

@@ -1,5 +1,4 @@
 using Hexpop.Engine;
-using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 

@@ -1,4 +1,6 @@
+
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;

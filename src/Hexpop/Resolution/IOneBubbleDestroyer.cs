@@ -1,3 +1,4 @@
+
 using Hexpop.Bubbles;
 
 namespace Hexpop.Resolution;

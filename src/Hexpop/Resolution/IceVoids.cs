@@ -1,8 +1,11 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Utils;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.Resolution;
 

@@ -1,5 +1,6 @@
+
 using Hexpop.Bubbles;
-using Hexpop.Grid;
+using Hexpop.Bubbles.Logic;
 
 namespace Hexpop.Resolution;
 

@@ -1,4 +1,4 @@
-using Hexpop.Bubbles;
+
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 

@@ -1,3 +1,5 @@
+using Hexpop.Resolution.Seams;
+
 namespace Hexpop.Resolution;
 
 /// <summary>

@@ -1,8 +1,12 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;

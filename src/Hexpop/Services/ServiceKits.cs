@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Terms;
 using Hexpop.Engine;
 using Hexpop.Services.Ads;
 using Hexpop.Services.Analytics;
@@ -46,7 +47,7 @@ public sealed class ServiceKits
     public void StartAds()
     {
         var service = Ads;
-        if (!service.Start(static () => Hexpop.Shop.PurchaseManager.IsCompletePurchase))
+        if (!service.Start(static () => Hexpop.Shop.Purchases.PurchaseManager.IsCompletePurchase))
         {
             return;
         }
@@ -143,7 +144,7 @@ public sealed class ServiceKits
         Analytics.Catalogue.LevelWon += info =>
         {
             Social.LevelWin(info.Number);
-            if (info.Number == 10 && info.MapKind == Hexpop.Data.SortedLevelInfoType.MainMap)
+            if (info.Number == 10 && info.MapKind == Hexpop.Data.Enums.SortedLevelInfoType.MainMap)
             {
                 Social.LevelWin10();
             }

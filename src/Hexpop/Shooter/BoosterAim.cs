@@ -1,5 +1,8 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
+using Hexpop.Core.Pools;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

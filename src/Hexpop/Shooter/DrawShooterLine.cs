@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Numerics;
 using Hexpop.Engine;
-using Hexpop.Grid;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Shooter;

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexpop.Engine;
-using Hexpop.Grid;
 
 namespace Hexpop.Shooter;
 

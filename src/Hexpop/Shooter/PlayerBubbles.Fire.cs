@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Utils;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Riddle;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.Grid;
 
 namespace Hexpop.Shooter;
 

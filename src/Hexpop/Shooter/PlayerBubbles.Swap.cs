@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Utils;
 using Hexpop.Engine;
-using Hexpop.Grid;
 
 namespace Hexpop.Shooter;
 

@@ -1,7 +1,7 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.Grid;
 
 namespace Hexpop.Shooter;
 

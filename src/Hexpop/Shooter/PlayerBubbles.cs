@@ -2,9 +2,11 @@ using System.Collections;
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 
 namespace Hexpop.Shooter;
 

@@ -1,6 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Grid;
 
 namespace Hexpop.Shooter;
 

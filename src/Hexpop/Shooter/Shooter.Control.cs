@@ -2,7 +2,6 @@ using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Grid;
 
 namespace Hexpop.Shooter;
 
@@ -398,7 +397,7 @@ public partial class Shooter
             return;
         }
         var screen = Services.Screen;
-        Hexpop.Data.LevelRetries.CountAttempt(screen.LevelNumber);
+        Hexpop.Data.Progress.LevelRetries.CountAttempt(screen.LevelNumber);
         if (screen.Exists && !screen.IsRiddleLevel)
         {
             screen.RemoveLife();

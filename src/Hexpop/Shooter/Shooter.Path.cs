@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

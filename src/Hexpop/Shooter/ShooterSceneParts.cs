@@ -1,5 +1,7 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Layout;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.Shooter;

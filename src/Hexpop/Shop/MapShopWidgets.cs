@@ -1,5 +1,7 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Shop.Crystals;
@@ -19,10 +21,10 @@ public static class MapShopWidgets
 
     public static void Build(Transform root, MapContext map)
     {
-        var crystals = BuyCoinsWidgetBuilder.Build(root, new Vector2(0, 1), CrystalOffset, ScreenType.LevelScreen);
-        crystals.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        var crystals = BuyCoinsWidgetBuilder.Build(root, new Vector2(0, 1), CrystalOffset, ScreenType.MapScreen);
+        crystals.SceneObject.AddComponent<MapScreenPointerDetector>();
         var stars = BuyCoinsWidgetBuilder.BuildStars(root, new Vector2(0, 1), StarsOffset);
-        stars.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        stars.SceneObject.AddComponent<MapScreenPointerDetector>();
         NutShopButton(root, map);
         PiggyButtonOf(root, map);
         map.Store.Build(root);
@@ -39,7 +41,7 @@ public static class MapShopWidgets
             }
         });
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, new Vector2(0, 1), NutsOffset, new Vector2(NutsSize, NutsSize));
-        button.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        button.SceneObject.AddComponent<MapScreenPointerDetector>();
         var plus = ScreenKit.Picture("Plus", button.Transform, "icon_plus", Color.White, new Vector2(0.5f, 0.5f), new Vector2(38, -38), new Vector2(50, 50));
         plus.RaycastTarget = false;
         return button;
@@ -49,7 +51,7 @@ public static class MapShopWidgets
     {
         var button = PopupKit.IconButton(root, "PiggyButton", ShopArt.Piggy, Vector2.Zero, PiggySize, () => { });
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 1), PiggyOffset, new Vector2(PiggySize, PiggySize));
-        button.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        button.SceneObject.AddComponent<MapScreenPointerDetector>();
         var piggy = button.SceneObject.AddComponent<PiggyButton>();
         piggy.button = button;
         piggy.Map = map;

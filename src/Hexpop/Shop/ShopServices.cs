@@ -1,6 +1,8 @@
+
 using Hexpop.Core;
 using Hexpop.Shop.Boosters;
 using Hexpop.Shop.Offers;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop;
 

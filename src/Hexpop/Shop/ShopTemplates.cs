@@ -1,3 +1,5 @@
+using Hexpop.Shop.Purchases;
+
 namespace Hexpop.Shop;
 
 /// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup, the outfit offer popups, the crystal and nut shops, the piggy bank and the store's delete question.</summary>
@@ -7,12 +9,12 @@ public static class ShopTemplates
     {
         PurchaseManager.RegisterTemplate();
         TestPurchasePopup.Register();
-        Boosters.BuyBoostersPopupTemplate.Register();
-        Lives.BuyLivesPopupTemplate.Register();
-        Offers.BuySpecialOfferTemplate.Register();
-        Crystals.BuyCoinsPopupTemplate.Register();
-        Crystals.BuyNutsPopupTemplate.Register();
-        Piggy.PiggyPopupTemplate.Register();
-        Store.StoreTemplates.Register();
+        Shop.Boosters.BuyBoostersPopupTemplate.Register();
+        Shop.Lives.BuyLivesPopupTemplate.Register();
+        Shop.Offers.BuySpecialOfferTemplate.Register();
+        Shop.Crystals.BuyCoinsPopupTemplate.Register();
+        Shop.Crystals.BuyNutsPopupTemplate.Register();
+        Shop.Piggy.PiggyPopupTemplate.Register();
+        Shop.Store.StoreTemplates.Register();
     }
 }

@@ -1,6 +1,10 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Palettes;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Tests.Data;

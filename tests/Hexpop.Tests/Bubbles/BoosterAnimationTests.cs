@@ -1,5 +1,6 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Xunit;
 

@@ -1,10 +1,14 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Factory;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Tests.Grid;
 using Hexpop.LevelScene;
+using Hexpop.Tests.Grid;
 
 namespace Hexpop.Tests.Bubbles;
 

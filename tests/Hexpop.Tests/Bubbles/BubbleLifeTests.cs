@@ -1,9 +1,10 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.LevelScene;
+using Hexpop.Grid.Events;
 using Hexpop.Resolution;
+using Hexpop.Tests.Grid;
 using Xunit;
 
 namespace Hexpop.Tests.Bubbles;
@@ -11,7 +12,7 @@ namespace Hexpop.Tests.Bubbles;
 /// <summary>A bubble's life is one value: what each way off the board leaves it as, and what a second removal does.</summary>
 public class BubbleLifeTests
 {
-    private sealed class Collected : Hexpop.Core.IEventListener<RandomBubbleCollectEvent>
+    private sealed class Collected : Hexpop.Core.Events.IEventListener<RandomBubbleCollectEvent>
     {
         public int Count;
         public void HandleEvent(RandomBubbleCollectEvent evt) => Count++;

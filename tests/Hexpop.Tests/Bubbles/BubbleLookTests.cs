@@ -1,5 +1,7 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Xunit;

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Xunit;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
+using Hexpop.Tests.Grid;
+using Xunit;
 
 namespace Hexpop.Tests.Bubbles;
 
@@ -116,27 +118,27 @@ public class BubbleMotionTests
     /// <summary>A sound system whose clips are named after their keys; the listener adds the keys of the clips started since it last looked.</summary>
     private static Action<List<string>> Sounds(BubbleFixture f, params string[] keys)
     {
-        Hexpop.Core.SoundFx.RegisterTemplate();
-        var pool = new SceneObject("SoundPool").AddComponent<Hexpop.Core.ObjectPool>();
-        pool.Prefab = Hexpop.Core.SoundFx.TemplateName;
+        Hexpop.Core.Sound.SoundFx.RegisterTemplate();
+        var pool = new SceneObject("SoundPool").AddComponent<Hexpop.Core.Pools.ObjectPool>();
+        pool.Prefab = Hexpop.Core.Sound.SoundFx.TemplateName;
         pool.InitialSize = 4;
         f.Host.soundPool = pool;
         pool.Initialize();
         var o = new SceneObject("Sounds");
         o.SetActive(false);
-        var system = o.AddComponent<Hexpop.Core.SoundSystem>();
-        system.Collections.Add(new Hexpop.Core.SoundCollection
+        var system = o.AddComponent<Hexpop.Core.Sound.SoundSystem>();
+        system.Collections.Add(new Hexpop.Core.Sound.SoundCollection
         {
             Name = "test",
-            SoundsList = keys.Select(k => new Hexpop.Core.SoundContainer { Key = k, Volume = 1, clips = new List<SoundData?> { new(k, new short[SoundData.DefaultSampleRate * 3]) } }).ToList(),
+            SoundsList = keys.Select(k => new Hexpop.Core.Sound.SoundContainer { Key = k, Volume = 1, clips = new List<SoundData?> { new(k, new short[SoundData.DefaultSampleRate * 3]) } }).ToList(),
         });
         o.SetActive(true);
         f.Runner.Step(2);
-        Hexpop.Core.SoundPlayer.Initialize(system);
-        var seen = new HashSet<Hexpop.Core.SoundFx>();
+        Hexpop.Core.Sound.SoundPlayer.Initialize(system);
+        var seen = new HashSet<Hexpop.Core.Sound.SoundFx>();
         return played =>
         {
-            foreach (var fx in World.FindObjectsOfType<Hexpop.Core.SoundFx>())
+            foreach (var fx in World.FindObjectsOfType<Hexpop.Core.Sound.SoundFx>())
             {
                 if (fx.IsPlaying && fx.CurrentClip is { } clip && seen.Add(fx))
                 {

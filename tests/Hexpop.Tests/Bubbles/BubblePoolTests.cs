@@ -1,6 +1,8 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Xunit;
 

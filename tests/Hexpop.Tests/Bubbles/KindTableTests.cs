@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Bubbles;

@@ -1,9 +1,14 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Factory;
+using Hexpop.Bubbles.Mechanics;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Xunit;
 using Hexpop.LevelScene;
+using Hexpop.Tests.Grid;
+using Xunit;
 
 namespace Hexpop.Tests.Bubbles;
 

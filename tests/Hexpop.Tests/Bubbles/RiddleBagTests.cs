@@ -1,6 +1,9 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Factory;
+using Hexpop.Bubbles.Riddle;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Xunit;
 

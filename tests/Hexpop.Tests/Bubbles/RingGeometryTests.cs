@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Xunit;
 
 namespace Hexpop.Tests.Bubbles;

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hexpop.Data;
-using Hexpop.Resolution;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 

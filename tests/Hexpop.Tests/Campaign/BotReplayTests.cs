@@ -1,4 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,10 +1,12 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Antagonist;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
-using Hexpop.Resolution;
 using Hexpop.Tests.LevelScene;
 
 namespace Hexpop.Tests.Campaign;
@@ -30,7 +32,7 @@ internal static class LevelBot
     /// Where the bot taps to fire along <paramref name="way"/>: a few units out from the shooter, nearer to it where
     /// that point lies on one of the level's buttons (the drawn-shot toggle, a booster), as a player aims past them.
     /// </summary>
-    internal static Vector3 TapPoint(GameScreen s, Vector3 from, Vector3 way, Vector3 target)
+    internal static Vector3 TapPoint(LevelScreen s, Vector3 from, Vector3 way, Vector3 target)
     {
         var events = World.FindObjectOfType<EventSystem>();
         for (var reach = TapReach; ; reach /= 2)
@@ -111,7 +113,7 @@ internal static class LevelBot
     /// <summary>Plays one game in the fixture's world, which keeps its preference store from one game to the next.</summary>
     public static BotResult PlayIn(LevelSceneFixture f, LevelInfo info, int seed)
     {
-        Hexpop.Bubbles.AntagonistInstaller.Install(Hexpop.Core.GameApp.Of(null));
+        Hexpop.Bubbles.Antagonist.AntagonistInstaller.Install(Hexpop.Core.GameApp.Of(null));
         // The data hub with the shipped configuration: points, the shooter's reflections and the end bonus
         // as the player gets them (the stars are judged on this score).
         var hub = new SceneObject("LevelInfoSaver").AddComponent<LevelInfoSaver>();
@@ -230,8 +232,8 @@ internal static class LevelBot
         return $"{taken}/{hash:x8}";
     }
 
-    /// <summary>Why the player cannot shoot: the pieces of <see cref="GameScreen.CanPlayerShoot"/>.</summary>
-    public static string Stuck(GameScreen s) =>
+    /// <summary>Why the player cannot shoot: the pieces of <see cref="LevelScreen.CanPlayerShoot"/>.</summary>
+    public static string Stuck(LevelScreen s) =>
         $"locked {s.IsInputLocked}, started {s.GameLogic?.GameStarted}, popups {s.CurrentPopupsP.Count}, stock {s.PlayerBubbles?.NumBubblesLeft}, "
         + $"states [{string.Join(",", s.GameLogic?.gameScroll?.currentStates ?? new())}]"
         + (Log.Entries.LastOrDefault(e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Sound", StringComparison.Ordinal)) is { } last ? $"; last warning: {last.Message}" : "")
@@ -240,7 +242,7 @@ internal static class LevelBot
             : "")
         + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null ? "\nLOG " + string.Join("\nLOG ", Log.Entries.Where(e => !e.Message.StartsWith("Sound", StringComparison.Ordinal)).TakeLast(25).Select(e => $"{e.Frame} {e.Level} {e.Message}")) : "");
 
-    private static void CheckInvariants(GameScreen s, Level level, int stockBefore, int shot, bool boosters)
+    private static void CheckInvariants(LevelScreen s, Level level, int stockBefore, int shot, bool boosters)
     {
         foreach (var row in level.Tiles.rows)
         {
@@ -329,7 +331,7 @@ internal static class LevelBot
     /// In a riddle-bag level: taps the bag entry whose top bubble has the best aim, unless one is chosen already,
     /// and waits for the bubble to reach the hand; false when no entry loads one.
     /// </summary>
-    private static bool LoadFromBag(LevelSceneFixture f, GameScreen s, Level level, Random choice, bool bounces)
+    private static bool LoadFromBag(LevelSceneFixture f, LevelScreen s, Level level, Random choice, bool bounces)
     {
         var hand = s.PlayerBubbles!;
         if (hand.riddleBagPoints is not { } bag)

@@ -1,4 +1,6 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.Tests.Campaign;
 

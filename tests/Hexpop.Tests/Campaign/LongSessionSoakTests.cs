@@ -1,6 +1,6 @@
 using System.Diagnostics;
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 using Xunit.Abstractions;

@@ -1,5 +1,6 @@
 using System.Text;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Xunit;
 using Xunit.Abstractions;

@@ -1,4 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.Tests.Data;
 using Xunit;

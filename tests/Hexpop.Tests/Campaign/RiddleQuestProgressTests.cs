@@ -1,7 +1,9 @@
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
-using Hexpop.Map.Quests;
+using Hexpop.LevelScene.Charged;
+using Hexpop.Map.Quests.Model;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 
@@ -34,7 +36,7 @@ public class RiddleQuestProgressTests
         Assert.Equal((CollectLockType.CompletedRiddle, 3), (harpoon().collectType, harpoon().Amount));
         Assert.True(harpoon().isLocked);
 
-        var key = Hexpop.Data.LevelProgress.NextLevelPrefix + QuestBook.MapKey(quest);
+        var key = Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + QuestBook.MapKey(quest);
         for (var step = 0; step < 3; step++)
         {
             Assert.Equal(step + 1, app.Quests.NextStep(quest));

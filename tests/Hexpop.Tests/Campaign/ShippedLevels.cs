@@ -1,3 +1,4 @@
+
 using Hexpop.Tests.Data;
 
 namespace Hexpop.Tests.Campaign;
@@ -26,5 +27,5 @@ internal static class ShippedLevels
 
     /// <summary>The files of group-one records (every difficulty step): what the bot plays.</summary>
     public static List<(string name, string text)> GroupOne() =>
-        Texts().Where(t => Hexpop.Engine.EngineJson.FromJson<Hexpop.Data.LevelInfo>(t.text) is { LevelGroup: 1 }).ToList();
+        Texts().Where(t => Hexpop.Engine.EngineJson.FromJson<Hexpop.Data.LevelFiles.LevelInfo>(t.text) is { LevelGroup: 1 }).ToList();
 }

@@ -1,4 +1,4 @@
-using Hexpop.Core;
+using Hexpop.Core.Timers;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core;

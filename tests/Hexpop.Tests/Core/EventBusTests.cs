@@ -1,4 +1,6 @@
+
 using Hexpop.Core;
+using Hexpop.Core.Events;
 
 namespace Hexpop.Tests.Core;
 

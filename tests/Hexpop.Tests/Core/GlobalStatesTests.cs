@@ -1,6 +1,10 @@
 using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Core;
 
@@ -21,15 +25,15 @@ public sealed class GlobalStatesTests : IDisposable
     {
         Assert.Equal(1, GlobalStates.NextLevelNumber);
         Assert.Equal(1, GlobalStates.NextLevelNarrative);
-        Assert.Equal(-1, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.LastOpenChapter);
+        Assert.Equal(-1, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter);
         Assert.Equal(3, GlobalStates.CollectedBoosterSelectedType);
-        Assert.True(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
+        Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
         Assert.True(WardrobeState.OutfitMode);
-        Assert.False(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
+        Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
         Assert.Equal(MirelSelectorType.Verbena, GlobalStates.GetTypeMirel);
-        Assert.True(Hexpop.Core.PieceWording.IsBubbles);
+        Assert.True(Hexpop.Core.Localization.PieceWording.IsBubbles);
         Assert.False(GlobalStates.AlternativeControlsEnabled);
-        Assert.Equal(string.Empty, Hexpop.Core.PlayerProfile.Name);
+        Assert.Equal(string.Empty, Hexpop.Core.Settings.PlayerProfile.Name);
     }
 
     [Fact]
@@ -50,15 +54,15 @@ public sealed class GlobalStatesTests : IDisposable
         store.SetFloat("Loading_time_hintLoader", 2.5f);
 
         Assert.Equal(("Mira", false), (PlayerProfile.Name, PieceWording.IsBubbles));
-        Assert.Equal((false, 3), (Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.LastOpenChapter));
-        Assert.Equal((2, 1), (Hexpop.Data.LevelRetries.Losses, Hexpop.Data.LevelRetries.VariantStep));
-        Assert.Equal((4, true, 6), (Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount));
+        Assert.Equal((false, 3), (Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter));
+        Assert.Equal((2, 1), (Hexpop.Data.Progress.LevelRetries.Losses, Hexpop.Data.Progress.LevelRetries.VariantStep));
+        Assert.Equal((4, true, 6), (Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount));
         Assert.Equal((5, 7, 2.5f), (Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count, FirstRunFlags.FirstLoadSeconds));
 
         PlayerProfile.Name = null!;
         PieceWording.Choose(bubbles: true);
-        Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = true;
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = false;
+        Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept = true;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting = false;
         Assert.Equal(("", "true", 1, "False"), (store.GetString("GLOBAL_PLAYER_NAME", "?"), store.GetString("Mirel_STONE_Question", "?"), store.GetInt("LevelScroll_SGM_ChapterClock", -9), store.GetString("NOTIF_AddBubble_STATE_1", "?")));
     }
 
@@ -82,8 +86,8 @@ public sealed class GlobalStatesTests : IDisposable
     public void Chapter_lock_is_on_only_for_one(int stored, bool locked)
     {
         store.SetInt("LevelScroll_SGM_ChapterClock", stored);
-        Assert.Equal(locked, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
-        Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = locked;
+        Assert.Equal(locked, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
+        Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept = locked;
         Assert.Equal(locked ? 1 : 0, store.GetInt("LevelScroll_SGM_ChapterClock"));
     }
 
@@ -122,9 +126,9 @@ public sealed class GlobalStatesTests : IDisposable
     public void Pebble_wording_and_booster_reset()
     {
         store.SetString("Mirel_STONE_Question", "false");
-        Assert.False(Hexpop.Core.PieceWording.IsBubbles);
+        Assert.False(Hexpop.Core.Localization.PieceWording.IsBubbles);
         store.SetString("Mirel_STONE_Question", "True");
-        Assert.False(Hexpop.Core.PieceWording.IsBubbles);
+        Assert.False(Hexpop.Core.Localization.PieceWording.IsBubbles);
 
         for (var i = 0; i <= 5; i++)
         {
@@ -144,9 +148,9 @@ public sealed class GlobalStatesTests : IDisposable
         var dir = Path.Combine(Path.GetTempPath(), "hexpop-parts-" + Guid.NewGuid().ToString("N"));
         try
         {
-            Hexpop.Editor.RandomParts.StoredFolder = dir;
+            Hexpop.Editor.RandomLevels.RandomParts.StoredFolder = dir;
             Assert.False(Directory.Exists(dir));
-            Assert.Equal(dir, Hexpop.Editor.RandomParts.StoredFolder);
+            Assert.Equal(dir, Hexpop.Editor.RandomLevels.RandomParts.StoredFolder);
             Assert.True(Directory.Exists(dir));
         }
         finally

@@ -1,5 +1,5 @@
 using System.Text.RegularExpressions;
-using Hexpop.Core;
+using Hexpop.Core.Localization;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core;

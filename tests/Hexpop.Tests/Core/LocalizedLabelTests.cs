@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Utils;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core;

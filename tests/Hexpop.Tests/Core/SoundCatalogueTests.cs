@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Platform.Sound;
 

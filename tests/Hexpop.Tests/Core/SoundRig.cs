@@ -1,4 +1,6 @@
 using Hexpop.Core;
+using Hexpop.Core.Pools;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core;

@@ -1,5 +1,7 @@
+
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Unlock;
+using Hexpop.Data.Config;
 
 namespace Hexpop.Tests.Core;
 

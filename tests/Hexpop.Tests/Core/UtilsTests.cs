@@ -1,8 +1,7 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Utils;
 using Hexpop.Engine;
 using Hexpop.Platform;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Core;
 

@@ -1,4 +1,9 @@
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Data;

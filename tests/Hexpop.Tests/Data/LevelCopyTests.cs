@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Reflection;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Tests.Campaign;
 

@@ -1,4 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Data;
@@ -57,7 +60,7 @@ public sealed class LevelFileTests : IDisposable
         ctx.WriteLevel("good", TestLevels.Make(2));
         ctx.WriteAsset("Levels/" + name + ".json", text);
         ctx.CreateHub();
-        var main = Hexpop.Core.GameApp.Of(null).Session.LevelsData[Hexpop.Data.SortedLevelInfoType.MainMap];
+        var main = Hexpop.Core.GameApp.Of(null).Session.LevelsData[Hexpop.Data.Enums.SortedLevelInfoType.MainMap];
         Assert.Equal(new[] { 2 }, main.Select(l => l.Number));
         var error = Assert.Single(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("Levels/" + name, StringComparison.Ordinal));
         Assert.Contains(reason, error.Message);
@@ -69,6 +72,6 @@ public sealed class LevelFileTests : IDisposable
         Directory.Delete(Path.Combine(ctx.AssetsDir, "Levels"));
         var hub = ctx.CreateHub();
         Assert.True(hub.IsInitialize);
-        Assert.Equal(0, LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), Hexpop.Data.SortedLevelInfoType.MainMap));
+        Assert.Equal(0, LevelInfoSaver.GetCount(Hexpop.Core.GameApp.Of(null), Hexpop.Data.Enums.SortedLevelInfoType.MainMap));
     }
 }

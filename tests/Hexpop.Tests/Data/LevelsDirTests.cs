@@ -1,4 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Data;

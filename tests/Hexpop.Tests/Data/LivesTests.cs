@@ -1,5 +1,8 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Data;

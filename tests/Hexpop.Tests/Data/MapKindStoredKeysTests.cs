@@ -1,10 +1,11 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Settings;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
-using Hexpop.LevelScene;
 using Hexpop.Map;
-using Hexpop.Map.Quests;
-using Hexpop.Map.Tutorials;
+using Hexpop.Map.Quests.Model;
 
 namespace Hexpop.Tests.Data;
 

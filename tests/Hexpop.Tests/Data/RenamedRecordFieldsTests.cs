@@ -1,6 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Data;
 

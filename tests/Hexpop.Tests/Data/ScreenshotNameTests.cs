@@ -1,6 +1,5 @@
 using System.Globalization;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Data;

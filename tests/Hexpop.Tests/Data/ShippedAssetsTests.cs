@@ -1,6 +1,7 @@
 using System.Reflection;
 using System.Text.Json;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

@@ -2,7 +2,7 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using System.Text;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Data;

@@ -1,6 +1,8 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Shop.Crystals;
 using Hexpop.Shop.Lives;

@@ -1,5 +1,6 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Data;

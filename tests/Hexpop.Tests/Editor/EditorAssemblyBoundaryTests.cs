@@ -1,6 +1,6 @@
 using System.Reflection;
 using Hexpop.Core;
-using Hexpop.Editor;
+using Hexpop.Editor.Frame;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Editor;

@@ -1,4 +1,5 @@
-using Hexpop.Editor;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.Frame;
 using Xunit;
 
 namespace Hexpop.Tests.Editor;

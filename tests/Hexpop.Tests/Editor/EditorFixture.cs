@@ -1,5 +1,10 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Editor;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.Grid;
+using Hexpop.Editor.RandomLevels;
 
 namespace Hexpop.Tests.Editor;
 

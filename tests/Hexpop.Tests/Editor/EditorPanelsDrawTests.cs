@@ -1,6 +1,8 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Editor;
+using Hexpop.Editor.Stacks;
 using Hexpop.Engine;
 using ImGuiNET;
 

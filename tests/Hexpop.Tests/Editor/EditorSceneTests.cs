@@ -1,6 +1,7 @@
 using Hexpop.Core;
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.Generators;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.Frame;
 using Hexpop.Engine;
 using Xunit;
 

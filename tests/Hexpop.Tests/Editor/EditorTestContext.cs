@@ -1,7 +1,9 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Editor;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.Frame;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Editor;

@@ -1,9 +1,12 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Frame;
+using Hexpop.Editor.Grid;
+using Hexpop.Editor.Palettes;
 using Hexpop.Engine;
-using Hexpop.LevelScene;
 using Hexpop.Tests.LevelScene;
 using Hexpop.Tests.Services.Analytics;
 using Xunit;

@@ -1,4 +1,4 @@
-using Hexpop.Editor;
+using Hexpop.Editor.Files;
 using Xunit;
 
 namespace Hexpop.Tests.Editor;

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.Generators;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Files;
 using Hexpop.Engine;
 using Xunit;
 

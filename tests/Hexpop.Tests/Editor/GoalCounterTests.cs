@@ -1,5 +1,9 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Editor;
+using Hexpop.Editor.Goals;
+using Hexpop.Editor.Grid;
+using Hexpop.Editor.Panels;
 using Xunit;
 
 namespace Hexpop.Tests.Editor;

@@ -1,5 +1,5 @@
-using Hexpop.Data;
-using Hexpop.Editor;
+
+using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.Tests.Editor;
 

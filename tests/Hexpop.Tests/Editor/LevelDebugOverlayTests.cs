@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexpop.Editor;
+using Hexpop.Editor.Overlays;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.Tests.Grid;

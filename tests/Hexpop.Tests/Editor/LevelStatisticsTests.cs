@@ -1,6 +1,6 @@
 using System.Globalization;
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Info;
 using Xunit;
 
 namespace Hexpop.Tests.Editor;

@@ -1,6 +1,9 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Editor;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.Toggles;
 using Hexpop.Engine;
 using Xunit;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Editor;
+using Hexpop.Editor.Panels;
 
 namespace Hexpop.Tests.Editor;
 

@@ -1,5 +1,6 @@
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Files;
 using Hexpop.Engine;
 using Xunit;
 

@@ -1,5 +1,7 @@
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.Generators;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.Frame;
 using Hexpop.Engine;
 using Xunit;
 

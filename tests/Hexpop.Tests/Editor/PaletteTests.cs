@@ -1,5 +1,8 @@
-using Hexpop.Data;
-using Hexpop.Editor;
+
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Grid;
+using Hexpop.Editor.Palettes;
 
 namespace Hexpop.Tests.Editor;
 

@@ -1,5 +1,6 @@
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.PetPanels;
 using Xunit;
 
 namespace Hexpop.Tests.Editor;

@@ -1,6 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.RandomLevels;
 using Hexpop.Engine;
 using Xunit;
 

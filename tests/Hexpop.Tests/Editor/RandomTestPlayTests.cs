@@ -1,6 +1,11 @@
 using Hexpop.Core;
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Generators;
+using Hexpop.Data.Hub;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.Frame;
+using Hexpop.Editor.RandomLevels;
 using Hexpop.Engine;
 using Xunit;
 
@@ -31,7 +36,7 @@ public sealed class RandomTestPlayTests : IDisposable
         RandomParts.StoredFolder = parts;
 
         // The level scene's part in this: a random level stacked from the catalogue's parts, which stores itself as the backup.
-        Scenes.Register(GameScenes.GameScreen, 3, _ =>
+        Scenes.Register(GameScenes.LevelScreen, 3, _ =>
         {
             if (app.Session.isRandomize)
             {

@@ -1,5 +1,8 @@
-using Hexpop.Data;
-using Hexpop.Editor;
+
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Lists;
+using Hexpop.Editor.Stacks;
 
 namespace Hexpop.Tests.Editor;
 

@@ -1,6 +1,7 @@
 using Hexpop.Core;
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.Enums;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.Frame;
 using Hexpop.Engine;
 using Xunit;
 

@@ -1,5 +1,7 @@
-using Hexpop.Data;
-using Hexpop.Editor;
+
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Editor.Grid;
 
 namespace Hexpop.Tests.Editor;
 

@@ -1,7 +1,6 @@
-using Hexpop.Grid;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>One bubble of every kind on a fixture grid, drawn in a real window under a virtual X server.</summary>
 public class BubbleFixtureEndToEndTests

@@ -1,4 +1,4 @@
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>The built game refuses a bad command line at once, whatever else it was asked to do.</summary>
 public class CommandLineEndToEndTests

@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// One scripted run of the real game under a virtual X server: a scratch folder holding the driver script, the

@@ -1,9 +1,9 @@
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.Enums;
+using Hexpop.Editor.Files;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The level editor in a real window under a virtual X server: level 5 opened, a cell painted, the level saved as a

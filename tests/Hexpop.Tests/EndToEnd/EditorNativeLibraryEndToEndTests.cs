@@ -1,8 +1,8 @@
-using Hexpop.Editor;
+using Hexpop.Editor.Frame;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The built editor and ImGui's native library: it draws its panels whatever the home folder is (unwritable, or

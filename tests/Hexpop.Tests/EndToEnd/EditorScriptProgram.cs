@@ -1,11 +1,13 @@
-using Hexpop.Core;
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Core.Startup;
+using Hexpop.Editor.Files;
+using Hexpop.Editor.Frame;
+using Hexpop.Editor.Grid;
+using Hexpop.Editor.Palettes;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Sound;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// "editor-script MAP [stop-in-test-play] [host options]": the real game in its editor mode, and a script kept across

@@ -1,13 +1,18 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Bubbles.Factory;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Platform.Art;
 using Hexpop.Tests.Grid;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The test assembly's own entry point: "fixture-shot" followed by host options opens a window on a

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>Starts the built game (or a shell script around it) as a child process and collects its output.</summary>
 internal static class GameProcess

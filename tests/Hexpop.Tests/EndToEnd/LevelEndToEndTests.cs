@@ -1,7 +1,7 @@
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>The real game in a virtual X server opens level 1 from the command line and shows its field.</summary>
 public class LevelEndToEndTests

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>Pieces shared by the window tests that play a fixture level to its end.</summary>
 internal static class LevelPlay

@@ -1,4 +1,4 @@
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>The built game with the levels-folder option, headless.</summary>
 public class LevelsDirOptionEndToEndTests

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Text.RegularExpressions;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>The real game from a fresh data folder: the loader fills its bar and hands over to the first-run home screen.</summary>
 public class LoaderEndToEndTests

@@ -3,7 +3,7 @@ using System.Globalization;
 using Hexpop.Tests.Campaign;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The real game in a virtual X server opens the first level of every mechanic, level kind and goal kind

@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The real game in a virtual X server plays a two-zone fixture level: one straight shot clears the lower zone and

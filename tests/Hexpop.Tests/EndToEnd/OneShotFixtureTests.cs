@@ -1,13 +1,14 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.LevelScene.Hud;
-using Hexpop.Resolution;
-using Hexpop.Tests.LevelScene;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Hud;
+using Hexpop.Tests.LevelScene;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The fixture levels the window tests play, played headless in the real level scene with one straight

@@ -3,7 +3,7 @@ using System.Text.RegularExpressions;
 using Hexpop.Platform.Art;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The release package as a player gets it: made by scripts/package.sh, unpacked into a scratch root, its control

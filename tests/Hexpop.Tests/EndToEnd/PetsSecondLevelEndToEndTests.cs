@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The real game in a virtual X server plays two levels in one run: a fixture level won in one shot, then, through

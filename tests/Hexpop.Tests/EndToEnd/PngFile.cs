@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>A screenshot read back for inspection.</summary>
 internal sealed class PngFile

@@ -1,4 +1,4 @@
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The game's Debian package, made once for a test class by scripts/package.sh (or the one HEXPOP_PACKAGE names)

@@ -1,7 +1,7 @@
 using Hexpop.Engine;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The real game in a virtual X server: a 10 ms click and 10 ms taps of Escape, each shorter than a frame,
@@ -46,7 +46,7 @@ public class ShortInputEndToEndTests
             Assert.Contains($"window closed after {Frames} frames", text);
             using (var store = SqlitePreferenceStore.Open(Path.Combine(data, PreferenceStoreFactory.FileName)))
             {
-                Assert.Equal("True", store.GetString(Hexpop.Core.FirstRunFlags.LicenceKey, "False"));
+                Assert.Equal("True", store.GetString(Hexpop.Core.Startup.FirstRunFlags.LicenceKey, "False"));
             }
             Assert.Equal(4, Count(text, "Back on HomeScreen"));
             Assert.Equal(2, Count(text, "Popup opened ConfirmationPopup"));

@@ -1,4 +1,4 @@
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// Contrast of text in a screenshot, measured as the WCAG ratio between the local background (the median

@@ -1,9 +1,9 @@
 using Hexpop.Engine;
 using Xunit;
 using Xunit.Abstractions;
-using static Hexpop.Tests.e2e.TextContrast;
+using static Hexpop.Tests.EndToEnd.TextContrast;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// The real game in a virtual X server, shot on its main screens (the loader, the terms popup, the heroine choice,

@@ -1,6 +1,6 @@
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>The real game executable in a virtual X server; skipped (with a note) where xvfb-run is missing.</summary>
 public class WindowEndToEndTests

@@ -1,18 +1,16 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Unlock;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Pets;
-using Hexpop.GameScreens.Popups;
-using Hexpop.Grid;
-using Hexpop.LevelScene;
-using Hexpop.Platform;
 using Hexpop.Platform.Art;
-using Hexpop.Resolution;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.e2e;
+namespace Hexpop.Tests.EndToEnd;
 
 /// <summary>
 /// Window shots for looking at by eye: a world drawn in a real 540x960 window for a few frames, its last frame saved

@@ -1,6 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Layout;
 using Xunit;
 
 namespace Hexpop.Tests.Garden;

@@ -1,5 +1,5 @@
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Model;
 using Xunit;
 
 namespace Hexpop.Tests.Garden;

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Icons;
 using Hexpop.Engine;
-using Hexpop.Garden;
-using Hexpop.Tests.e2e;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Layout;
+using Hexpop.Garden.Model;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Garden;

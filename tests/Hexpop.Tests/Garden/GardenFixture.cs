@@ -1,8 +1,11 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Icons;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Layout;
+using Hexpop.Garden.Model;
 
 namespace Hexpop.Tests.Garden;
 

@@ -1,6 +1,7 @@
 using Hexpop.Core;
+using Hexpop.Core.Icons;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Model;
 using Xunit;
 
 namespace Hexpop.Tests.Garden;

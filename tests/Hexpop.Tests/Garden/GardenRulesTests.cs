@@ -1,4 +1,4 @@
-using Hexpop.Garden;
+using Hexpop.Garden.Elements;
 using Xunit;
 
 namespace Hexpop.Tests.Garden;

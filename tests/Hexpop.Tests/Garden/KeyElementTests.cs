@@ -1,6 +1,10 @@
 using Hexpop.Core;
+using Hexpop.Core.Icons;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Layout;
+using Hexpop.Garden.Model;
 using Xunit;
 
 namespace Hexpop.Tests.Garden;
@@ -213,7 +217,7 @@ public sealed class KeyElementTests
         var (world, _) = Make(storyBegun: false);
         using var __ = world;
         Assert.False(Element(world).buyButton!.SceneObject.ActiveSelf);
-        Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(story: true, 1), 1);
+        Prefs.SetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(story: true, 1), 1);
         world.Map.UpdateData();
         Assert.True(Element(world).buyButton!.SceneObject.ActiveSelf);
     }

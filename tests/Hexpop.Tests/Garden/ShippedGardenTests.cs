@@ -1,5 +1,6 @@
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Layout;
+using Hexpop.Garden.Model;
 using Xunit;
 
 namespace Hexpop.Tests.Garden;

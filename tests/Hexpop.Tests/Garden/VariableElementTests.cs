@@ -1,5 +1,7 @@
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Layout;
+using Hexpop.Garden.Model;
 using Xunit;
 
 namespace Hexpop.Tests.Garden;

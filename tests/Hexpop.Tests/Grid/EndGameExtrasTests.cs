@@ -1,13 +1,16 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 using Hexpop.Resolution;
 using Hexpop.Tests.Bubbles;
 using static Hexpop.Tests.Grid.GridFixture;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
 using Hexpop.Resolution;
 using static Hexpop.Tests.Grid.GridFixture;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 

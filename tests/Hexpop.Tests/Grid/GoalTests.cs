@@ -1,9 +1,11 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Events;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
+using Hexpop.Grid.Seams;
 using static Hexpop.Tests.Grid.GridFixture;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
@@ -7,7 +8,7 @@ using Hexpop.LevelScene;
 namespace Hexpop.Tests.Grid;
 
 /// <summary>A laid-out test screen with unit tiles.</summary>
-internal sealed class TestScreen : IGameScreen
+internal sealed class TestScreen : ILevelScreen
 {
     public float tileWidth { get; set; } = 1f;
     public float tileHeight { get; set; } = 1f;

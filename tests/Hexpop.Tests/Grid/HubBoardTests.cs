@@ -1,10 +1,11 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using static Hexpop.Tests.Grid.GridFixture;
 using Hexpop.LevelScene;
 using Hexpop.Resolution;
+using static Hexpop.Tests.Grid.GridFixture;
 
 namespace Hexpop.Tests.Grid;
 

@@ -2,10 +2,10 @@ using FsCheck;
 using FsCheck.Fluent;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
-using static Hexpop.Tests.Grid.GridFixture;
 using Hexpop.LevelScene;
+using static Hexpop.Tests.Grid.GridFixture;
 
 namespace Hexpop.Tests.Grid;
 

@@ -1,5 +1,8 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 
 namespace Hexpop.Tests.Grid;
 

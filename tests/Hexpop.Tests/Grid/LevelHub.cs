@@ -1,7 +1,8 @@
+
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Tests;
+namespace Hexpop.Tests.Grid;
 
 /// <summary>
 /// Puts a test's game-logic hub and fall queue into the level its scene plays, as the level scene's builder does,

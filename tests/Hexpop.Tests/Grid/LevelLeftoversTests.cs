@@ -1,8 +1,8 @@
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Resolution;
 using Hexpop.LevelScene;
+using Hexpop.Resolution;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 
@@ -14,7 +14,7 @@ namespace Hexpop.Tests.Grid;
 /// </summary>
 public class LevelLeftoversTests
 {
-    private static Bubble FirstBubble(GameScreen s) =>
+    private static Bubble FirstBubble(LevelScreen s) =>
         s.CurrentLevel!.Tiles.rows.SelectMany(r => r.row).First(c => c.Occupant is ColorBubble).Occupant!;
 
     [Fact]

@@ -1,7 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Grid;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
@@ -46,9 +48,9 @@ public sealed class LevelResultsTests : IDisposable
     public void Results_reach_the_global_state_the_wallet_and_the_shooters_attempt_counter()
     {
         var results = LevelContext.Of(null).Grid.Results;
-        Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = true;
+        Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept = true;
         results.ClearChapterLock();
-        Assert.False(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
+        Assert.False(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
 
         results.CountMainMapWin();
         results.CountMainMapWin();

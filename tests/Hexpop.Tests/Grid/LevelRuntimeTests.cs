@@ -1,9 +1,12 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Events;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.Grid.Events;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
+using static Hexpop.Tests.Grid.GridFixture;
 
 namespace Hexpop.Tests.Grid;
 

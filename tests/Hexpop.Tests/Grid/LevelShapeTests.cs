@@ -1,5 +1,4 @@
-using Hexpop.Data;
-using Hexpop.Grid;
+using Hexpop.Data.Enums;
 using static Hexpop.Tests.Grid.GridFixture;
 
 namespace Hexpop.Tests.Grid;

@@ -1,7 +1,7 @@
 using FsCheck;
 using FsCheck.Fluent;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
 

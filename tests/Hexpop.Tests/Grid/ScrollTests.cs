@@ -1,8 +1,8 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 using static Hexpop.Tests.Grid.GridFixture;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid;
 

@@ -1,8 +1,8 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
-using static Hexpop.Tests.Grid.GridFixture;
 using Hexpop.LevelScene;
+using static Hexpop.Tests.Grid.GridFixture;
 
 namespace Hexpop.Tests.Grid;
 

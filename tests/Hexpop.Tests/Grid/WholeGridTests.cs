@@ -1,5 +1,5 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 using static Hexpop.Tests.Grid.GridFixture;
 

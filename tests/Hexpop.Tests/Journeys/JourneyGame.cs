@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Journeys;

@@ -1,4 +1,4 @@
-using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.Tests.Core.Lint;
 

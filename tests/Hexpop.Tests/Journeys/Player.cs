@@ -4,6 +4,7 @@ using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.Map;
 using Hexpop.Tests.Campaign;
+using Hexpop.Tests.LevelScene;
 
 namespace Hexpop.Tests.Journeys;
 
@@ -271,7 +272,7 @@ internal sealed class Player
     /// <summary>The scene and its open popups.</summary>
     public static string Shown()
     {
-        var popups = World.FindObjectsOfType<Hexpop.Core.BaseScreen>().SelectMany(s => s.CurrentPopupsP).Select(p => p.SceneObject.Name);
+        var popups = World.FindObjectsOfType<Hexpop.Core.Screens.BaseScreen>().SelectMany(s => s.CurrentPopupsP).Select(p => p.SceneObject.Name);
         return Scenes.ActiveName + string.Concat(popups.Select(p => " > " + p));
     }
 
@@ -289,7 +290,7 @@ internal sealed class Player
     /// <summary>The map is shown with nothing over it for a moment: no popup, no tutorial, nothing to answer.</summary>
     public bool MapAtRest()
     {
-        if (game.Scene != "LevelScreen" || World.FindObjectsOfType<Hexpop.Core.BaseScreen>().Any(s => s.CurrentPopupsP.Count > 0))
+        if (game.Scene != "LevelScreen" || World.FindObjectsOfType<Hexpop.Core.Screens.BaseScreen>().Any(s => s.CurrentPopupsP.Count > 0))
         {
             return false;
         }
@@ -361,7 +362,7 @@ internal sealed class Player
 
     private float lastAction;
 
-    private GameScreen? level;
+    private LevelScreen? level;
     private bool levelWon;
 
     /// <summary>One shot, one answer or one short wait in a level; notes the level's end once the level scene goes.</summary>
@@ -408,10 +409,10 @@ internal sealed class Player
         level = null;
     }
 
-    private static bool AnyPopupOver() => World.FindObjectsOfType<Hexpop.Core.BaseScreen>().Any(b => b.CurrentPopupsP.Count > 0);
+    private static bool AnyPopupOver() => World.FindObjectsOfType<Hexpop.Core.Screens.BaseScreen>().Any(b => b.CurrentPopupsP.Count > 0);
 
     /// <summary>One shot as the bot aims it: a press on the way to the best cell, a short drag and the release.</summary>
-    private void Shoot(GameScreen s)
+    private void Shoot(LevelScreen s)
     {
         var hand = s.PlayerBubbles!;
         var target = LevelBot.ChooseTarget(s.CurrentLevel!, hand.currentBubble, s.Shooter!.Transform.Position, aim, s.Shooter.CastRadius, bounces: true)

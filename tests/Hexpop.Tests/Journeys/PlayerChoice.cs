@@ -60,7 +60,7 @@ internal static class PlayerChoice
         }
         // A popup that asks a question with answers of its own (a quiz), or shows one thing to tap (a chest): what it
         // holds, words first, an advert last.
-        if (seen.Where(s => s.Path.Contains("Popup", StringComparison.Ordinal) && s.Target.Name != Hexpop.Core.BaseScreen.PanelName)
+        if (seen.Where(s => s.Path.Contains("Popup", StringComparison.Ordinal) && s.Target.Name != Hexpop.Core.Screens.BaseScreen.PanelName)
                 .OrderBy(s => s.Says.Contains(" ad", StringComparison.Ordinal) || s.Says.Contains("ads", StringComparison.Ordinal)).ThenBy(s => s.Words.Length == 0)
                 .FirstOrDefault() is { } answer)
         {

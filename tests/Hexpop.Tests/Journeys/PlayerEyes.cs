@@ -50,7 +50,7 @@ internal static class PlayerEyes
 
     /// <summary>A button drawn as switched off (grey): a player does not press it.</summary>
     private static bool Disabled(SceneObject o) =>
-        o.GetComponent<Hexpop.Core.AnimatedButton>() is { Interactable: false } || o.GetComponent<Selectable>() is { } s && !s.IsInteractable();
+        o.GetComponent<Hexpop.Core.Widgets.AnimatedButton>() is { Interactable: false } || o.GetComponent<Selectable>() is { } s && !s.IsInteractable();
 
     /// <summary>The visible text under an object, joined.</summary>
     public static string WordsOn(SceneObject o)

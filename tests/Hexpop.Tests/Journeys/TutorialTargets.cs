@@ -1,5 +1,5 @@
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Fire;
 using Hexpop.Map.Progression.Pointer;
 using Hexpop.Map.Tutorials;
 
@@ -14,7 +14,7 @@ internal static class TutorialTargets
     /// <summary>A map tutorial is under way (its mask or overlay is up): a player follows its pointer and its dialogues only.</summary>
     public static bool MapTutorialRunning() =>
         World.FindObjectsOfType<ProgressionPointer>().Any(p => p.IsShown)
-        || World.FindObjectsOfType<Hexpop.Map.LevelScreen>().Any(m => m.Context.Tutorial is Hexpop.Map.Progression.ProgressionTutorialController { IsEnabled: true });
+        || World.FindObjectsOfType<Hexpop.Map.MapScreen>().Any(m => m.Context.Tutorial is Hexpop.Map.Progression.ProgressionTutorialController { IsEnabled: true });
 
     /// <summary>
     /// What a player may press while a map tutorial runs: its own dialogues, notes and pointer, what the popups it
@@ -27,7 +27,7 @@ internal static class TutorialTargets
         {
             return true;
         }
-        foreach (var screen in World.FindObjectsOfType<Hexpop.Core.BaseScreen>())
+        foreach (var screen in World.FindObjectsOfType<Hexpop.Core.Screens.BaseScreen>())
         {
             foreach (var popup in screen.CurrentPopupsP)
             {

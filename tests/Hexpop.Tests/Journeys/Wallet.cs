@@ -12,10 +12,10 @@ internal sealed record Wallet(IReadOnlyDictionary<string, double> Counts)
     /// <summary>The stored names of the counts, with the names a failure shows them by.</summary>
     public static readonly IReadOnlyDictionary<string, string> Kept = new Dictionary<string, string>
     {
-        [Hexpop.Data.CoinsSystem.CoinsKey] = "crystals",
-        [Hexpop.Data.NutsSystem.NutsKey] = "nuts",
-        [Hexpop.Data.CoinsSystem.StarsKey] = "stars",
-        [Hexpop.Data.LivesSystem.LivesKey] = "lives",
+        [Hexpop.Data.Wallets.CoinsSystem.CoinsKey] = "crystals",
+        [Hexpop.Data.Wallets.NutsSystem.NutsKey] = "nuts",
+        [Hexpop.Data.Wallets.CoinsSystem.StarsKey] = "stars",
+        [Hexpop.Data.Lives.LivesSystem.LivesKey] = "lives",
         [Hexpop.Shop.Boosters.BoosterStore.CountKey(0)] = "booster 0",
         [Hexpop.Shop.Boosters.BoosterStore.CountKey(1)] = "booster 1",
         [Hexpop.Shop.Boosters.BoosterStore.CountKey(2)] = "booster 2",

@@ -1,16 +1,19 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Pools;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Boosters;
-using Hexpop.LevelScene;
 using Hexpop.Grid;
+using Hexpop.LevelScene;
+using Hexpop.LevelScene.Boosters;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
 using Hexpop.Tests.Shooter;
 
-namespace Hexpop.Tests.GameScreens;
+namespace Hexpop.Tests.LevelScene;
 
 /// <summary>The boosters over the real queue and shooter, with the bubble pools of the pool host.</summary>
 public sealed class BoosterHandTests : IDisposable
@@ -67,7 +70,7 @@ public sealed class BoosterHandTests : IDisposable
         var from = new Vector3(4, -8, 0);
         var primary = hand.primaryBubble!;
 
-        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.RainbowBubble, from, () => arrived++);
+        LevelScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.RainbowBubble, from, () => arrived++);
 
         var booster = Assert.IsType<RainbowBoosterBubble>(hand.currentBubble);
         Assert.True(hand.IsSpecialBubbleActive);
@@ -99,9 +102,9 @@ public sealed class BoosterHandTests : IDisposable
     [Fact]
     public void Extra_bubbles_go_into_the_queues_stock()
     {
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 3;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded = 3;
         var before = hand.NumBubblesLeft;
-        GameScreenBoosters.InitFreeBooster(context, null);
+        LevelScreenBoosters.InitFreeBooster(context, null);
         Assert.Equal(before + 3, hand.NumBubblesLeft);
     }
 }

@@ -1,7 +1,7 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
-using Hexpop.LevelScene;
+using Hexpop.LevelScene.Popups;
 
 namespace Hexpop.Tests.LevelScene;
 

@@ -1,11 +1,11 @@
-using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Boosters;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Boosters;
 
-namespace Hexpop.Tests.GameScreens;
+namespace Hexpop.Tests.LevelScene;
 
 public sealed class FreeBoosterTests : IDisposable
 {
@@ -37,15 +37,15 @@ public sealed class FreeBoosterTests : IDisposable
     public void Bubble_5_with_a_notification_grant_adds_five_and_is_used_up()
     {
         var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.Bubble_5);
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = 2;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting = true;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount = 2;
 
-        GameScreenBoosters.InitFreeBooster(context, End);
+        LevelScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(5, hand.Bubbles);
         Assert.Equal(1, ended);
-        Assert.False(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
-        Assert.Equal(2, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount);
+        Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
+        Assert.Equal(2, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount);
         Assert.Equal(FreeBoostersPack.None, level.freeBooster);
         Assert.Contains("Banner False", screen.Calls);
         Assert.Equal(("BubblesThree", 5, "RewardedAds", "Ads"), Assert.Single(ctx.Analytics.Buys));
@@ -56,16 +56,16 @@ public sealed class FreeBoosterTests : IDisposable
     public void A_quest_level_keeps_its_free_booster_and_counts_no_start()
     {
         var level = Play(SortedLevelInfoType.Dungeon, FreeBoostersPack.AIM);
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = 4;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting = true;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount = 4;
 
-        GameScreenBoosters.InitFreeBooster(context, End);
+        LevelScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(1, ended);
         Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
         Assert.Equal(0, level.FreeBoosterReplayCount);
         Assert.Equal(0, hand.Bubbles);
-        Assert.True(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
+        Assert.True(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
         Assert.Empty(hand.Calls);
     }
 
@@ -73,13 +73,13 @@ public sealed class FreeBoosterTests : IDisposable
     public void A_notification_grant_alone_is_taken_by_a_main_map_start_and_counts_the_start()
     {
         var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.None);
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = 4;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting = true;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount = 4;
 
-        GameScreenBoosters.InitFreeBooster(context, End);
+        LevelScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(4, hand.Bubbles);
-        Assert.False(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
+        Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
         Assert.Equal(1, level.FreeBoosterReplayCount);
         Assert.Equal(1, ended);
     }
@@ -88,8 +88,8 @@ public sealed class FreeBoosterTests : IDisposable
     public void Nothing_pending_and_no_free_booster_just_goes_on()
     {
         var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.None);
-        GameScreenBoosters.InitFreeBooster(context, End);
-        GameScreenBoosters.InitFreeBooster(context, End);
+        LevelScreenBoosters.InitFreeBooster(context, End);
+        LevelScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(2, ended);
         Assert.Equal(2, level.FreeBoosterReplayCount);
         Assert.Equal(0, hand.Bubbles);
@@ -100,14 +100,14 @@ public sealed class FreeBoosterTests : IDisposable
     public void Bubbles_for_the_next_level_come_first_and_the_free_aim_stays_stored()
     {
         var level = Play(SortedLevelInfoType.MainMap, FreeBoostersPack.AIM);
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 3;
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = 1;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded = 3;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting = true;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount = 1;
 
-        GameScreenBoosters.InitFreeBooster(context, End);
+        LevelScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(4, hand.Bubbles);
-        Assert.Equal(0, Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded);
+        Assert.Equal(0, Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded);
         Assert.False(hand.SuperAimOn);
         Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
         Assert.Null(screen.freeAction);
@@ -118,10 +118,10 @@ public sealed class FreeBoosterTests : IDisposable
     public void Bubbles_for_the_next_level_are_taken_on_any_map()
     {
         Play(SortedLevelInfoType.Dungeon, FreeBoostersPack.None);
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 2;
-        GameScreenBoosters.InitFreeBooster(context, End);
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded = 2;
+        LevelScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(2, hand.Bubbles);
-        Assert.Equal(0, Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded);
+        Assert.Equal(0, Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded);
     }
 
     [Fact]
@@ -129,7 +129,7 @@ public sealed class FreeBoosterTests : IDisposable
     {
         Play(SortedLevelInfoType.MainMap, FreeBoostersPack.Bubble_5);
         screen.EndAddAtOnce = false;
-        GameScreenBoosters.InitFreeBooster(context, End);
+        LevelScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(0, hand.Bubbles);
         Assert.Equal(0, ended);
         Assert.Single(ctx.Analytics.Buys);
@@ -151,7 +151,7 @@ public sealed class FreeBoosterTests : IDisposable
         GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
         Prefs.SetInt("num_boosters_1", 2);
 
-        GameScreenBoosters.InitFreeBooster(context, End);
+        LevelScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(new[] { "Icon " + icon, "Play READY" }, screen.Calls);
         Assert.Equal(0, ended);
         Assert.Equal(free, level.freeBooster);
@@ -178,7 +178,7 @@ public sealed class FreeBoosterTests : IDisposable
     public void The_charged_booster_banner_shows_the_selected_bar(SpecialBubbleType selected, string? icon)
     {
         GlobalStates.CollectedBoosterSelectedType = (int)selected;
-        Assert.Equal(icon, GameScreenBoosters.BannerIcon(FreeBoostersPack.Cumulative));
+        Assert.Equal(icon, LevelScreenBoosters.BannerIcon(FreeBoostersPack.Cumulative));
         Assert.Equal((int)selected == 9, Log.Contains("CollectedBoosterType_Selected", LogLevel.Error));
     }
 
@@ -190,7 +190,7 @@ public sealed class FreeBoosterTests : IDisposable
         context.BoosterServices.Screen = new StandInBoosterScreen(context);
         context.Grid.LevelInfo = level;
 
-        GameScreenBoosters.InitFreeBooster(context, End);
+        LevelScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(1, ended);
         Assert.Equal(1, Prefs.GetInt("num_boosters_1"));
@@ -200,11 +200,11 @@ public sealed class FreeBoosterTests : IDisposable
     [Fact]
     public void Pending_bubbles_are_counted_from_both_sources()
     {
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = 2;
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 5;
-        Assert.Equal(7, GameScreenBoosters.CalculateBubble());
-        Assert.Equal(0, GameScreenBoosters.CalculateBubble());
-        Assert.Equal(2, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount);
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting = true;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount = 2;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded = 5;
+        Assert.Equal(7, LevelScreenBoosters.CalculateBubble());
+        Assert.Equal(0, LevelScreenBoosters.CalculateBubble());
+        Assert.Equal(2, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount);
     }
 }

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Boosters;
-using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
-using Hexpop.Platform;
-using Hexpop.LevelScene;
+using Hexpop.LevelScene.Boosters;
+using Hexpop.Tests.Grid;
 
-namespace Hexpop.Tests.GameScreens;
+namespace Hexpop.Tests.LevelScene;
 
 /// <summary>A fresh world, an empty preference store and every level-scene seam back on its stand-in.</summary>
 public sealed class GameScreenContext : IDisposable

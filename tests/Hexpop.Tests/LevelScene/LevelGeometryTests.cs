@@ -1,6 +1,7 @@
 using System.Numerics;
-using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Xunit;
@@ -10,7 +11,7 @@ namespace Hexpop.Tests.LevelScene;
 /// <summary>Where level loading puts the cells, the cameras and the top line, and what it does with odd tiles.</summary>
 public class LevelGeometryTests
 {
-    private static GameScreen OpenLevel(LevelSceneFixture f, LevelInfo info)
+    private static LevelScreen OpenLevel(LevelSceneFixture f, LevelInfo info)
     {
         f.Open(info);
         Assert.True(f.RunToPlay());
@@ -46,7 +47,7 @@ public class LevelGeometryTests
     [InlineData(8f, 1000f, 1000f, 4f)]
     [InlineData(5f, 0f, 1920f, 5f)]
     public void The_cameras_fit_the_grid_width_across_the_field(float width, float w, float h, float expected) =>
-        Assert.Equal(expected, GameScreenLevel.CameraSize(width, w, h), 3);
+        Assert.Equal(expected, LevelScreenLevel.CameraSize(width, w, h), 3);
 
     [Fact]
     public void An_enemy_block_tile_leaves_a_listed_empty_cell_and_empty_tiles_make_nothing()
@@ -73,10 +74,10 @@ public class LevelGeometryTests
         var s = OpenLevel(f, LevelSceneFixture.Level(8, rows: 2, columns: 5));
         var level = s.CurrentLevel!;
         var shot = level.GetTile(1, 1)!;
-        GameScreenLevel.MoveNeighbours(s, shot, -1, 0.2f);
-        GameScreenLevel.MoveNeighbours(s, shot, level.Rows, 0.2f);
+        LevelScreenLevel.MoveNeighbours(s, shot, -1, 0.2f);
+        LevelScreenLevel.MoveNeighbours(s, shot, level.Rows, 0.2f);
         Assert.Equal(0, Tweens.ActiveCount);
-        GameScreenLevel.MoveNeighbours(s, shot, 0, 0.2f);
+        LevelScreenLevel.MoveNeighbours(s, shot, 0, 0.2f);
         Assert.True(Tweens.IsTweening(level.GetTile(0, 0)!.Transform.GetChild(0)));
         Assert.True(Tweens.IsTweening(level.GetTile(0, 2)!.Transform.GetChild(0)));
         Assert.False(Tweens.IsTweening(level.GetTile(0, 3)!.Transform.GetChild(0)));
@@ -95,12 +96,12 @@ public class LevelGeometryTests
         var info = LevelSceneFixture.Level(9, rows: 2, columns: 5);
         info.TilesNew.Rows[0]!.items[0] = null;
         var s = OpenLevel(f, info);
-        Assert.Equal(s.CurrentLevel!.Tiles.rows[0].row[1].position.Y, GameScreenLevel.GetTopRowHeight(s), 4);
+        Assert.Equal(s.CurrentLevel!.Tiles.rows[0].row[1].position.Y, LevelScreenLevel.GetTopRowHeight(s), 4);
         foreach (var cell in s.CurrentLevel.Tiles.rows[0].row)
         {
             cell.bubble = null;
         }
-        Assert.Equal(0f, GameScreenLevel.GetTopRowHeight(s));
+        Assert.Equal(0f, LevelScreenLevel.GetTopRowHeight(s));
     }
 
     [Theory]

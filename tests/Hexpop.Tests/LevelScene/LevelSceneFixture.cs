@@ -1,7 +1,12 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Pools;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
@@ -31,11 +36,11 @@ internal sealed class LevelSceneFixture : IDisposable
         Scenes.KeepAcrossLoads(Host.SceneObject);
         BubblePoolBuilder.Build(Host, 0);
         Host.Initialize();
-        GameScreenTemplates.RegisterAll();
-        Scenes.Register(GameScenes.GameScreen, 3, scene => GameScreenScene.Build(scene, GameApp.Of(null)));
+        LevelScreenTemplates.RegisterAll();
+        Scenes.Register(GameScenes.LevelScreen, 3, scene => LevelScreenScene.Build(scene, GameApp.Of(null)));
     }
 
-    public GameScreen Screen => PlayedLevel.Screen!;
+    public LevelScreen Screen => PlayedLevel.Screen!;
 
     /// <summary>A level of <paramref name="rows"/> full rows cycling through three colours.</summary>
     public static LevelInfo Level(int number, int rows = 4, int columns = 11, int bubbles = 20)
@@ -62,7 +67,7 @@ internal sealed class LevelSceneFixture : IDisposable
     {
         GameApp.Of(null).Session.levelData = info;
         GameApp.Of(null).Progress.SelectLevel(LevelProgress.MainMap, info.Number);
-        Scenes.Load(GameScenes.GameScreen);
+        Scenes.Load(GameScenes.LevelScreen);
     }
 
     /// <summary>Runs until play has begun.</summary>

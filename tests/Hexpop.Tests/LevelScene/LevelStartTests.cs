@@ -1,7 +1,10 @@
 using System.Numerics;
-using Hexpop.Bubbles;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
@@ -89,7 +92,7 @@ public class LevelStartTests
     {
         using var f = new LevelSceneFixture();
         GameApp.Of(null).Session.levelData = LevelSceneFixture.Level(1);
-        Scenes.Load(GameScenes.GameScreen);
+        Scenes.Load(GameScenes.LevelScreen);
         Assert.True(f.RunToPlay());
         Assert.Equal(1, f.Screen.levelInfo!.Number);
         Assert.Equal(1, Prefs.GetInt("last_selected_level_mainMap_", 0));
@@ -163,7 +166,7 @@ public class LevelStartTests
     {
         using var f = new LevelSceneFixture();
         Prefs.SetInt("last_selected_level_mainMap_", 77);
-        Scenes.Load(GameScenes.GameScreen);
+        Scenes.Load(GameScenes.LevelScreen);
         Assert.True(f.RunToPlay());
         Assert.True(f.Runner.LogContains("Level 77 of map mainMap_ is not in the level catalogue", LogLevel.Error));
         Assert.NotNull(f.Screen.levelInfo);
@@ -174,9 +177,9 @@ public class LevelStartTests
     [InlineData(0f, 40f, 0f)]
     [InlineData(-3f, 40f, 0f)]
     public void The_intro_scrolls_the_field_height_at_one_and_a_half_times_its_speed(float height, float speed, float seconds) =>
-        Assert.Equal(seconds, GameScreenStartup.IntroDuration(height, speed), 4);
+        Assert.Equal(seconds, LevelScreenStartup.IntroDuration(height, speed), 4);
 
-    private sealed class RecordingHooks : GameScreenStandIns
+    private sealed class RecordingHooks : LevelScreenStandIns
     {
         public string? LevelStartBoosters;
         public override void SendLevelStart(LevelInfo level, string boosters, DateTime startTime) => LevelStartBoosters = boosters;

@@ -1,11 +1,13 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Boosters;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Boosters;
 
-namespace Hexpop.Tests.GameScreens;
+namespace Hexpop.Tests.LevelScene;
 
 public sealed class PreLevelBoosterTests : IDisposable
 {
@@ -122,8 +124,8 @@ public sealed class PreLevelBoosterTests : IDisposable
     public void Boosters_bought_on_a_button_before_the_first_shot_are_refunded()
     {
         PreLevelBoosters.ApplyStartBoosters(context, level);
-        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.SuperAim, default, null);
-        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.Show3Bubble, default, null);
+        LevelScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.SuperAim, default, null);
+        LevelScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.Show3Bubble, default, null);
 
         PreLevelBoosters.PenalizePlayer(context);
 
@@ -197,7 +199,7 @@ public sealed class PreLevelBoosterTests : IDisposable
         var riddle = GameScreenContext.Level(SortedLevelInfoType.Dungeon, 2);
         screen.levelInfo = riddle;
         PreLevelBoosters.ApplyStartBoosters(context, riddle);
-        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.SuperAim, default, null);
+        LevelScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.SuperAim, default, null);
         Prefs.SetInt("RiddleData_AIM_ENABLED" + riddle.GetSerializeKey(), 1); // what the shooter keeps on a riddle level
 
         PreLevelBoosters.PenalizePlayer(context);

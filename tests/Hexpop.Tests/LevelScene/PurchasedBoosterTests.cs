@@ -1,12 +1,14 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Boosters;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Boosters;
 
-namespace Hexpop.Tests.GameScreens;
+namespace Hexpop.Tests.LevelScene;
 
 public sealed class PurchasedBoosterTests : IDisposable
 {
@@ -33,7 +35,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     [InlineData(PurchasableBoosterBubbleType.FrozenBubble, "", 0)]
     public void Each_kind_does_its_own_thing(PurchasableBoosterBubbleType type, string calls, int expectedCallbacks)
     {
-        GameScreenBoosters.ApplyBooster(context, type, Vector3.Zero, Callback);
+        LevelScreenBoosters.ApplyBooster(context, type, Vector3.Zero, Callback);
         Assert.Equal(calls, string.Join(",", hand.Calls));
         Assert.Equal(expectedCallbacks, callbacks);
         Assert.Empty(screen.Calls);
@@ -44,7 +46,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     [InlineData(PurchasableBoosterBubbleType.SuperBombBubble)]
     public void A_booster_bubble_calls_back_once_when_it_reaches_the_shooter(PurchasableBoosterBubbleType type)
     {
-        GameScreenBoosters.ApplyBooster(context, type, new Vector3(3, -4, 0), Callback);
+        LevelScreenBoosters.ApplyBooster(context, type, new Vector3(3, -4, 0), Callback);
         Assert.Equal(0, callbacks);
         Assert.True(hand.Loaded);
         hand.PendingArrival!();
@@ -56,8 +58,8 @@ public sealed class PurchasedBoosterTests : IDisposable
     public void Applying_changes_no_stored_count()
     {
         Prefs.SetInt("num_boosters_0", 2);
-        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.SuperAim, Vector3.Zero, null);
-        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.RainbowBubble, Vector3.Zero, null);
+        LevelScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.SuperAim, Vector3.Zero, null);
+        LevelScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.RainbowBubble, Vector3.Zero, null);
         Assert.Equal(2, Prefs.GetInt("num_boosters_0"));
         Assert.False(Prefs.HasKey("num_boosters_1"));
     }
@@ -67,7 +69,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     {
         var order = new List<string>();
         screen.Calls.Clear();
-        GameScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.EaseLevel, Vector3.Zero, () => order.Add("callback " + screen.Calls.Count));
+        LevelScreenBoosters.ApplyBooster(context, PurchasableBoosterBubbleType.EaseLevel, Vector3.Zero, () => order.Add("callback " + screen.Calls.Count));
         Assert.Equal(new[] { "callback 0" }, order);
         Assert.Equal(new[] { "UpHard" }, screen.Calls);
     }
@@ -76,7 +78,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     public void An_unknown_kind_is_refused()
     {
         var error = Assert.Throws<ArgumentOutOfRangeException>(() =>
-            GameScreenBoosters.ApplyBooster(context, (PurchasableBoosterBubbleType)7, Vector3.Zero, Callback));
+            LevelScreenBoosters.ApplyBooster(context, (PurchasableBoosterBubbleType)7, Vector3.Zero, Callback));
         Assert.Equal("boosterBubbleType", error.ParamName);
         Assert.Equal(0, callbacks);
     }
@@ -105,20 +107,20 @@ public sealed class PurchasedBoosterTests : IDisposable
         GameApp.Of(null).Session.questLevelData = quest;
         screen.levelInfo = quest.levelsDataHard[0].levels[0];
 
-        Assert.True(GameScreenBoosters.IsEnableEaseQuest(GameApp.Of(null)));
-        Assert.Equal(enabled, GameScreenBoosters.IsEnableEaseBooster(GameApp.Of(null), screen.levelInfo));
+        Assert.True(LevelScreenBoosters.IsEnableEaseQuest(GameApp.Of(null)));
+        Assert.Equal(enabled, LevelScreenBoosters.IsEnableEaseBooster(GameApp.Of(null), screen.levelInfo));
     }
 
     [Fact]
     public void The_ease_booster_is_impossible_outside_a_quest_or_past_its_steps()
     {
         screen.levelInfo = GameScreenContext.Level(number: 1);
-        Assert.False(GameScreenBoosters.IsEnableEaseQuest(GameApp.Of(null)));
-        Assert.False(GameScreenBoosters.IsEnableEaseBooster(GameApp.Of(null), screen.levelInfo));
+        Assert.False(LevelScreenBoosters.IsEnableEaseQuest(GameApp.Of(null)));
+        Assert.False(LevelScreenBoosters.IsEnableEaseBooster(GameApp.Of(null), screen.levelInfo));
 
         GameApp.Of(null).Session.isQuest = true;
         GameApp.Of(null).Session.questLevelData = QuestWithStep(3);
         screen.levelInfo = GameScreenContext.Level(SortedLevelInfoType.Dungeon, number: 5);
-        Assert.False(GameScreenBoosters.IsEnableEaseBooster(GameApp.Of(null), screen.levelInfo));
+        Assert.False(LevelScreenBoosters.IsEnableEaseBooster(GameApp.Of(null), screen.levelInfo));
     }
 }

@@ -1,13 +1,18 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Events;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Rewards;
+using Hexpop.Tests.Grid;
 
-namespace Hexpop.Tests.GameScreens;
+namespace Hexpop.Tests.LevelScene;
 
 public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollectedEvent>
 {
@@ -51,7 +56,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     public void A_destroyed_crystal_pays_a_nut_and_score_once_and_remembers_its_cell()
     {
         var nutsBefore = Nuts;
-        GameScreenReward.AddCrystalItemAndMoveDown(context, new Vector3(1, 2, 0), 3, 5, level, false);
+        LevelScreenReward.AddCrystalItemAndMoveDown(context, new Vector3(1, 2, 0), 3, 5, level, false);
 
         Assert.Equal("True", Prefs.GetString("LevelMandelState" + "mainMap_7" + "_3_5"));
         Assert.True(LevelInfo.IsCrystalCollected(level.GetSerializeKey(), 3, 5));
@@ -60,15 +65,15 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         Assert.True(screen.isCollectedCrystal);
         Assert.False(screen.isCollectedSnitch);
         var entry = Assert.Single(screen.RewardEndOfGame);
-        Assert.Equal((RewardTypeGameScreen.Coin, 1), (entry.type_, entry.Count));
-        Assert.Equal(1, GameScreenReward.GetCrystalAnalyticStateNew(context));
+        Assert.Equal((RewardTypeLevelScreen.Coin, 1), (entry.type_, entry.Count));
+        Assert.Equal(1, LevelScreenReward.GetCrystalAnalyticStateNew(context));
     }
 
     [Fact]
     public void The_snitch_crystal_is_only_recorded()
     {
         var nutsBefore = Nuts;
-        GameScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 3, 5, level, true);
+        LevelScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 3, 5, level, true);
 
         Assert.False(Prefs.HasKey("LevelMandelState" + "mainMap_7" + "_3_5"));
         Assert.Equal(nutsBefore, Nuts);
@@ -76,14 +81,14 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         Assert.False(screen.isCollectedCrystal);
         Assert.True(screen.isCollectedSnitch);
         var entry = Assert.Single(screen.RewardEndOfGame);
-        Assert.Equal((RewardTypeGameScreen.Coin, 1), (entry.type_, entry.Count));
+        Assert.Equal((RewardTypeLevelScreen.Coin, 1), (entry.type_, entry.Count));
     }
 
     [Fact]
     public void A_falling_crystal_counts_as_collected_at_once_and_pays_once_when_its_action_runs()
     {
         var nutsBefore = Nuts;
-        var pay = GameScreenReward.AddCrystalItem(context, new Vector3(0, 1, 0), out var position, false);
+        var pay = LevelScreenReward.AddCrystalItem(context, new Vector3(0, 1, 0), out var position, false);
 
         Assert.Equal(Vector3.Zero, position);
         Assert.True(screen.isCollectedCrystal);
@@ -113,7 +118,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void The_gem_flies_to_the_counter_and_disappears()
     {
-        GameScreenReward.AddCrystalItemAndMoveDown(context, new Vector3(2, -3, 0), 0, 0, level, false);
+        LevelScreenReward.AddCrystalItemAndMoveDown(context, new Vector3(2, -3, 0), 0, 0, level, false);
         var gem = World.FindObjectsOfType<SpriteRenderer>().Single(r => r.SceneObject.Name == "Fly_Gem");
         Assert.Equal(new Vector3(2, -3, 0), gem.Transform.Position);
 
@@ -134,13 +139,13 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         var zones = new HeldPetZones();
         context.Rewards.PetZones = zones;
 
-        GameScreenReward.AddRewardItemAndMoveDown(context, pet, new Vector3(1, 1, 0), pet);
+        LevelScreenReward.AddRewardItemAndMoveDown(context, pet, new Vector3(1, 1, 0), pet);
         Assert.Empty(screen.RewardEndOfGame);
 
         zones.Dropped!();
         zones.Dropped();
         var entry = Assert.Single(screen.RewardEndOfGame);
-        Assert.Equal((RewardTypeGameScreen.Crystal, 250), (entry.type_, entry.Count));
+        Assert.Equal((RewardTypeLevelScreen.Crystal, 250), (entry.type_, entry.Count));
         Assert.Equal(new[] { (PetType.Husky, ColorBubbleType.Green) }, petEvents);
         Assert.Empty(collected);
 
@@ -166,20 +171,20 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void The_analytics_crystal_state_tells_levels_with_and_without_crystals_apart()
     {
-        Assert.Equal(-1, GameScreenReward.GetCrystalAnalyticStateNew(context));
+        Assert.Equal(-1, LevelScreenReward.GetCrystalAnalyticStateNew(context));
         level.TilesNew.Rows.Add(new NewTileRaw
         {
             items = { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal } },
         });
-        Assert.Equal(0, GameScreenReward.GetCrystalAnalyticStateNew(context));
-        GameScreenReward.AddCrystalItem(context, Vector3.Zero, out _, false);
-        Assert.Equal(1, GameScreenReward.GetCrystalAnalyticStateNew(context));
+        Assert.Equal(0, LevelScreenReward.GetCrystalAnalyticStateNew(context));
+        LevelScreenReward.AddCrystalItem(context, Vector3.Zero, out _, false);
+        Assert.Equal(1, LevelScreenReward.GetCrystalAnalyticStateNew(context));
     }
 
     [Fact]
     public void An_unknown_pickup_kind_is_refused()
     {
-        var error = Assert.Throws<ArgumentOutOfRangeException>(() => GameScreenReward.AddReward(context, Vector3.Zero, (ItemRewardType)7, false));
+        var error = Assert.Throws<ArgumentOutOfRangeException>(() => LevelScreenReward.AddReward(context, Vector3.Zero, (ItemRewardType)7, false));
         Assert.Equal("currType", error.ParamName);
         Assert.Empty(screen.RewardEndOfGame);
     }
@@ -187,7 +192,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     [Fact]
     public void A_crystal_without_a_level_record_is_paid_and_the_missing_record_logged()
     {
-        GameScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 2, 2, null, false);
+        LevelScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 2, 2, null, false);
         Assert.Single(screen.RewardEndOfGame);
         Assert.True(Log.Contains("row 2, column 2", LogLevel.Error));
     }

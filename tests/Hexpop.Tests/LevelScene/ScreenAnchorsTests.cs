@@ -21,15 +21,15 @@ public class ScreenAnchorsTests
     public void A_tall_screen_pulls_the_top_parts_down_and_the_bottom_parts_up()
     {
         using var f = new LevelSceneFixture();
-        Hexpop.Platform.DisplayInfo.Height = 2340;
+        Hexpop.Platform.Startup.DisplayInfo.Height = 2340;
         try
         {
             var top = Hexpop.Engine.UiNode.Create("top", null);
             var bottom = Hexpop.Engine.UiNode.Create("bottom", null);
-            var screen = new Hexpop.Engine.SceneObject("screen").AddComponent<GameScreen>();
+            var screen = new Hexpop.Engine.SceneObject("screen").AddComponent<LevelScreen>();
             screen.rectsCalculatePercent.Add(top);
             screen.rectsCalculatePercentReverse.Add(bottom);
-            GameScreenStartup.ApplyScreenShape(screen);
+            LevelScreenStartup.ApplyScreenShape(screen);
             Assert.Equal(1f, top.AnchorMax.X);
             Assert.Equal(0.8205f, top.AnchorMax.Y, 4);
             Assert.Equal(0f, bottom.AnchorMin.X);
@@ -37,7 +37,7 @@ public class ScreenAnchorsTests
         }
         finally
         {
-            Hexpop.Platform.DisplayInfo.Reset();
+            Hexpop.Platform.Startup.DisplayInfo.Reset();
         }
     }
 }

@@ -1,6 +1,10 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Lives;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
@@ -17,14 +21,14 @@ public class ScreenFlowTests
         public void OnBackKey() => BackKeys++;
     }
 
-    private static GameScreen PlayingScreen(LevelSceneFixture f, int bubbles = 20)
+    private static LevelScreen PlayingScreen(LevelSceneFixture f, int bubbles = 20)
     {
         f.Open(LevelSceneFixture.Level(12, bubbles: bubbles));
         Assert.True(f.RunToPlay());
         return f.Screen;
     }
 
-    private static T OpenPopup<T>(LevelSceneFixture f, GameScreen s) where T : Popup, new()
+    private static T OpenPopup<T>(LevelSceneFixture f, LevelScreen s) where T : Popup, new()
     {
         var go = new SceneObject("popup");
         var popup = go.AddComponent<T>();
@@ -187,7 +191,7 @@ public class ScreenFlowTests
         using var f = new LevelSceneFixture();
         var s = PlayingScreen(f);
         Assert.Same(s, LevelContext.Of(null).Grid.Screen);
-        Assert.Same(s, LevelContext.Of(null).Grid.LevelScreen);
+        Assert.Same(s, LevelContext.Of(null).Grid.MapScreen);
         Assert.Same(s, s.Context.ShooterServices.Screen);
         Assert.Same(s, s.Context.Bubbles.Screen);
         Assert.Same(s.PlayerBubbles, LevelContext.Of(null).Grid.PlayerBubbles);

@@ -1,4 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
@@ -13,7 +14,7 @@ public class TurnEndTests
     private sealed class Rig : IDisposable
     {
         public readonly HeadlessRunner Runner = new();
-        public readonly GameScreen Screen;
+        public readonly LevelScreen Screen;
         public readonly GameLogic? Logic;
         public readonly GameScroll? Scroll;
         public readonly NearEndProbe Hooks = new();
@@ -29,7 +30,7 @@ public class TurnEndTests
                 Scroll = hub.AddComponent<GameScroll>();
                 Logic.gameScroll = Scroll;
             }
-            Screen = new SceneObject("screen").AddComponent<GameScreen>();
+            Screen = new SceneObject("screen").AddComponent<LevelScreen>();
             Screen.Context.Scene = Hooks;
             Screen.Context.Logic = Logic;
             // One level context for the hub and the screen, as the scene's builder hands it.
@@ -49,7 +50,7 @@ public class TurnEndTests
         }
     }
 
-    private sealed class NearEndProbe : GameScreenStandIns
+    private sealed class NearEndProbe : LevelScreenStandIns
     {
         public int NearEndTexts;
         public override void ShowNearEndText(LevelInfo level) => NearEndTexts++;
@@ -172,7 +173,7 @@ public class TurnEndTests
         {
             r.Logic!.SetWon();
         }
-        Assert.Equal(groups, GameScreen.CountColorGroups(level));
+        Assert.Equal(groups, LevelScreen.CountColorGroups(level));
         r.Screen.Context.InputLock.UnlockInput(null, false);
         r.Screen.Context.InputLock.UnlockInput(null, false);
         Assert.Equal(shown ? 1 : 0, r.Hooks.NearEndTexts);

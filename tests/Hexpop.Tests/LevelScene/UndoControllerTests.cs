@@ -1,8 +1,9 @@
 using Hexpop.Engine;
-using Hexpop.GameScreens.Undo;
 using Hexpop.Grid;
+using Hexpop.LevelScene.Undo;
+using Hexpop.Tests.Grid;
 
-namespace Hexpop.Tests.GameScreens;
+namespace Hexpop.Tests.LevelScene;
 
 public sealed class UndoControllerTests : IDisposable
 {

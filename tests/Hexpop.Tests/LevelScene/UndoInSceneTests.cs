@@ -1,9 +1,8 @@
 using Hexpop.Engine;
-using Hexpop.GameScreens.Undo;
 using Hexpop.Grid;
-using Hexpop.Tests.LevelScene;
+using Hexpop.LevelScene.Undo;
 
-namespace Hexpop.Tests.GameScreens;
+namespace Hexpop.Tests.LevelScene;
 
 /// <summary>The undo stack as the level scene's builder places it: one per level, replaying under the level's own input lock.</summary>
 public sealed class UndoInSceneTests : IDisposable

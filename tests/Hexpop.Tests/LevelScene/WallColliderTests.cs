@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 using Xunit;
 
 namespace Hexpop.Tests.LevelScene;

@@ -1,5 +1,6 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Xunit;
@@ -79,7 +80,7 @@ public class ArrivalTests
         var screen = f.Build(1f);
         // "Fortune_Wheel_v2_VideoAd" has no template: the host logs it and the close action goes on.
         Assert.Equal(FullChain, screen.ArrivalTrace);
-        Assert.True(Log.Contains("Popup not found " + LevelScreenSteps.FortunePopup, LogLevel.Error));
+        Assert.True(Log.Contains("Popup not found " + MapScreenSteps.FortunePopup, LogLevel.Error));
         Assert.True(f.Context.Fortune.isFortuneShown);
     }
 
@@ -92,10 +93,10 @@ public class ArrivalTests
         f.Build(1f);
         Assert.Equal(1, league.Checks);
         GameApp.Of(null).Session.CompleteDailyInGame = true;
-        LevelScreenSteps.GlobalOnClickAction(f.Context);
+        MapScreenSteps.GlobalOnClickAction(f.Context);
         Assert.False(GameApp.Of(null).Session.CompleteDailyInGame);
         Assert.Equal(1, league.Checks);
-        LevelScreenSteps.GlobalOnClickAction(f.Context);
+        MapScreenSteps.GlobalOnClickAction(f.Context);
         Assert.Equal(2, league.Checks);
     }
 
@@ -105,10 +106,10 @@ public class ArrivalTests
         using var f = new MapFixture();
         f.Build();
         var ran = 0;
-        LevelScreenSteps.CheckCompleteNarrative(f.Context, () => ran++);
+        MapScreenSteps.CheckCompleteNarrative(f.Context, () => ran++);
         Assert.Equal(1, ran);
         f.Context.OutfitOffer = new ShownOffer();
-        Assert.True(LevelScreenSteps.ShowSpecialOffer(f.Context, () => ran++));
+        Assert.True(MapScreenSteps.ShowSpecialOffer(f.Context, () => ran++));
         Assert.Equal(2, ran);
     }
 

@@ -33,7 +33,7 @@ public class LevelMapLayoutTests
             {
                 for (var j = i + 1; j < pts.Count; j++)
                 {
-                    Assert.True(System.Numerics.Vector2.Distance(pts[i], pts[j]) >= LevelScreenScene.ButtonSize, $"{part.Title}: buttons {i} and {j} overlap");
+                    Assert.True(System.Numerics.Vector2.Distance(pts[i], pts[j]) >= MapScreenScene.ButtonSize, $"{part.Title}: buttons {i} and {j} overlap");
                 }
             }
         }

@@ -1,8 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Map;
-using Hexpop.Platform;
 
 namespace Hexpop.Tests.Map;
 
@@ -61,7 +63,7 @@ public sealed class MapFixture : IDisposable
     public string AssetsDir { get; }
     public List<LevelInfo> Levels { get; }
     public RecordingStartPopup Popups { get; }
-    public LevelScreen? Screen { get; private set; }
+    public MapScreen? Screen { get; private set; }
 
     public void WriteLayout(LevelMapObjectsData data) =>
         File.WriteAllText(Path.Combine(AssetsDir, LevelMapObjectsData.AssetName + ".json"), EngineJson.ToJson(data));
@@ -71,9 +73,9 @@ public sealed class MapFixture : IDisposable
     public static void SetStars(int level, int stars) => Prefs.SetInt("level_stars_mainMap_" + level, stars);
 
     /// <summary>Builds the map scene and runs a few frames so the buttons start.</summary>
-    public LevelScreen Build(float seconds = 0.2f)
+    public MapScreen Build(float seconds = 0.2f)
     {
-        Screen = LevelScreenScene.Build(null, Context);
+        Screen = MapScreenScene.Build(null, Context);
         Step(seconds);
         return Screen;
     }

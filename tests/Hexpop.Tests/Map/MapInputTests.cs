@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Xunit;
@@ -116,8 +118,8 @@ public class MapInputTests
     public void Pointer_detector_with_the_cloud_check_off_never_touches_the_flag()
     {
         using var f = new MapFixture();
-        var on = new SceneObject("On").AddComponent<LevelScreenPointerDetector>();
-        var off = new SceneObject("Off").AddComponent<LevelScreenPointerDetector>();
+        var on = new SceneObject("On").AddComponent<MapScreenPointerDetector>();
+        var off = new SceneObject("Off").AddComponent<MapScreenPointerDetector>();
         off.needCheckCLoud = false;
         GameApp.Of(null).Session.pointerOnUI = false;
         off.OnPointerEnter(new PointerEventData());

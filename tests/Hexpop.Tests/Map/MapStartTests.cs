@@ -1,5 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Xunit;
@@ -64,7 +68,7 @@ public class MapStartTests
         f.Levels.Add(hard);
         f.Levels.Add(hardPlayed);
         MapFixture.SetNext(4);
-        Hexpop.Data.LevelRetries.VariantStep = 1;
+        Hexpop.Data.Progress.LevelRetries.VariantStep = 1;
         f.Build();
         f.Button(4).OnButtonPressed();
         f.Button(2).OnButtonPressed();

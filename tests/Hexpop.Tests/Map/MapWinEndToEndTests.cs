@@ -1,4 +1,4 @@
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit;
 using Xunit.Abstractions;
 

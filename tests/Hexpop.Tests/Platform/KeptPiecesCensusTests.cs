@@ -1,7 +1,8 @@
 using System.Reflection;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 
 namespace Hexpop.Tests.Platform;
 

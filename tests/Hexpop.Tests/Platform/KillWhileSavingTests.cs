@@ -2,7 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
-using Hexpop.Editor;
+using Hexpop.Editor.Files;
 using Hexpop.Services.Analytics;
 using Xunit.Abstractions;
 
@@ -103,7 +103,7 @@ public sealed class KillWhileSavingTests : IDisposable
     private static int RunAndKill(string[] args, string word, int killAfter)
     {
         Assert.True(File.Exists(ProbePath), $"probe not built at {ProbePath}");
-        var info = new ProcessStartInfo(Hexpop.Tests.e2e.GameProcess.Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo(Hexpop.Tests.EndToEnd.GameProcess.Dotnet) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(ProbePath);
         foreach (var a in args)
         {

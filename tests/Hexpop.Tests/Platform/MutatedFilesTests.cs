@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Reflection;
-using Hexpop.Data;
-using Hexpop.Editor;
+using Hexpop.Data.Hub;
+using Hexpop.Editor.Files;
 using Hexpop.Engine;
 using Xunit.Abstractions;
 
@@ -41,11 +41,11 @@ public sealed class MutatedFilesTests : IDisposable
     /// <summary>Each asset file and the type the game loads it as.</summary>
     private static readonly (string Asset, string Type)[] AssetTypes =
     {
-        ("PetZones", "Hexpop.GameScreens.Pets.PetZoneLayouts"),
-        ("Garden/GardenData", "Hexpop.Garden.GardenData"),
-        ("Garden/GardenParameters", "Hexpop.Garden.GardenParameters"),
-        ("Garden/GardenSprites", "Hexpop.Garden.GardenSpriteTable"),
-        ("Garden/GardenLayout", "Hexpop.Garden.GardenLayout"),
+        ("PetZones", "Hexpop.LevelScene.PetRescue.PetZoneLayouts"),
+        ("Garden/GardenData", "Hexpop.Garden.Model.GardenData"),
+        ("Garden/GardenParameters", "Hexpop.Garden.Model.GardenParameters"),
+        ("Garden/GardenSprites", "Hexpop.Garden.Seasons.GardenSpriteTable"),
+        ("Garden/GardenLayout", "Hexpop.Garden.Layout.GardenLayout"),
         ("Notifications", "Hexpop.Services.Notifications.NotificationTable"),
         ("Analytics_ID", "Hexpop.Services.Analytics.AnalyticsItemKeys"),
         ("Analytics_ID_OFFER", "Hexpop.Services.Analytics.AnalyticsOfferKeys"),
@@ -58,19 +58,19 @@ public sealed class MutatedFilesTests : IDisposable
         ("DailyMissions/DailyMissions", "Hexpop.LiveEvents.Missions.MissionContentFile"),
         ("League/Leagues", "Hexpop.LiveEvents.League.LeagueData"),
         ("DayRewardData", "Hexpop.LiveEvents.Calendar.DayRewardMainData"),
-        ("DayRewardData", "Hexpop.Core.DayRewardDaysReset+DayList"),
-        ("GameConfiguration", "Hexpop.Data.GameConfiguration"),
-        ("Tutorials/ProgressionTutorials", "Hexpop.Data.ProgressionTutorialFile"),
+        ("DayRewardData", "Hexpop.Core.Screens.DayRewardDaysReset+DayList"),
+        ("GameConfiguration", "Hexpop.Data.Config.GameConfiguration"),
+        ("Tutorials/ProgressionTutorials", "Hexpop.Data.Tutorial.ProgressionTutorialFile"),
         ("Tutorials/InformationPopups", "Hexpop.Map.Tutorials.InformationPopupList"),
         ("LevelMap", "Hexpop.Map.LevelMapObjectsData"),
         ("GameMechanicParameters", "Hexpop.Grid.GameMechanicParameters"),
         ("CrystalShop", "Hexpop.Shop.Crystals.CrystalShopLayout"),
-        ("StoreSettings", "Hexpop.Shop.StoreSettings"),
+        ("StoreSettings", "Hexpop.Shop.Purchases.StoreSettings"),
         ("BestBoosterPack", "Hexpop.Shop.Containers.BestBoosterPack"),
         ("SpecialOffers", "Hexpop.Shop.Offers.IAPSuitData"),
-        ("ClothingData", "Hexpop.Shop.ClothingData"),
-        ("localization", "Hexpop.Core.LocalizationStringData"),
-        ("AppSettings", "Hexpop.Core.AppSettings"),
+        ("ClothingData", "Hexpop.Shop.Outfits.ClothingData"),
+        ("localization", "Hexpop.Core.Localization.LocalizationStringData"),
+        ("AppSettings", "Hexpop.Core.Terms.AppSettings"),
     };
 
     [Fact]

@@ -1,4 +1,3 @@
-using Hexpop.Platform;
 
 namespace Hexpop.Tests.Platform;
 
@@ -19,7 +18,7 @@ public sealed class StandInCensusTests
         ["StandInStartupSubsystems"] = "start-up subsystems: keeping the screen on (start-up)",
         ["StandInStartLevelPopup"] = "the start popup opener's fallback when the start popup cannot open",
         ["NullStartPopupServices"] = "under StartPopupAdServices: the start popup's onboarding report (service kits)",
-        ["GameScreenStandIns"] = LevelSeam,
+        ["LevelScreenStandIns"] = LevelSeam,
     };
 
     /// <summary>
@@ -33,7 +32,7 @@ public sealed class StandInCensusTests
         ["DefaultCoreUiHooks"] = OnTheMap["DefaultCoreUiHooks"],
         ["StandInStartupSubsystems"] = OnTheMap["StandInStartupSubsystems"],
         ["NullEndGameHost"] = "under GameScreenEndGameHost: the end popups' heroine and shop parts",
-        ["GameScreenStandIns"] = "under the level scene's hooks: heroine, generators (shop)",
+        ["LevelScreenStandIns"] = "under the level scene's hooks: heroine, generators (shop)",
         ["BubbleServices.StandIn"] = "under the HUD's bubble flight: the background's lost-shot reaction",
         ["DestroyEngineServices.StandIn"] = "the destroy engine's score the HUD keeps to put back when it goes",
     };

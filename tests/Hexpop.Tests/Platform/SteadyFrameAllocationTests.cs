@@ -119,8 +119,8 @@ public sealed class SteadyFrameAllocationTests
         var meter = new SteadyFrameMeter(game);
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
         game.RunSeconds(2f);
-        var controller = game.GameType("Core.PopupController");
-        var popupType = game.GameType("Core.Popup");
+        var controller = game.GameType("Core.Popups.PopupController");
+        var popupType = game.GameType("Core.Popups.Popup");
         var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
         var host = controller.GetMethod("GetInstance")!.Invoke(null, new[] { app })!;
         var names = ((System.Collections.IEnumerable)controller.GetProperty("popups")!.GetValue(host)!).Cast<object>()

@@ -1,17 +1,19 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
+using Hexpop.LevelScene;
 using Hexpop.Resolution;
 using static Hexpop.Tests.Grid.GridFixture;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
 public class DestructionTests
 {
-    private sealed class Rewards : IGameScreenReward
+    private sealed class Rewards : ILevelScreenReward
     {
         public readonly List<ColorBubbleCollectable> Pets = new();
         public readonly List<(int row, int column, bool snitch)> Crystals = new();

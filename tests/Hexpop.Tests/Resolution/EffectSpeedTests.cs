@@ -1,3 +1,4 @@
+
 using Hexpop.Resolution;
 
 namespace Hexpop.Tests.Resolution;
@@ -25,7 +26,7 @@ public class ShippedEffectTimingTests
     public void Every_effect_timing_of_the_shipped_configuration_is_above_zero()
     {
         var path = Path.Combine(AppContext.BaseDirectory, "assets", "GameConfiguration.json");
-        var config = Hexpop.Engine.EngineJson.FromJson<Hexpop.Data.GameConfiguration>(File.ReadAllText(path));
+        var config = Hexpop.Engine.EngineJson.FromJson<Hexpop.Data.Config.GameConfiguration>(File.ReadAllText(path));
         Assert.NotNull(config);
         var timings = new Dictionary<string, float>
         {

@@ -1,15 +1,16 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
+using Hexpop.LevelScene;
 using Hexpop.Resolution;
 using Hexpop.Tests.Grid;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Resolution;
 
-internal sealed class RecordingReward : IGameScreenReward
+internal sealed class RecordingReward : ILevelScreenReward
 {
     public readonly List<ColorBubbleCollectable> Pets = new();
 

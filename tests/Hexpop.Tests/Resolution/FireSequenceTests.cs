@@ -1,4 +1,7 @@
+
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Logic;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 

@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
-using Hexpop.Resolution;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Tests.Campaign;
 using Hexpop.Tests.LevelScene;
 using Xunit;

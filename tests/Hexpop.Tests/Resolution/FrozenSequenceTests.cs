@@ -1,7 +1,10 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Logic;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
+using Hexpop.Resolution.Sequences;
 
 namespace Hexpop.Tests.Resolution;
 

@@ -1,10 +1,12 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Resolution;
-using static Hexpop.Tests.Grid.GridFixture;
 using Hexpop.LevelScene;
+using Hexpop.Resolution;
+using Hexpop.Resolution.Seams;
+using Hexpop.Tests.Grid;
+using static Hexpop.Tests.Grid.GridFixture;
 
 namespace Hexpop.Tests.Resolution;
 

@@ -1,4 +1,6 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Logic;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;

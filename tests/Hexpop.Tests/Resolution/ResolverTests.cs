@@ -1,9 +1,13 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Resolution;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
+using Hexpop.Resolution;
+using Hexpop.Resolution.Sequences;
 
 namespace Hexpop.Tests.Resolution;
 

@@ -1,10 +1,15 @@
 using System.Collections;
 using System.Runtime.CompilerServices;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
 using Hexpop.Resolution;
 using Hexpop.Tests.Bubbles;

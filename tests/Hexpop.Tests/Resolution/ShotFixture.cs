@@ -1,12 +1,15 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Resolution;
-using static Hexpop.Tests.Grid.GridFixture;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
+using Hexpop.Resolution;
+using Hexpop.Resolution.Seams;
+using Hexpop.Tests.Grid;
+using static Hexpop.Tests.Grid.GridFixture;
 
 namespace Hexpop.Tests.Resolution;
 

@@ -1,4 +1,6 @@
+
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Logic;
 using Hexpop.Grid;
 using Hexpop.Resolution;
 

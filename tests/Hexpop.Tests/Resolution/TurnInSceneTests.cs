@@ -2,8 +2,6 @@ using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.LevelScene;
-using Hexpop.Resolution;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Resolution;
 
 namespace Hexpop.Tests.Resolution;
 

@@ -1,11 +1,10 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shooter;
 

@@ -86,5 +86,5 @@ public class AimLineDrawTests
         Assert.Equal(4.875f, f.Shooter.hitPoint.Y, 1e-3f);
     }
 
-    private static void LevelInfoSaver_Budget(int n) => Hexpop.Data.LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).reflectionCountMax = n;
+    private static void LevelInfoSaver_Budget(int n) => Hexpop.Data.Hub.LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).reflectionCountMax = n;
 }

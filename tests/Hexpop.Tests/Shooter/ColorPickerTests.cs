@@ -1,4 +1,4 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Shooter;
 using Xunit;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.Shooter;
@@ -15,7 +14,7 @@ public sealed class DrawnShotInSceneTests : IDisposable
 
     public void Dispose() => f.Dispose();
 
-    private GameScreen Play()
+    private LevelScreen Play()
     {
         foreach (var name in new[] { Hexpop.Platform.Art.IconArt.DrawnShotOn, Hexpop.Platform.Art.IconArt.DrawnShotOff })
         {
@@ -37,7 +36,7 @@ public sealed class DrawnShotInSceneTests : IDisposable
 
     private static Vector2 ViewCentre(SceneObject o) => UiNode.RectOf(o).ViewBounds.Center;
 
-    private (SceneObject Button, DrawShooterLine Drawer) Toggle(GameScreen s)
+    private (SceneObject Button, DrawShooterLine Drawer) Toggle(LevelScreen s)
     {
         var drawer = s.Shooter!.shooterLineDrawer;
         Assert.NotNull(drawer);

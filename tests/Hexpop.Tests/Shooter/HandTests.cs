@@ -1,12 +1,13 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
 using Xunit;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shooter;
 

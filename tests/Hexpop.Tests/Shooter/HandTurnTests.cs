@@ -1,12 +1,15 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Riddle;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Platform;
+using Hexpop.Grid.Seams;
+using Hexpop.LevelScene;
 using Hexpop.Shooter;
 using Hexpop.Tests.Grid;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Shooter;
 

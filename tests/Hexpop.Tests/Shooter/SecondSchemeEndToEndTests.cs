@@ -1,6 +1,6 @@
-using Hexpop.Core;
+using Hexpop.Core.Settings;
 using Hexpop.Engine;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -27,7 +27,7 @@ public class SecondSchemeEndToEndTests
         Directory.CreateDirectory(run.Data);
         using (var store = SqlitePreferenceStore.Open(Path.Combine(run.Data, PreferenceStoreFactory.FileName)))
         {
-            store.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 1);
+            store.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, 1);
             store.Commit();
         }
         // The window is 540x960, half the view; the shot button's centre is placed from the view's bottom centre.

@@ -1,10 +1,13 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
 using Hexpop.LiveEvents.MissionPanel;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 using Hexpop.Shooter;
 using Hexpop.Shop.Boosters;
 using Hexpop.Tests.LevelScene;
@@ -26,7 +29,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
     }
 
     /// <summary>Opens a small level, with the second control scheme chosen when asked, and runs until play begins.</summary>
-    private GameScreen Play(bool secondScheme)
+    private LevelScreen Play(bool secondScheme)
     {
         if (secondScheme)
         {
@@ -45,7 +48,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
 
     private static void SetScheme(int value)
     {
-        Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, value);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, value);
         GlobalStates.AlternativeControlsEnabled = value > 0;
     }
 
@@ -153,7 +156,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
     /// Everything in the level a player taps: buttons, the charged bars (the hand's own taps), and the mission rows
     /// that take the booster bar's place when switched to, hidden ones included (each shows at some point of a level).
     /// </summary>
-    private static List<(string Name, RectF Rect)> TapTargets(GameScreen s, SceneObject except)
+    private static List<(string Name, RectF Rect)> TapTargets(LevelScreen s, SceneObject except)
     {
         var targets = new List<(string, RectF)>();
         foreach (var button in World.FindObjectsOfType<AnimatedButton>(includeInactive: true))
@@ -216,7 +219,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
     }
 
     /// <summary>View pixels per world unit of the level camera at its play position.</summary>
-    private static float ViewPixelsPerUnit(GameScreen s)
+    private static float ViewPixelsPerUnit(LevelScreen s)
     {
         var cam = s.gameCamera!;
         return MathF.Abs(cam.WorldToScreen(new Vector3(1, 0, 0)).X - cam.WorldToScreen(Vector3.Zero).X);
@@ -225,7 +228,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
     [Fact]
     public void The_red_lines_stand_out_3_to_1_from_every_shade_of_the_level_backdrop_by_their_core_or_their_edge()
     {
-        static double Lum(Color c) => Hexpop.Tests.e2e.TextContrast.Luminance((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
+        static double Lum(Color c) => Hexpop.Tests.EndToEnd.TextContrast.Luminance((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
         var backdrop = Hexpop.Platform.Art.BackgroundArt.Pieces().Single(p => p.Name == Hexpop.Platform.Art.BackgroundArt.Game).Draw();
         var core = Lum(ShooterSceneParts.LimitLineColor);
         var edge = Lum(ShooterSceneParts.LimitLineEdgeColor);
@@ -235,8 +238,8 @@ public sealed class SecondSchemeInSceneTests : IDisposable
             for (var x = 0; x < backdrop.Width; x += 4)
             {
                 var i = (y * backdrop.Width + x) * 4;
-                var bg = Hexpop.Tests.e2e.TextContrast.Luminance(px[i], px[i + 1], px[i + 2]);
-                var best = Math.Max(Hexpop.Tests.e2e.TextContrast.Ratio(core, bg), Hexpop.Tests.e2e.TextContrast.Ratio(edge, bg));
+                var bg = Hexpop.Tests.EndToEnd.TextContrast.Luminance(px[i], px[i + 1], px[i + 2]);
+                var best = Math.Max(Hexpop.Tests.EndToEnd.TextContrast.Ratio(core, bg), Hexpop.Tests.EndToEnd.TextContrast.Ratio(edge, bg));
                 Assert.True(best >= 3.0, $"at ({x}, {y}) of the backdrop the lines read {best:F1}:1");
             }
         }

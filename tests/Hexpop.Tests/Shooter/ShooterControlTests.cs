@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Shooter;
+using Hexpop.Tests.Grid;
 using Xunit;
 
 namespace Hexpop.Tests.Shooter;

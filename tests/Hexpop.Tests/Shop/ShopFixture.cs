@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Shop;
 

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Shop;
 

@@ -1,9 +1,8 @@
 using Hexpop.Engine;
-using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
-using Hexpop.Resolution;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>The grid's events with the antagonist's turn and planning answered by the planner.</summary>
 public sealed class AntagonistGridEvents : IGridEvents

@@ -1,9 +1,8 @@
 using Hexpop.Engine;
-using Hexpop.Grid;
 using Hexpop.LevelScene;
-using Hexpop.Resolution;
+using Hexpop.Resolution.Sequences;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>The resolvers' side of a shot that touched the antagonist.</summary>
 public sealed class AntagonistHitResponder : IEnemyHitResponder

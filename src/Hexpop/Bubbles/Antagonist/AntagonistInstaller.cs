@@ -1,9 +1,7 @@
 using Hexpop.Engine;
-using Hexpop.Grid;
 using Hexpop.LevelScene;
-using Hexpop.Resolution;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>
 /// Plugs the antagonist, the multi-zone levels and the level generators into the level: wraps the level scene's

@@ -1,9 +1,8 @@
 using Hexpop.Engine;
-using Hexpop.Grid;
 using Hexpop.LevelScene;
-using Hexpop.Resolution;
+using Hexpop.Resolution.Seams;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>The turn reports with the antagonist's shot count and hit answered here; the rest go on to the wrapped reports.</summary>
 public sealed class AntagonistReports : ITurnReports
@@ -23,6 +22,6 @@ public sealed class AntagonistReports : ITurnReports
     public void FlyTextDestroyBubble() => inner.FlyTextDestroyBubble();
     public void FlyTextDropCount(int calculatedDropCount) => inner.FlyTextDropCount(calculatedDropCount);
     public bool DayMissionsExist => inner.DayMissionsExist;
-    public void DayMissionDestroy(Hexpop.Data.ColorBubbleType color, int kind) => inner.DayMissionDestroy(color, kind);
+    public void DayMissionDestroy(Hexpop.Data.Enums.ColorBubbleType color, int kind) => inner.DayMissionDestroy(color, kind);
     public void DayMissionUsedBooster(PurchasableBoosterBubbleType type) => inner.DayMissionUsedBooster(type);
 }

@@ -1,9 +1,12 @@
+using Hexpop.Data.Generators;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.Data;
-using Hexpop.Grid;
+using Hexpop.Grid.Seams;
+using Hexpop.Grid.Zones;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>The level scene's hooks with the antagonist, the zone levels and the generators answered here.</summary>
 public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
@@ -54,6 +57,6 @@ public sealed class AntagonistSceneHooks : LevelSceneHooksWrapper
     private IReadOnlyList<LevelInfo> RandomTemplates() =>
         Context is { } level && LevelInfoSaver.Of(level.App) is { } hub ? hub.editorLevelsRandom : Array.Empty<LevelInfo>();
 
-    public override IZoneLevels? CreateZoneLevels(LevelInfo level, GameScreen screen) => new ZoneStackHandler(level, screen);
+    public override IZoneLevels? CreateZoneLevels(LevelInfo level, LevelScreen screen) => new ZoneStackHandler(level, screen);
 
 }

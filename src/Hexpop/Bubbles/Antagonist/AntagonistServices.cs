@@ -1,10 +1,15 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Factory;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>
 /// What the antagonist reads of his level (the level's context holds one,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>A cubic Bézier curve through four control points.</summary>
 public readonly record struct BezierCurve(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3)

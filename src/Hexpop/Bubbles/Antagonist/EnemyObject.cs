@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>
 /// The antagonist's figure: stands on his enemy bubble, shows the colour of his next throw in his gem,

@@ -1,8 +1,9 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>Goal of the older format: damage the antagonist a number of times.</summary>
 public class KillEnemyGoal : LevelGoal

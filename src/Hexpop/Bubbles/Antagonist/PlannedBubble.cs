@@ -1,7 +1,8 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 public partial class QuestEnemyLogic
 {

@@ -1,9 +1,11 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Utils;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 public partial class QuestEnemyLogic
 {

@@ -1,10 +1,11 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 public partial class QuestEnemyLogic
 {

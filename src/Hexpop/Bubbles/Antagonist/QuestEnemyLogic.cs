@@ -1,10 +1,13 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>
 /// Decides what the antagonist does: when he throws, how many bubbles each throw holds, how they are

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>Relays the figure's animation events to his view.</summary>
 public class VarkulAnimationTrigger : Component

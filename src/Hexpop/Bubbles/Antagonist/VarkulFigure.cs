@@ -1,9 +1,9 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Antagonist;
 
 /// <summary>
 /// Builds the antagonist's view: his figure from the drawn pieces, the animator with every state the

@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Bought super bomb: clears a band of rows around where it lands.</summary>
 public class BombBoosterBubble : PurchasableBoosterBubble

@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Grid bomb: blows up the six cells around it and itself.</summary>
 public class BombBubble : BoosterBubble

@@ -1,7 +1,8 @@
+using Hexpop.Bubbles.Pools;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>
 /// The drawn animations of the frozen-cone and fire-line boosters: a slow idle loop that marks them as

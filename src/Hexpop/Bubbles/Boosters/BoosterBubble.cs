@@ -1,7 +1,10 @@
-using Hexpop.Data;
+
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Base of the grid boosters: bomb, horizontal bomb, colour bomb, frozen cone, fire line, harpoon.</summary>
 public abstract class BoosterBubble : Bubble

@@ -1,7 +1,9 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Cell and bubble sets shared by the boosters and connectors.</summary>
 internal static class BoosterGeometry

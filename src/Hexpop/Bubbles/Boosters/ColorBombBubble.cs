@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Colour bomb: takes every bubble of the colour that hit it.</summary>
 public class ColorBombBubble : BoosterBubble

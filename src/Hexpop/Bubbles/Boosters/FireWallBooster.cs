@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Fire line: burns the cells around the bubble that set it off.</summary>
 public class FireWallBooster : SequencedGridBooster

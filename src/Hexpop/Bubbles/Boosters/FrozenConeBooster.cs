@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Frozen cone: freezes the upward cone above the bubble that set it off.</summary>
 public class FrozenConeBooster : SequencedGridBooster

@@ -1,7 +1,8 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Charged frozen booster riding on the hand bubble: freezes the upward cone where the shot lands.</summary>
 public class FrozenConnector : BoosterConnect

@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Field harpoon: clears its own row.</summary>
 public class HarpoonBubble : BoosterBubble

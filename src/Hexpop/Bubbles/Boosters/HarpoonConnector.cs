@@ -1,7 +1,8 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Charged harpoon riding on the hand bubble: clears one side of the row where the shot lands.</summary>
 public class HarpoonConnector : BoosterConnect

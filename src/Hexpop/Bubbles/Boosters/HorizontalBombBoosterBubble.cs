@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Bought column bomb: clears three columns over six rows upwards.</summary>
 public class HorizontalBombBoosterBubble : PurchasableBoosterBubble

@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Row bomb: blows up every bubble of its row.</summary>
 public class HorizontalBombBubble : BoosterBubble

@@ -1,7 +1,8 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Charged fire booster riding on the hand bubble: burns the cells around where the shot lands.</summary>
 public class HorizontalBombConnector : BoosterConnect

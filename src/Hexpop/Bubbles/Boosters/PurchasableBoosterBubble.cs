@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Base of the bought boosters that are shot from the hand as bubbles.</summary>
 public abstract class PurchasableBoosterBubble : Bubble

@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>Bought rainbow bubble: pops every colour group it touches.</summary>
 public class RainbowBoosterBubble : PurchasableBoosterBubble

@@ -1,7 +1,7 @@
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>
 /// A grid booster whose blast plays as a sequence (the frozen cone, the fire line): it carries its burst

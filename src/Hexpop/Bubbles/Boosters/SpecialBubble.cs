@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Boosters;
 
 /// <summary>A shot bubble that freezes its surroundings (number 0) or clears the ring at distance 2.</summary>
 public class SpecialBubble : Bubble

@@ -1,8 +1,8 @@
-using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Covers;
 
 /// <summary>A tag that gives the player extra bubbles when its bubble leaves the field.</summary>
 public class AddBubbleCover : BagTagCover

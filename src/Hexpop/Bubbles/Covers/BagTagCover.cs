@@ -4,7 +4,7 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Covers;
 
 /// <summary>Shared flight of the add and remove tags into the player's bag.</summary>
 public abstract class BagTagCover : BubbleCover, IAddRemoveBubble

@@ -1,10 +1,9 @@
 using System.Collections;
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Grid;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Covers;
 
 /// <summary>Base of the cover objects that sit on a bubble (ice, cloud, shield, gum, add and remove tags).</summary>
 public class BubbleCover : Component

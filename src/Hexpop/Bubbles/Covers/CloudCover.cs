@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Covers;
 
 /// <summary>A cloud over a bubble: hides it until it is blown away.</summary>
 public class CloudCover : BubbleCover

@@ -2,7 +2,7 @@ using System.Collections;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Covers;
 
 /// <summary>Gum cover: keeps its bubble's island in the field while held bubbles are near; fades away when its bubble goes.</summary>
 public class GumCover : BubbleCover

@@ -1,7 +1,8 @@
-using Hexpop.Core;
+
+using Hexpop.Core.Sound;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Covers;
 
 /// <summary>A tag that takes bubbles from the player's stock when its bubble leaves the field.</summary>
 public class RemoveBubbleCover : BagTagCover

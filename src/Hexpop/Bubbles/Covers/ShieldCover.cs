@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Covers;
 
 /// <summary>Shield on one side of a bubble; <see cref="rotate_Angle"/> is the side it faces, degrees counter-clockwise from the top.</summary>
 public class ShieldCover : BubbleCover

@@ -1,6 +1,8 @@
-using Hexpop.Data;
 
-namespace Hexpop.Bubbles;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Bubbles.Factory;
 
 public partial class BubbleFactory
 {

@@ -1,10 +1,14 @@
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Factory;
 
 public partial class BubbleFactory
 {

@@ -1,11 +1,14 @@
 using System.Globalization;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Factory;
 
 /// <summary>
 /// Makes the level's bubbles from its tiles and the hand's bubbles on request, all drawn from the

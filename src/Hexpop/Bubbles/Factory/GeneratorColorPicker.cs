@@ -1,7 +1,8 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
 using Hexpop.Shooter;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Factory;
 
 /// <summary>The hand colour picker of the shooter, as the factory draws through it.</summary>
 public sealed class GeneratorColorPicker : IHandColorPicker

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Shooter;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Factory;
 
 /// <summary>The bubble factory, pools and flights as the shooter's hand reaches them.</summary>
 public sealed class HandBubbleServices : IHandBubbleFactory, IShotFlight

@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Bubbles;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Bubbles.Factory;
 
 /// <summary>The hand colour picker the factory draws every hand colour through.</summary>
 public interface IHandColorPicker

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Factory;
 
 /// <summary>
 /// The one owner of the stored level palette: how many colours the level plays with ("num_available_colors") and

@@ -1,7 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Factory;
 
 /// <summary>Stand-in hand colour picker: a uniform draw from the candidates.</summary>
 public sealed class UniformColorPicker : IHandColorPicker

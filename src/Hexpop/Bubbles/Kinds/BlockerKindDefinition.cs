@@ -1,7 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>
 /// Everything that sets one blocker kind apart, in one place: the grid, the drop and the destroy stages

@@ -1,7 +1,8 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>The blocker kinds, each defined once, in type order (entry N is type N). An unknown type reads as a blocker with no special rule, no picture and no palette slot.</summary>
 public static class BlockerKinds

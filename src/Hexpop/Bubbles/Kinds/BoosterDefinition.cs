@@ -1,8 +1,9 @@
-using Hexpop.Core;
-using Hexpop.Data;
+
+using Hexpop.Core.Popups;
+using Hexpop.Data.Config;
 using Hexpop.Resolution;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>
 /// Everything that sets one purchasable booster apart, in one place: its stored counter, how it is given

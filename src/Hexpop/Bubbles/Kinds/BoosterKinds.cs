@@ -1,9 +1,10 @@
-using Hexpop.Core;
-using Hexpop.Data;
+
+using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
 using Hexpop.Resolution;
 using Hexpop.Services.Analytics;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>The purchasable boosters, each defined once, in type order.</summary>
 public static class BoosterKinds

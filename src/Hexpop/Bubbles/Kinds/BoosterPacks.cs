@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Bubbles;
+using Hexpop.Data.Config;
+
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>A booster's shop packs in the configuration: the single pack and the pack of three.</summary>
 public sealed record BoosterPacks(

@@ -1,8 +1,10 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>
 /// One charged booster (filled by the bars during a level), everything that sets it apart in one place: the

@@ -1,8 +1,10 @@
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>The charged boosters, each defined once, in type order; <see cref="SpecialBubbleType.none"/> has no definition.</summary>
 public static class ChargedBoosterKinds

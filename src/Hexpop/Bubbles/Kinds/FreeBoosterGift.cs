@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Bubbles;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>One free booster a rewarded ad can attach to a level: its banner icon, its analytics name and its grant.</summary>
 public sealed record FreeBoosterGift(FreeBoostersPack Pack, string AnalyticsName)

@@ -1,6 +1,8 @@
-using Hexpop.Data;
 
-namespace Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>
 /// One grid booster kind (a booster bubble placed by the level): whether its blast plays as a sequence of

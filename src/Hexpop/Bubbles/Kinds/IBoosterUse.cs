@@ -1,4 +1,4 @@
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>
 /// What a purchasable booster's use hook may do when the player picks it in a level. The level scene's

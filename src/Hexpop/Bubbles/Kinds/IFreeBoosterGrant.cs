@@ -1,4 +1,4 @@
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>What a free booster's grant hook may do when the level that a rewarded ad gave it to starts.</summary>
 public interface IFreeBoosterGrant

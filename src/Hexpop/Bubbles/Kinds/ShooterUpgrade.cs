@@ -1,6 +1,7 @@
-using Hexpop.GameScreens.Boosters;
 
-namespace Hexpop.Bubbles;
+using Hexpop.LevelScene.Boosters;
+
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>
 /// What sets apart a booster that changes the shooter for the rest of the play (the super aim, the third

@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Bubbles;
+using Hexpop.Data.Tutorial;
+
+namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>
 /// What a level's tutorial record can grant of one booster: its own flags for using it without limit in the level

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Logic;
 
 public static partial class LogicUtils
 {

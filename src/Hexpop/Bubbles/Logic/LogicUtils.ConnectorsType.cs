@@ -1,4 +1,4 @@
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Logic;
 
 public static partial class LogicUtils
 {

@@ -1,10 +1,13 @@
 using System.Collections;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.Resolution;
+using Hexpop.Resolution.Sequences;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Logic;
 
 // The fire booster's effects: targets are set alight column by column (highest column first) or at once,
 // then the flames burst. They only animate and play sounds; the caller destroys the bubbles.

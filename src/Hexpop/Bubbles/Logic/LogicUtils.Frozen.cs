@@ -1,10 +1,13 @@
 using System.Collections;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.Resolution;
+using Hexpop.Resolution.Sequences;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Logic;
 
 // The frozen booster's effects: ice covers the targets column by column (lowest column first) or at once,
 // then shatters (fast mode) or stays frozen for a later stage. They only animate and play sounds.

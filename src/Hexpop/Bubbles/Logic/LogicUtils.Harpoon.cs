@@ -1,11 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Resolution;
+using Hexpop.Resolution.Sequences;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Logic;
 
 // The harpoon's flight: a harpoon flies sideways from the shot bubble and destroys each target as it passes it.
 public static partial class LogicUtils

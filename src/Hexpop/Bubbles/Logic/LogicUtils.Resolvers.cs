@@ -1,11 +1,14 @@
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.Resolution;
+using Hexpop.Resolution.Sequences;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Logic;
 
 // Three steps of the older resolver chain: a shot next to an enemy bubble, a charged frozen or fire shot,
 // and the bought super bomb. Each answers whether it took the shot.

@@ -1,12 +1,15 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.Resolution;
+using Hexpop.Resolution.Sequences;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Logic;
 
 // What the booster sequences share: timings, sounds, locks, column groups, bursts and effect animators.
 public static partial class LogicUtils

@@ -5,7 +5,7 @@ using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.Resolution;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Logic;
 
 // The bought super bomb's effect: its band of targets freezes, then burns, then bursts column pair by
 // column pair from the middle of the field out to the edges.

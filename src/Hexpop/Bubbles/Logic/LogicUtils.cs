@@ -1,9 +1,10 @@
 using System.Numerics;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Logic;
 
 /// <summary>Shared helpers for destroy sets, bubble returns and small movement records.</summary>
 public static partial class LogicUtils

@@ -1,8 +1,9 @@
-using Hexpop.Data;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Mechanics;
 
 /// <summary>Colour-group analysis and the moves of the field's mechanics (snitch, winged bubbles).</summary>
 public static partial class MechanicUtils

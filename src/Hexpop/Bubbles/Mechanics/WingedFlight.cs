@@ -3,7 +3,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Mechanics;
 
 /// <summary>The flight of a winged bubble: take off, fly to the point, land; then the end action and one lock released.</summary>
 internal static class WingedFlight

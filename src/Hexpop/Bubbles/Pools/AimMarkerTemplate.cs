@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Pools;
 
 /// <summary>
 /// The marker put on a cell: the super aim's aimed cell, the cells a booster shot will reach, the antagonist's

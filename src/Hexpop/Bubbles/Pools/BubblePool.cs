@@ -1,10 +1,10 @@
 using System.Collections;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Platform;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Pools;
 
 /// <summary>All bubble pools of the pool host, by kind, and the plain object pools of covers and aim dots.</summary>
 public sealed class BubblePool : PoolGroup

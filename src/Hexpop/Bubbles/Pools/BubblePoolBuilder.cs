@@ -1,10 +1,9 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Grid;
-using Hexpop.LevelScene;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Pools;
 
 /// <summary>Builds the pool host's bubble and effect pools from the bubble templates and connects them to the grid.</summary>
 public static class BubblePoolBuilder
@@ -91,7 +90,7 @@ public static class BubblePoolBuilder
         fx.FireParticle = sparkle;
         fx.FrozenExplode = sparkle;
         fx.FireExplode = sparkle;
-        Hexpop.Resolution.EffectTemplates.Install(fx, host);
+        Hexpop.Resolution.Sequences.EffectTemplates.Install(fx, host);
 
         host.bubblePool = pools;
         host.fxPool = fx;

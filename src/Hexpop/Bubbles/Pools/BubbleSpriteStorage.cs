@@ -1,7 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Pools;
 
 /// <summary>The colour-to-sprite table of the pool host (every bubble pool the host builds shares it).</summary>
 public sealed class BubbleSpriteStorage

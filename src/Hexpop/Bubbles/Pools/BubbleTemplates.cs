@@ -1,9 +1,12 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Pools;
 
 /// <summary>
 /// The bubble, cover and effect templates: each bubble is an object tagged "Bubbles" on layer "Bubble"
@@ -94,7 +97,7 @@ public static class BubbleTemplates
         Templates.Register(BurstName("Sparkle"), () =>
         {
             var o = Visual(BurstName("Sparkle"), FieldArt.Sparkle, 5, TileSize);
-            o.AddComponent<Hexpop.Core.AutoKillPooled>().Delay = 0.5f;
+            o.AddComponent<Hexpop.Core.Pools.AutoKillPooled>().Delay = 0.5f;
             return o;
         });
     }

@@ -1,10 +1,11 @@
 using System.Collections;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Platform;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Pools;
 
 /// <summary>The burst and effect pools of the pool host.</summary>
 public sealed class FxPool : PoolGroup

@@ -1,8 +1,8 @@
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Pools;
 
 /// <summary>The bubble pools as the grid uses them.</summary>
 public sealed class GridBubblePools : IBubblePools

@@ -1,12 +1,13 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Bubbles.Covers;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.Platform;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Pools;
 
 /// <summary>A pool of one bubble template: a free list, the handed-out list and a 0.1 s quarantine on return.</summary>
 public sealed class ObjectBubblePool : Component, IFillablePool

@@ -2,7 +2,7 @@ using System.Collections;
 using Hexpop.Engine;
 using Hexpop.Platform;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Pools;
 
 /// <summary>
 /// A family of pools on the pool host (the bubbles', the effects'): it fills them, at once or over frames,

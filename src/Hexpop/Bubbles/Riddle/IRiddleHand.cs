@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Riddle;
 
 /// <summary>The player's hand as the riddle bag uses it.</summary>
 public interface IRiddleHand

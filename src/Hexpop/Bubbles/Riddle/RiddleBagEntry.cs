@@ -1,8 +1,9 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Riddle;
 
 /// <summary>One entry of the riddle bag: a pile of bubbles of one preset and its count.</summary>
 public sealed class RiddleBagEntry
@@ -35,7 +36,7 @@ public sealed class RiddleBagEntry
     public Vector3 SecondPointWorld => WorldOf(secondPoint);
 
     private static Vector3 WorldOf(RectTransform? rect) =>
-        rect is null || !rect.IsAlive() ? Vector3.Zero : new Vector3(Hexpop.Core.CanvasUtils.CanvasToWorldPointSlow(rect), 0f);
+        rect is null || !rect.IsAlive() ? Vector3.Zero : new Vector3(Hexpop.Core.Utils.CanvasUtils.CanvasToWorldPointSlow(rect), 0f);
 
     public bool Matches(ColorInStack preset) =>
         colorInStack is { } own && own.ColorType == preset.ColorType

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Utils;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Riddle;
 
 /// <summary>
 /// The riddle bag's place on the level canvas: six entries along the bottom of the view, three each side of the
@@ -58,7 +61,7 @@ public static class RiddleBagView
         var area = body.SceneObject.AddComponent<Image>();
         area.Color = new Color(1f, 1f, 1f, 0f);
         area.RaycastTarget = true;
-        body.SceneObject.Tag = Hexpop.Core.BaseScreen.NotTouchTag;
+        body.SceneObject.Tag = Hexpop.Core.Screens.BaseScreen.NotTouchTag;
         body.SceneObject.AddComponent<AnimatedButton>().onClick.AddListener(() => bag.SetNewIndex(index));
         var current = UiNode.Create("CurrentPoint", body.Transform);
         ScreenKit.Place(current, new Vector2(0.5f, 0.5f), CurrentOffset, new Vector2(10f, 10f));

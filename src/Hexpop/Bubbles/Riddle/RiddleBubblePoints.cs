@@ -1,9 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Bubbles;
+namespace Hexpop.Bubbles.Riddle;
 
 /// <summary>The riddle bag: every preset bubble of the level laid out in entries the player picks from before each shot.</summary>
 public sealed class RiddleBubblePoints : Component

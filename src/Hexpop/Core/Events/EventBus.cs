@@ -1,6 +1,6 @@
 using System.Reactive.Subjects;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Events;
 
 /// <summary>
 /// The app's typed event bus: one pair of subjects per event type, one for the events and one for the clears of

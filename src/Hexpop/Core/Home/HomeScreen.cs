@@ -1,7 +1,14 @@
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Terms;
+using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 using Hexpop.Shop;
+using Hexpop.Shop.Heroine;
+using Hexpop.Shop.Purchases;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Home;
 
 /// <summary>
 /// The first-run screen: records the first-start dates, fixes the heroine variant, asks for the terms consent,

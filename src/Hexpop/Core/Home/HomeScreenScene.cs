@@ -1,9 +1,16 @@
 using System.Numerics;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Transitions;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Shop;
+using Hexpop.Shop.Heroine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Home;
 
 /// <summary>Builds the home scene: backdrop, title, one card per heroine variant and the play button that goes on to the map.</summary>
 public static class HomeScreenScene
@@ -102,7 +109,7 @@ public static class HomeScreenScene
         rect.SceneObject.AddComponent<SlicedImage>().SpriteName = UiArt.ButtonOrange;
         rect.SceneObject.AddComponent<Button>();
         var transition = rect.SceneObject.AddComponent<ScreenTransition>();
-        transition.Scene = GameScenes.LevelScreen;
+        transition.Scene = GameScenes.MapScreen;
         rect.SceneObject.AddComponent<StartGameButton>();
         PlainText(rect.Transform, "Caption", PlayKey, new Vector2(0, 4), size - new Vector2(40, 24), 60, Color.White);
         return rect.SceneObject;

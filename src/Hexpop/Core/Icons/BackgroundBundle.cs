@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Icons;
 
 /// <summary>A loaded background bundle: its name and its assets (sprites).</summary>
 public sealed class BackgroundBundle

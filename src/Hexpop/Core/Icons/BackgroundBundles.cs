@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Icons;
 
 /// <summary>
 /// The background bundles an app has loaded, by name, and where new ones come from (the app holds one:

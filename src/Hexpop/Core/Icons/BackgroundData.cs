@@ -2,7 +2,7 @@ using System.Collections;
 using System.Text.Json.Serialization;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Icons;
 
 /// <summary>One full-screen background: which bundle holds it, and its load state.</summary>
 public sealed class BackgroundData

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Icons;
 
 /// <summary>
 /// The full-screen backgrounds of the map and the level scene per season, and the dungeon and riddle one
@@ -42,8 +42,8 @@ public sealed class BackgroundLoader
     public BackgroundData? GetLevelScreenBackground(GardenSeason season) => LevelScreenBack.Find(b => b.season == season);
 
     /// <summary>The level scene's background: the riddle one on dungeon and riddle maps, else the first of the season (null when none).</summary>
-    public BackgroundData? GetGameScreenBackground(Hexpop.Data.SortedLevelInfoType mapType) =>
-        mapType is Hexpop.Data.SortedLevelInfoType.Dungeon or Hexpop.Data.SortedLevelInfoType.RiddleMap
+    public BackgroundData? GetGameScreenBackground(Hexpop.Data.Enums.SortedLevelInfoType mapType) =>
+        mapType is Hexpop.Data.Enums.SortedLevelInfoType.Dungeon or Hexpop.Data.Enums.SortedLevelInfoType.RiddleMap
             ? RiddleBack
             : GameScreenBack.Find(b => b.season == Season());
 }

@@ -1,7 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Icons;
 
 /// <summary>A booster's icon and its greyed form.</summary>
 public sealed class BoosterIconContainer

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Icons;
 
 /// <summary>The garden's four seasons.</summary>
 public enum GardenSeason

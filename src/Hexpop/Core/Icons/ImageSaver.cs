@@ -1,8 +1,8 @@
-using Hexpop.Bubbles;
 using System.Numerics;
+using Hexpop.Bubbles;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Icons;
 
 /// <summary>
 /// Booster icons and other sprites by key, and a shared fully transparent 1x1 sprite. The app makes one

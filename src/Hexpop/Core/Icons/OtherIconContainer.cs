@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Icons;
 
 /// <summary>A sprite under a string key.</summary>
 public sealed class OtherIconContainer

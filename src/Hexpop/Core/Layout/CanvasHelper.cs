@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexpop.Engine;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 /// <summary>
 /// Fits a canvas's interface inside the display's safe area and tells listeners about orientation and resolution

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 /// <summary>
 /// One round dot on a clear tile, as a texture of its own so that a line can repeat it along its length: with

@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Numerics;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 /// <summary>A persistent frame-rate label, refreshed every <see cref="_refreshTime"/> seconds.</summary>
 public sealed class FrameCounter : Component

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 /// <summary>A vertical two-colour gradient backdrop: a 1x2 texture stretched (and smoothly filtered) over a raw image.</summary>
 public sealed class GradientColorBackground : Component

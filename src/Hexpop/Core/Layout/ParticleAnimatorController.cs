@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 /// <summary>Plays a one-shot copy of a particle system on request (bound to an animation event or a button).</summary>
 public sealed class ParticleAnimatorController : Component

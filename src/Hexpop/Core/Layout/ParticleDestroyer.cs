@@ -1,7 +1,7 @@
 using System.Collections;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 /// <summary>Removes its object two seconds after its first frame.</summary>
 public sealed class ParticleDestroyer : Component

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 public static class ParticlesUtils
 {

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 /// <summary>
 /// Places the play field inside the portrait 9:16 reference on any screen: wider screens get a centred 9:16

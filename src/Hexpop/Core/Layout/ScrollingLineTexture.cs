@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 /// <summary>Scrolls a line's texture endlessly (one texture length per second).</summary>
 public sealed class ScrollingLineTexture : Component

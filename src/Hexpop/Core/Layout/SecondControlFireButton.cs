@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 /// <summary>Holds the fire button of the second shooter control type.</summary>
 public sealed class SecondControlFireButton : Component

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexpop.Engine;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Layout;
 
 /// <summary>On screens wider than 9:16, matches the canvas scaler towards the height and shrinks an optional rectangle.</summary>
 public sealed class WideScreenCanvasScale : Component

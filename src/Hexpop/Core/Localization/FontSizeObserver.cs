@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>
 /// One shared font size for a group of auto-sized texts: the first measurement starts it, later ones only

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>The shared font-size groups of the tutorial, hint and daily-mission texts.</summary>
 public static class FontUtils

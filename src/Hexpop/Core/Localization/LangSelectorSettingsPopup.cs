@@ -1,6 +1,7 @@
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>The language button of the settings popup: shows the current flag and steps to the next language.</summary>
 public sealed class LangSelectorSettingsPopup : Component

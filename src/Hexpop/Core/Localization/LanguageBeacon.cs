@@ -1,8 +1,7 @@
 using System.Collections;
-using Hexpop.Data;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>
 /// Sits beside a label and keeps it in the current language; a tutorial or hint text also joins the shared

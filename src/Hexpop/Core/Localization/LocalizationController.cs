@@ -1,7 +1,8 @@
+using Hexpop.Core.Settings;
 using Hexpop.Engine;
 using Hexpop.Platform;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>
 /// Interface texts by key in the current language, with the bubble or pebble wording and the player's name

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>Interface languages; the member order is the cycling order of the language button.</summary>
 public enum LocalizationLang

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>A plain label showing the text of its key: markup in the text is shown as it is.</summary>
 public sealed class LocalizationPlainText : LocalizedLabel

@@ -1,4 +1,6 @@
-namespace Hexpop.Core;
+using Hexpop.Core.Popups;
+
+namespace Hexpop.Core.Localization;
 
 /// <summary>The language choice: one button for Russian, one for English.</summary>
 public class LocalizationPopup : Popup

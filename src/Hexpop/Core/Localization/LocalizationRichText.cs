@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>A rich-text label showing the text of its key.</summary>
 public sealed class LocalizationRichText : LocalizedLabel

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>One row of the text table: a key and its texts in plain and bubble wording.</summary>
 public sealed class LocalizationRow

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>The text table asset "localization".</summary>
 public sealed class LocalizationStringData

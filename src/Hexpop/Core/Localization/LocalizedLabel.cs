@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>
 /// A label text bound to a localization key: set on start and again on every change of language.

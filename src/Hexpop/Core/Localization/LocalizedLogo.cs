@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>Shows the Russian or the English logo by the language at start.</summary>
 public sealed class LocalizedLogo : Component

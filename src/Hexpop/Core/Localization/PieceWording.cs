@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Localization;
 
 /// <summary>
 /// The one owner of the player's choice of playing pieces ("Mirel_STONE_Question": "true" for bubbles, also when

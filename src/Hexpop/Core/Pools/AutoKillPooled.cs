@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Pools;
 
 /// <summary>Sends its pooled object back to its pool a fixed time after the object was last enabled.</summary>
 public sealed class AutoKillPooled : Component

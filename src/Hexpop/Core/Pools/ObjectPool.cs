@@ -3,7 +3,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Pools;
 
 /// <summary>A pool of one template: a stack of inactive instances, filled ahead of time.</summary>
 public sealed class ObjectPool : Component, IFillablePool

@@ -3,7 +3,7 @@ using System.Globalization;
 using Hexpop.Engine;
 using Hexpop.Platform;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Pools;
 
 /// <summary>
 /// The persistent pool host: the bubble and effect pools, the score-text and sound pools, the registry

@@ -1,7 +1,7 @@
 using System.Collections;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Pools;
 
 /// <summary>The return quarantine: hands objects back to their pool only after a delay.</summary>
 public sealed class PoolQuarantine : Component

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Pools;
 
 /// <summary>One pending delayed return of the quarantine.</summary>
 public sealed class PoolQuarantineEntry

@@ -1,6 +1,7 @@
+using Hexpop.Core.Localization;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Popups;
 
 /// <summary>A message with one button.</summary>
 public class AlertPopup : Popup

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Popups;
 
 /// <summary>A question with accept and cancel; the callers' actions decide what follows.</summary>
 public class ConfirmationPopup : Popup

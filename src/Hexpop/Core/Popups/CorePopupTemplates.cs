@@ -1,7 +1,11 @@
 using System.Numerics;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Terms;
+using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Popups;
 
 /// <summary>Registers the app core's popup templates.</summary>
 public static class CorePopupTemplates

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Popups;
 
 /// <summary>
 /// A notice with one localized text and two buttons, shown either locked (the thing it speaks of is not open yet)

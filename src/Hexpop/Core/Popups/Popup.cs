@@ -1,7 +1,9 @@
 using System.Collections;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Popups;
 
 /// <summary>
 /// Base of every popup: open and close sounds, the close animation ("Close" state) followed by the

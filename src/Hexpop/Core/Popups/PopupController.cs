@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Popups;
 
 /// <summary>
 /// The persistent popup host: knows the popup templates by name and opens popups on the current screen.

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Popups;
 
 /// <summary>Which of a popup's transitions are reported to the screen history.</summary>
 public enum PopupEventType

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Popups;
 
 /// <summary>
 /// Building blocks of the code-built popups for the 1080x1920 view: a full-screen root with a fading

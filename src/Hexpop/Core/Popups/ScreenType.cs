@@ -1,10 +1,13 @@
-namespace Hexpop.Core;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Terms;
+
+namespace Hexpop.Core.Popups;
 
 /// <summary>Screen and popup codes of the analytics screen history.</summary>
 public enum ScreenType
 {
-    GameScreen = 0,
-    LevelScreen = 1,
+    LevelScreen = 0,
+    MapScreen = 1,
     QuestScreen = 2,
     AlertPopup = 3,
     BuyBoosterPopup_Enlarge = 4,

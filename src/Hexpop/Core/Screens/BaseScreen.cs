@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Screens;
 
 /// <summary>
 /// Base of every screen: opens popups by name one frame after the request over a dark panel, and keeps
@@ -336,7 +339,7 @@ public class BaseScreen : DelayedActionComponent
     // ---- the screens' buttons ----------------------------------------------------------------------
 
     public void OnSettingsButtonPressed() =>
-        OpenPopup<Popup>("SettingsPopup_vNEW", false, p => p.SetOpenCloseData(PopupEventType.All, ScreenType.SettingsPopup, ScreenType.LevelScreen));
+        OpenPopup<Popup>("SettingsPopup_vNEW", false, p => p.SetOpenCloseData(PopupEventType.All, ScreenType.SettingsPopup, ScreenType.MapScreen));
 
     public void DayRewardButtonPressed() =>
         OpenPopup<Popup>("DayRewardPopup", false, p => p.SetOpenCloseData(PopupEventType.All, ScreenType.DevTeamPopup, ScreenType.SettingsPopup));

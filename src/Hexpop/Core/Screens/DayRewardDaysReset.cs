@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Screens;
 
 /// <summary>Marks every day of the "DayRewardData" list not collected ("False" under the day's key and number).</summary>
 internal static class DayRewardDaysReset

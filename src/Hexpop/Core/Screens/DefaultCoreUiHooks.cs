@@ -1,8 +1,13 @@
 using System.Globalization;
 using System.Reflection;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Terms;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Screens;
 
 /// <summary>
 /// Stand-alone answers: sound and text go through the sound player and the localization table, the rest

@@ -1,9 +1,9 @@
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Platform;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Screens;
 
 /// <summary>
 /// The hooks wired to the game's global state, global parameters, data hub, wallets, flow hooks, analytics,
@@ -30,9 +30,9 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
         base.ShowGardenCoins();
     }
 
-    public override void UpdateHint() => (App.Screens.Map as Hexpop.Map.LevelScreen)?.Context.Hint?.UpdateHint();
+    public override void UpdateHint() => (App.Screens.Map as Hexpop.Map.MapScreen)?.Context.Hint?.UpdateHint();
 
-    public override bool IsLevelScreenLocked => (App.Screens.Map as Hexpop.Map.LevelScreen)?.IsLocked ?? false;
+    public override bool IsLevelScreenLocked => (App.Screens.Map as Hexpop.Map.MapScreen)?.IsLocked ?? false;
 
     public override void SetPointerOnUI(bool value) => App.Session.pointerOnUI = value;
 
@@ -76,7 +76,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
     }
 
     /// <summary>The progress reset dresses the heroine in every row's first item and locks the clothes again.</summary>
-    public override void ResetClothing() => Hexpop.Shop.Wardrobe.ResetProgress(App);
+    public override void ResetClothing() => Hexpop.Shop.Outfits.Wardrobe.ResetProgress(App);
 
     public override void ReturnHeroineVisual() => App.Flow.ReturnHeroineVisual();
 

@@ -1,6 +1,9 @@
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Terms;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Screens;
 
 /// <summary>
 /// What the screens, popups, settings and widgets need from the rest of the game: global state, the data

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Screens;
 
 /// <summary>
 /// The live map, level and home screens of one app's world. Each screen enters here when it is created and leaves

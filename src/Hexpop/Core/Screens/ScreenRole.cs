@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Screens;
 
 /// <summary>Which of the app's screens a screen is, for <see cref="ScreenRegistry"/>.</summary>
 public enum ScreenRole

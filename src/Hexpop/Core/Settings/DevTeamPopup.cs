@@ -1,4 +1,6 @@
-namespace Hexpop.Core;
+using Hexpop.Core.Popups;
+
+namespace Hexpop.Core.Settings;
 
 /// <summary>The credits of the development team.</summary>
 public class DevTeamPopup : Popup

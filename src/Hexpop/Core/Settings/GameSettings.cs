@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Settings;
 
 /// <summary>
 /// The one owner of the stored player settings: sound and music (ints, 1 on, 0 off) and the control scheme

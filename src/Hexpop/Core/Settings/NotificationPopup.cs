@@ -1,4 +1,6 @@
-namespace Hexpop.Core;
+using Hexpop.Core.Popups;
+
+namespace Hexpop.Core.Settings;
 
 /// <summary>Asks whether to really switch the notifications off: confirm keeps them on, cancel turns them off.</summary>
 public class NotificationPopup : Popup

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Settings;
 
 /// <summary>The avatar icons the player can pick from, and the stored choice.</summary>
 public sealed class PlayerData

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Settings;
 
 /// <summary>
 /// The one owner of the player's stored name ("GLOBAL_PLAYER_NAME", "" until the player enters one). The texts put

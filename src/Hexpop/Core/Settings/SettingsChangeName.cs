@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Settings;
 
 /// <summary>Edits the player's display name: 2 to 15 characters are taken, anything else is refused.</summary>
 public sealed class SettingsChangeName : Component

@@ -1,6 +1,12 @@
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Transitions;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Settings;
 
 /// <summary>
 /// The menu screens' settings: sound, music, notifications and control type, the version and support

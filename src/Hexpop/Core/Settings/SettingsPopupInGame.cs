@@ -1,6 +1,8 @@
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Settings;
 
 /// <summary>The level scene's small settings: sound, music and control type on 0/1 sliders.</summary>
 public class SettingsPopupInGame : Popup

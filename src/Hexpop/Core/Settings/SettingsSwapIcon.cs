@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Settings;
 
 /// <summary>Shows the player's avatar and steps through the avatar list with two arrow buttons.</summary>
 public sealed class SettingsSwapIcon : Component

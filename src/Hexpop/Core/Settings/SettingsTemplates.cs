@@ -1,7 +1,11 @@
 using System.Numerics;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Transitions;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Settings;
 
 /// <summary>The settings popups, the credits and the notifications-off question.</summary>
 public static class SettingsTemplates

@@ -1,7 +1,9 @@
 using System.Numerics;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Settings;
 
 /// <summary>
 /// The "On" / "Off" caption of a settings switch, in the current language. It follows the switch it sits on:

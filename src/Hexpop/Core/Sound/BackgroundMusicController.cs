@@ -1,6 +1,7 @@
+using Hexpop.Core.Settings;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Sound;
 
 /// <summary>
 /// The one persistent music player: a looping track by screen (menu music outside the level scene, game music

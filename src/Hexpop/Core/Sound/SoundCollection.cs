@@ -1,6 +1,7 @@
+using Hexpop.Core.Utils;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Sound;
 
 /// <summary>A data asset of sound containers.</summary>
 public sealed class SoundCollection

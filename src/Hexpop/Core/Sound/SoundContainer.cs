@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Sound;
 
 /// <summary>
 /// Clips played under one sound key at one volume. The asset names its clips by sound-bank name

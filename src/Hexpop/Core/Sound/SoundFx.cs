@@ -1,6 +1,7 @@
+using Hexpop.Core.Pools;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Sound;
 
 /// <summary>A pooled sound source: plays one clip and goes back to its pool when the clip has ended.</summary>
 public sealed class SoundFx : Component

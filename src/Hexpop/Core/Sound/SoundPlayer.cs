@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Sound;
 
 /// <summary>
 /// What all game code calls to play sounds: forwards to the current scene's <see cref="SoundSystem"/> and

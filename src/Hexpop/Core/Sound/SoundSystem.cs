@@ -1,7 +1,10 @@
 using System.Collections;
+using Hexpop.Core.Pools;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Utils;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Sound;
 
 /// <summary>
 /// The scene's sound effects: key to containers of clips, one-shots on pooled sources, the not-while-playing

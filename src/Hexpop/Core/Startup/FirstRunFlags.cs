@@ -1,7 +1,7 @@
 using Hexpop.Engine;
 using Hexpop.Shop;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>
 /// The one owner of the stored first-run choices: the licence acceptance ("LicenseConfirmed_state_user", "True"

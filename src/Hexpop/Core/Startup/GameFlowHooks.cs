@@ -1,7 +1,7 @@
 using Hexpop.Engine;
 using Hexpop.Platform;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>
 /// The flow hooks the running game answers itself: whether the start-up loader is alive, whether an ad or the
@@ -21,7 +21,7 @@ public class GameFlowHooks : DefaultGameFlowHooks
     /// <summary>Leaving the app mid-level pauses the level (its pause popup opens when pausing is allowed).</summary>
     public override void PauseLevel()
     {
-        if (app.Screens.Level is Hexpop.LevelScene.GameScreen level)
+        if (app.Screens.Level is Hexpop.LevelScene.LevelScreen level)
         {
             level.SetGamePause();
         }

@@ -1,15 +1,17 @@
+using Hexpop.Core.Home;
+using Hexpop.Core.Unlock;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>The game's four scenes, built in code: the loader (build index 0), the home screen, the map and the level.</summary>
 public static class GameScenes
 {
     public const string Loader = "LoaderScreen";
     public const string HomeScreen = "HomeScreen";
-    public const string LevelScreen = "LevelScreen";
-    public const string GameScreen = "GameScreen";
+    public const string MapScreen = "LevelScreen";
+    public const string LevelScreen = "GameScreen";
 
     public const int LoaderIndex = 0;
 
@@ -19,22 +21,22 @@ public static class GameScenes
         Scenes.Register(Loader, LoaderIndex, scene => LoaderScreen.Build(scene, app));
         Scenes.Register(HomeScreen, 1, scene => HomeScreenScene.Build(scene, app));
         // The map's own pictures are freed while a level runs and drawn again for the map.
-        Scenes.Register(LevelScreen, 2, scene =>
+        Scenes.Register(MapScreen, 2, scene =>
         {
             MapOnlyArt.Restore();
-            Hexpop.Map.LevelScreenScene.Build(scene, MapContext(app));
+            Hexpop.Map.MapScreenScene.Build(scene, MapContext(app));
         }, () => MapWarmUpFor(app));
-        Scenes.Register(GameScreen, 3, scene =>
+        Scenes.Register(LevelScreen, 3, scene =>
         {
             MapOnlyArt.Release();
-            Hexpop.LevelScene.GameScreenScene.Build(scene, app);
+            Hexpop.LevelScene.LevelScreenScene.Build(scene, app);
         });
     }
 
     /// <summary>The garden's ambience, which the map starts playing in its first frames.</summary>
     internal static readonly IReadOnlyList<string> MapAmbience = new[]
     {
-        Hexpop.Garden.GardenRiver.SoundKey, Hexpop.Garden.GardenSound_idle.WindKey, Hexpop.Garden.GardenSound_idle.BirdsKey,
+        Hexpop.Garden.Screen.GardenRiver.SoundKey, Hexpop.Garden.Ambience.GardenSound_idle.WindKey, Hexpop.Garden.Ambience.GardenSound_idle.BirdsKey,
     };
 
     /// <summary>
@@ -63,7 +65,7 @@ public static class GameScenes
         var map = new Hexpop.Map.MapContext { App = app };
         map.Platform = new Hexpop.Services.Ads.MapAdsPlatform(map);
         map.DailyMissions = new Hexpop.LiveEvents.Missions.MapDailyMissions(map);
-        map.Garden = new Hexpop.Garden.MapGarden(map);
+        map.Garden = new Hexpop.Garden.Screen.MapGarden(map);
         map.Fortune = new Hexpop.LiveEvents.Wheel.MapFortuneWheel(map);
         map.LoginReward = new Hexpop.LiveEvents.Login.MapLoginReward(map);
         map.OutfitOffer = new Hexpop.Shop.Offers.MapOutfitOffer(map);
@@ -72,13 +74,13 @@ public static class GameScenes
         map.League = new Hexpop.LiveEvents.League.MapLeague(map);
         map.Narrative = new Hexpop.LiveEvents.Story.MapNarrative(map);
         map.Intro = new Hexpop.Shop.Story.MapStoryIntro(map);
-        map.Quests = new Hexpop.Map.Quests.MapQuests(map);
+        map.Quests = new Hexpop.Map.Quests.Screen.MapQuests(map);
         var tutorials = Hexpop.Map.Progression.ProgressionTutorialLibrary.Load(GlobalParameters.GetGroup(app));
         map.Tutorial = new Hexpop.Map.Progression.ProgressionTutorialController(map, tutorials);
         map.Markers = tutorials.Sets.Count > 0 ? tutorials.Sets[0].TargetData ?? new MapUnlockMarkers() : new MapUnlockMarkers();
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
-            Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.GameScreens.StartPopup.NullStartPopupServices()),
+            Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.LevelScene.StartPopup.NullStartPopupServices()),
         };
         return map;
     }

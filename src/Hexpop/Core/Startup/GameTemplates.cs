@@ -1,7 +1,10 @@
-using Hexpop.Data;
+using Hexpop.Core.Pools;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>The templates the start-up creates its persistent objects from, and those of the app core they use.</summary>
 public static class GameTemplates
@@ -10,7 +13,7 @@ public static class GameTemplates
     public const string PoolController = "PoolController";
     [KeptSpelling] public const string GlobalParameters = "GlobalParametrs";
     public const string Music = BackgroundMusicController.TemplateName;
-    public const string PopupController = Hexpop.Core.PopupController.ResourceName;
+    public const string PopupController = Hexpop.Core.Popups.PopupController.ResourceName;
     /// <summary>Sound sources the pool host keeps ready.</summary>
     public const int SoundPoolSize = 10;
 
@@ -23,8 +26,8 @@ public static class GameTemplates
         BackgroundMusicController.RegisterTemplate();
         CorePopupTemplates.RegisterAll();
         Hexpop.Shop.ShopTemplates.RegisterAll();
-        Hexpop.GameScreens.StartPopup.StartPopupTemplates.Register();
-        Hexpop.GameScreens.Popups.EndGamePopups.Install(app);
+        Hexpop.LevelScene.StartPopup.StartPopupTemplates.Register();
+        Hexpop.LevelScene.Popups.EndGamePopups.Install(app);
         Hexpop.Services.Ads.AdPopupTemplates.RegisterAll();
         Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
         Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register();
@@ -42,7 +45,7 @@ public static class GameTemplates
             return o;
         });
         Templates.Register(PoolController, BuildPoolHost);
-        Hexpop.LevelScene.GameScreenTemplates.RegisterAll();
+        Hexpop.LevelScene.LevelScreenTemplates.RegisterAll();
         Templates.Register(GlobalParameters, () =>
         {
             var o = new SceneObject(GlobalParameters);
@@ -71,7 +74,7 @@ public static class GameTemplates
         pool.InitialSize = SoundPoolSize;
         host.soundPool = pool;
         // Bubble, effect and sprite pools; they grow on demand, so start-up stays quick.
-        Hexpop.Bubbles.BubblePoolBuilder.Build(host);
+        Hexpop.Bubbles.Pools.BubblePoolBuilder.Build(host);
         return o;
     }
 }

@@ -1,7 +1,8 @@
+using Hexpop.Core.Layout;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
-using Hexpop.Platform;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>Makes the running game: one world with the game's templates and scenes, started at the loader scene.</summary>
 public static class GameWorld
@@ -22,14 +23,14 @@ public static class GameWorld
     public static World Create(IPreferenceStore store, LaunchOptions? launch = null, bool dayFileAnalytics = false)
     {
         launch ??= new LaunchOptions();
-        Hexpop.Data.CoinsSystem.CheckStoredBalances(store);
+        Hexpop.Data.Wallets.CoinsSystem.CheckStoredBalances(store);
         var world = new World(new WorldOptions { PreferenceStore = store });
         var app = GameApp.Install(new GameApp { Launch = launch, RequestedLevel = launch.RequestedLevel, Kits = { OpenedByNotification = launch.OpenedByNotification } });
         app.Flow = new GameFlowHooks(app);
         app.UiHooks = new GameCoreUiHooks(app);
         app.Garden.ConnectSeasons();
         app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app, app.Purchasing.Reports);
-        Bubbles.AntagonistInstaller.Install(app);
+        Bubbles.Antagonist.AntagonistInstaller.Install(app);
         GameTemplates.RegisterAll(app);
         GameScenes.RegisterAll(app);
         launch.Editor?.Install(app);

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>
 /// The level editor as the game sees it: a mode the program may be started in ("--editor"), which puts its own scene

@@ -1,8 +1,12 @@
 using System.Numerics;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Transitions;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>Builds the loader scene: backdrop, title, progress bar, hint line, the scene's sounds and the loader component.</summary>
 public static class LoaderScreen

@@ -1,8 +1,11 @@
 using System.Numerics;
+using Hexpop.Core.Layout;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>Small helpers to build screens in code from the procedural sprites.</summary>
 public static class ScreenKit

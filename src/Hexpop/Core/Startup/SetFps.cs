@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>Sets the target frame rate on its first frame.</summary>
 public sealed class SetFps : Component

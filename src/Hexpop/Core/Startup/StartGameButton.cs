@@ -1,7 +1,9 @@
+using Hexpop.Core.Sound;
+using Hexpop.Core.Transitions;
 using Hexpop.Engine;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>The first-run home screen's start button: remembers the heroine choice and moves on to the game.</summary>
 public sealed class StartGameButton : Component

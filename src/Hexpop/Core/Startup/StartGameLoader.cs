@@ -1,12 +1,17 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Core.Home;
+using Hexpop.Core.Pools;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.Platform;
 using Hexpop.Platform.Art;
+using Hexpop.Platform.Startup;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>
 /// The loader scene's component: brings the process from nothing to the first playable scene. It creates every
@@ -204,7 +209,7 @@ public sealed class StartGameLoader : Component
         SetProgress(0.5f);
         App.Session.onInitialized = true;
         App.Flow.ReturnHeroineVisual();
-        var next = App.FirstScene ?? (isConfirmedLicense ? GameScenes.LevelScreen : GameScenes.HomeScreen);
+        var next = App.FirstScene ?? (isConfirmedLicense ? GameScenes.MapScreen : GameScenes.HomeScreen);
         Log.Info($"Start-up done; loading {next}");
         FirstSceneLoad = Scenes.LoadAsync(next);
         FirstSceneLoad.AllowActivation = false;

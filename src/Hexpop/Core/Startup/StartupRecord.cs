@@ -1,8 +1,8 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Startup;
 
 /// <summary>
 /// The one owner of what the start-up stores about the install: the first start dates ("FirstStart_FP",

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Terms;
 
 /// <summary>Build settings read from assets/AppSettings.json (the privacy-policy and review page addresses).</summary>
 public sealed class AppSettings

@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Terms;
 
 /// <summary>
 /// Opens web addresses in the system browser. Only absolute http(s) addresses are opened; the address is

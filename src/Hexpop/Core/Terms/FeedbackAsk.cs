@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Terms;
 
 /// <summary>
 /// The one owner of whether the player was asked for feedback ("FeedbackAskState", 1 once the rate-us popup was

@@ -1,6 +1,7 @@
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Terms;
 
 /// <summary>
 /// The rate-us popup: like or dislike, a reason, and the store's review prompt for players who like the

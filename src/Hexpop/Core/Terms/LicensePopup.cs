@@ -1,6 +1,10 @@
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Terms;
 
 /// <summary>The terms-of-use consent of the first start: accept, decline (quits) or read the privacy policy.</summary>
 public class LicensePopup : Popup

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Terms;
 
 /// <summary>A tappable text that opens the privacy-policy page.</summary>
 public sealed class PrivacyPolicyLink : Component, IPointerClickHandler

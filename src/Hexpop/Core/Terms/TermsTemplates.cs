@@ -1,7 +1,8 @@
 using System.Numerics;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Terms;
 
 /// <summary>The terms popup and the rate-us popup.</summary>
 public static class TermsTemplates

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Terms;
 
 /// <summary>
 /// One attempt to show an address in the browser. The desktop's opener reports its outcome when it exits, on

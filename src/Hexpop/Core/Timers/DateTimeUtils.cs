@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Timers;
 
 /// <summary>Dates put at a fixed hour of their day.</summary>
 public static class DateTimeUtils

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Timers;
 
 /// <summary>
 /// The time every timed reward and timer of the game reads: the wall clock, but never earlier than the latest time

@@ -1,7 +1,7 @@
 using System.Collections;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Timers;
 
 /// <summary>
 /// Counts whole seconds down to zero on its host's sequences, reporting every value; can be paused; calls the

@@ -2,7 +2,7 @@ using System.Collections;
 using System.Globalization;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Transitions;
 
 /// <summary>
 /// The loading overlay: a progress bar with its percentage (a label and its shadow), a description for the

@@ -1,7 +1,8 @@
 using System.Collections;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Transitions;
 
 /// <summary>
 /// The hint line under the loading bar: the plain loading text, the first-start hint, or, after long

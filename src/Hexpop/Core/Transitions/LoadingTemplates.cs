@@ -1,7 +1,10 @@
 using System.Numerics;
+using Hexpop.Core.Layout;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Transitions;
 
 /// <summary>The loading overlay "LoadingCanvas".</summary>
 public static class LoadingTemplates

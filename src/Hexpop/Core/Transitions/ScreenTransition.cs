@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Transitions;
 
 /// <summary>A configured scene change carried by buttons and popups.</summary>
 public sealed class ScreenTransition : Component

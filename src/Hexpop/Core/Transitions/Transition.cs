@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Core.Home;
+using Hexpop.Core.Layout;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Transitions;
 
 /// <summary>
 /// Scene changes. The three playing scenes load behind the loading overlay; any other scene is reached
@@ -13,9 +15,9 @@ public sealed class Transition : Component
     public const string CanvasName = "TransitionCanvas";
     public const string ObjectName = "Transition";
     public const string LoadingResource = "LoadingCanvas";
-    public const string GameScreen = "GameScreen";
+    public const string LevelScreen = "GameScreen";
     public const string HomeScreen = "HomeScreen";
-    public const string LevelScreen = "LevelScreen";
+    public const string MapScreen = "LevelScreen";
     public const float OverlayFadeIn = 0.2f;
 
     /// <summary>The canvas this fade runs on (made with the fade, kept across the load it covers).</summary>
@@ -34,7 +36,7 @@ public sealed class Transition : Component
         return canvas.SceneObject;
     }
 
-    public static bool IsPlayingScene(string level) => level is GameScreen or HomeScreen or LevelScreen;
+    public static bool IsPlayingScene(string level) => level is LevelScreen or HomeScreen or MapScreen;
 
     public static void LoadLevel(GameApp app, string level, float duration, Color fadeColor, bool needLoading, bool needFirst)
     {
@@ -50,7 +52,7 @@ public sealed class Transition : Component
                 Scenes.LoadAsync(level);
                 return;
             }
-            panel.Initialize(level == GameScreen);
+            panel.Initialize(level == LevelScreen);
             panel.hintShower?.Initialize(needLoading, needFirst);
             if (panel.group is { } group)
             {

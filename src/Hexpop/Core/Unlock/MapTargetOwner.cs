@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Unlock;
 
 /// <summary>Whether a map target belongs to the antagonist.</summary>
 public enum MapTargetOwner

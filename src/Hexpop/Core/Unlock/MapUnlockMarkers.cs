@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Unlock;
 
 /// <summary>The map's unlock markers: pet opening levels and beacons, other targets and small booster targets.</summary>
 public sealed class MapUnlockMarkers

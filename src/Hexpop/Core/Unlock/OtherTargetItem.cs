@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Unlock;
 
 /// <summary>One map target: beacon templates, opening level and its key.</summary>
 public sealed class OtherTargetItem

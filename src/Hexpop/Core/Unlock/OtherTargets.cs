@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Unlock;
 
 /// <summary>Further map targets with their beacons.</summary>
 public sealed class OtherTargets

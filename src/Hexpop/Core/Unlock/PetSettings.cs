@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Unlock;
 
 /// <summary>Opening level and map beacon templates (inside and outside the view) of each pet.</summary>
 public sealed class PetSettings

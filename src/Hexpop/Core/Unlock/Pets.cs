@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Unlock;
 
 /// <summary>The four pets the player rescues on the map.</summary>
 public enum Pets

@@ -1,7 +1,8 @@
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Unlock;
 
 /// <summary>One small target: its kind, the template shown on the level button and its icon.</summary>
 public sealed class SmallTargetItem

@@ -1,4 +1,4 @@
-namespace Hexpop.Core;
+namespace Hexpop.Core.Unlock;
 
 /// <summary>Kinds of small unlock targets shown on level buttons.</summary>
 public enum SmallTargetKind

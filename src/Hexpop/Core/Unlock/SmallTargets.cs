@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Unlock;
 
 /// <summary>Small booster and feature targets shown on the level buttons of the map (unlock levels as the app reads them).</summary>
 public sealed class SmallTargets

@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Core;
+using Hexpop.Data.Config;
+
+namespace Hexpop.Core.Unlock;
 
 /// <summary>
 /// Picks the unlock record of a player group: the group's own, else the group two below (not below group1),

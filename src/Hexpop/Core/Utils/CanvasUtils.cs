@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Utils;
 
 /// <summary>World positions of UI elements.</summary>
 public static class CanvasUtils

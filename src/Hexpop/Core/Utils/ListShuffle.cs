@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Utils;
 
 /// <summary>In-place list shuffle on a given generator (the app's is <see cref="GameApp.ShuffleRng"/>).</summary>
 public static class ListShuffle

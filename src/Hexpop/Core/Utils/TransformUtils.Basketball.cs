@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Utils;
 
 public static partial class TransformUtils
 {

@@ -3,7 +3,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Platform;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Utils;
 
 public static partial class TransformUtils
 {

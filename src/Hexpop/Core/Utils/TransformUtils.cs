@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Utils;
 
 /// <summary>Shared helpers: random choice, nearest grid cell, sorting layers, number guards and transform walks.</summary>
 public static partial class TransformUtils

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Widgets;
 
 /// <summary>Shrinks its object while pressed and grows it back on release, then raises <see cref="ClickAction"/>.</summary>
 public sealed class AnimateButton : Component, IPointerDownHandler, IPointerUpHandler

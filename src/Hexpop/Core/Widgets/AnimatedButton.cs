@@ -1,7 +1,7 @@
 using System.Collections;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Widgets;
 
 /// <summary>
 /// The button of the screens and popups: a click plays the "Pressed" trigger and runs <see cref="onClick"/>

@@ -1,6 +1,7 @@
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Widgets;
 
 /// <summary>
 /// An image toggle with an int value: on/off (any value above 0 is on), or in fixed-value mode a

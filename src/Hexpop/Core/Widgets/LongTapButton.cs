@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Widgets;
 
 /// <summary>
 /// A control told apart by how long it is held: a short tap, a long press broken off early, or a long

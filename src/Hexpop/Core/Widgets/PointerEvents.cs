@@ -1,7 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Widgets;
 
 /// <summary>Relays the UI pointer's click, down and up to one bound action at a time.</summary>
 public sealed class PointerEvents : Component, IPointerClickHandler, IPointerDownHandler, IPointerUpHandler

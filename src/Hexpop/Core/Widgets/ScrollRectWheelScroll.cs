@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Widgets;
 
 /// <summary>Scrolls a scroll view vertically with the mouse wheel while the pointer is over it.</summary>
 public sealed class ScrollRectWheelScroll : Component, IPointerEnterHandler, IPointerExitHandler

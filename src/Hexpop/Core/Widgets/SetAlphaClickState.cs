@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Widgets;
 
 /// <summary>Lets presses on the nearly transparent pixels of an image pass through.</summary>
 public sealed class SetAlphaClickState : Component

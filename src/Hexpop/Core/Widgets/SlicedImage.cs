@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Widgets;
 
 /// <summary>
 /// A stretchable sprite drawn in nine pieces: the corners keep their size, the edges and the middle

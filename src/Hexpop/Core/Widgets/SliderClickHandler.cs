@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.Core;
+namespace Hexpop.Core.Widgets;
 
 /// <summary>
 /// Makes a slider flip on a plain tap: a release less than 10 pixels from where a drag began (or with no

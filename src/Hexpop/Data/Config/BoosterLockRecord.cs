@@ -1,6 +1,7 @@
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>
 /// The one owner of the charged boosters' stored unlock progress: each stage's lock flag ("True"/"False" under

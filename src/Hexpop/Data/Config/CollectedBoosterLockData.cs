@@ -1,4 +1,6 @@
-namespace Hexpop.Data;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Data.Config;
 
 /// <summary>Unlock rules of the three charged boosters.</summary>
 public sealed class CollectedBoosterLockData

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>Reach and animation times of the charged boosters.</summary>
 public sealed class CumulativeBoosterSettings

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>The praise thresholds and the containers of every big fly text of a level.</summary>
 public sealed class FlyTextParameters

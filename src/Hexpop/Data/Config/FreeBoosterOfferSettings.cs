@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>Settings of the start popup's free-booster offer.</summary>
 public sealed class FreeBoosterOfferSettings

@@ -1,6 +1,7 @@
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>
 /// The game's tuning record: costs, counts, scores, timings and switches. The shipped values are the

@@ -1,9 +1,11 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
+using Hexpop.Shop.Purchases;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>
 /// One entry of the store catalogue: which product it is, how its crystal row looks, what it pays out and how it

@@ -1,4 +1,6 @@
-namespace Hexpop.Data;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Data.Config;
 
 /// <summary>
 /// The unlock rule of one charged booster in up to two stages, with its stored progress: the lock flags and

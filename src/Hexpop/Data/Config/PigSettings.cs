@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>Piggy-bank settings: crystals put in per star reached.</summary>
 public sealed class PigSettings

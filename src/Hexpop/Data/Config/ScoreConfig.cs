@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>Timings of the score pop-ups.</summary>
 public sealed class ScoreConfig

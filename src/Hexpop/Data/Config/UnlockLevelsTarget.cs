@@ -1,6 +1,8 @@
-using Hexpop.Core;
 
-namespace Hexpop.Data;
+using Hexpop.Core;
+using Hexpop.Core.Unlock;
+
+namespace Hexpop.Data.Config;
 
 /// <summary>Feature unlock levels per player group.</summary>
 public sealed class UnlockLevelsTarget

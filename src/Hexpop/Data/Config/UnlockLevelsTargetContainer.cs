@@ -1,7 +1,7 @@
-using Hexpop.Engine;
 using Hexpop.Core;
+using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>The level from which each feature opens, for one player group.</summary>
 public sealed class UnlockLevelsTargetContainer

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>Where the antagonist takes the colours of his throws from.</summary>
 public enum VarkulBubbleType

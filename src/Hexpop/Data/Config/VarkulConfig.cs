@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Config;
 
 /// <summary>The antagonist's timings and the rules that split his throws into colour groups.</summary>
 public sealed class VarkulConfig

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Enums;
 
 /// <summary>The kinds of booster bubble in the grid; the harpoon keeps its stored name in template names.</summary>
 public enum BoosterBubbleType

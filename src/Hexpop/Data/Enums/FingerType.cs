@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Enums;
 
 /// <summary>The pointing hint a progression step asks for; the pointer picks its shape by the step's pointer type alone.</summary>
 public enum FingerType

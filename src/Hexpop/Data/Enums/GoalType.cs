@@ -1,4 +1,6 @@
-namespace Hexpop.Data;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Data.Enums;
 
 public enum GoalType
 {

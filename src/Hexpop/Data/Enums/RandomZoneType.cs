@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Enums;
 
 public enum RandomZoneType
 {

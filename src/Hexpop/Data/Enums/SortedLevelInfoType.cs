@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Enums;
 
 /// <summary>
 /// Which map a level belongs to. Preference keys are built from each value's stored text (the spelling in

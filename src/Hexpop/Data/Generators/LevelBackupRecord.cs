@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Generators;
 
 /// <summary>
 /// The one owner of the level kept in the store as a backup ("LEVELINFO_BACKUP_PREFS", the level record's JSON):

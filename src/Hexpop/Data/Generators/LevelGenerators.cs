@@ -1,6 +1,8 @@
+
+using Hexpop.Data.LevelFiles;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Generators;
 
 /// <summary>Runs the level generators for the level scene's loader.</summary>
 public static class LevelGenerators

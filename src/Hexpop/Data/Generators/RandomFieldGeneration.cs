@@ -1,11 +1,13 @@
-using Hexpop.Core;
+using Hexpop.Core.Utils;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Pos = Hexpop.Data.RandomGenerator.LevelDataPosition;
-using Groups = System.Collections.Generic.Dictionary<Hexpop.Data.RandomBubbleType,
-    System.Collections.Generic.Dictionary<int, System.Collections.Generic.List<Hexpop.Data.RandomGenerator.LevelDataPosition>>>;
+using Pos = Hexpop.Data.Generators.RandomGenerator.LevelDataPosition;
+using Groups = System.Collections.Generic.Dictionary<Hexpop.Data.Enums.RandomBubbleType,
+    System.Collections.Generic.Dictionary<int, System.Collections.Generic.List<Hexpop.Data.Generators.RandomGenerator.LevelDataPosition>>>;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Generators;
 
 /// <summary>
 /// Fills the placeholder cells of one grid of a level record: connected groups of one colour slot whose

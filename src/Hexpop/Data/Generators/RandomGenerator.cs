@@ -1,7 +1,10 @@
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Generators;
 
 /// <summary>
 /// Gives every placeholder cell of a level a colour slot. Either fills a copy of a level, or stacks one

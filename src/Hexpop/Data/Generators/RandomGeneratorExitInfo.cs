@@ -1,4 +1,6 @@
-namespace Hexpop.Data;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Data.Generators;
 
 /// <summary>Statistics of one run of a level generator; never stored.</summary>
 public sealed class RandomGeneratorExitInfo

@@ -1,7 +1,8 @@
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Shooter;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Generators;
 
 /// <summary>
 /// Hands out colour slots by weight: a slot just handed out is skipped by the next call and cannot win

@@ -1,6 +1,8 @@
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Generators;
 
 /// <summary>Fills the placeholder cells of every zone grid of a copy of a zone-mode level, one zone after the other.</summary>
 public sealed class RandomGeneratorZones

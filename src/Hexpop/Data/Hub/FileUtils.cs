@@ -1,7 +1,9 @@
 using Hexpop.Core;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Hub;
 
 /// <summary>Level lookups in an app's catalogue that prefer the level chosen on its level-start popup.</summary>
 public static class FileUtils

@@ -1,6 +1,7 @@
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Hub;
 
 /// <summary>
 /// Reads the level files of the asset folders "Levels" and "Levels/Imported". A file that does not parse or

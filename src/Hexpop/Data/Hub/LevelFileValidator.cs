@@ -1,4 +1,7 @@
-namespace Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Data.Hub;
 
 /// <summary>
 /// Checks that a level read from a file can be played: it has a grid, its rows fit its columns, every
@@ -100,7 +103,7 @@ public static class LevelFileValidator
     // Range checks: the members of these enumerations run from 0 without gaps; the blockers are the kinds the kind table defines.
     private static string? UnknownValue(NewTileItem t) =>
         (uint)t.type > (uint)TileType.RandomEmptyCall ? $"tile type {(int)t.type}"
-        : !Hexpop.Bubbles.BlockerKinds.IsDefined(t.BlockerType) ? $"blocker type {(int)t.BlockerType}"
+        : !Hexpop.Bubbles.Kinds.BlockerKinds.IsDefined(t.BlockerType) ? $"blocker type {(int)t.BlockerType}"
         : (uint)t.BoosterType > (uint)BoosterBubbleType.Harpoon ? $"booster type {(int)t.BoosterType}"
         : (uint)t.ColorType > (uint)ColorBubbleType.Yellow ? $"colour {(int)t.ColorType}"
         : (uint)t.CoverType > (uint)CoverType.AddBubbles ? $"cover type {(int)t.CoverType}"

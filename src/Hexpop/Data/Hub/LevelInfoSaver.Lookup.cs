@@ -1,8 +1,10 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Hub;
 
 /// <summary>
 /// Level lookups in an app's catalogue (its session's, loaded by its hub): the variant for the player's group and

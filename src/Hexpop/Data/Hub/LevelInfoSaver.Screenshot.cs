@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Hub;
 
 public sealed partial class LevelInfoSaver
 {

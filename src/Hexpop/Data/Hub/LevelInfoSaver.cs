@@ -1,9 +1,15 @@
 using System.Collections;
 using Hexpop.Core;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Quests;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Hub;
 
 /// <summary>
 /// The persistent data hub: the level catalogue by map type, the variant a player gets, the replay pool

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Hub;
 
 /// <summary>
 /// The "--levels-dir DIR" start option: level files in DIR (named and written as those in assets/Levels)

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>A preset shooter sequence in serving order.</summary>
 public sealed class ColorsStack

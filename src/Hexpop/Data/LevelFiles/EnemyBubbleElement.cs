@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>One throw of the antagonist's plan: how many bubbles it throws.</summary>
 public sealed class EnemyBubbleElement

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>The antagonist's throw plan: the bubble count of each throw, in order.</summary>
 public sealed class EnemyBubbleStack

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>A goal of the older format; carried in level files, read by nothing.</summary>
 public abstract class LevelGoal : EngineObject

@@ -1,6 +1,7 @@
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>Grid access that hides single-zone and multi-zone levels behind one call, and tile queries.</summary>
 public partial class LevelInfo

@@ -1,7 +1,9 @@
-using Hexpop.Core;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>The keys that name a level in the preference store, and its stored progress.</summary>
 public partial class LevelInfo

@@ -1,4 +1,8 @@
-namespace Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Progress;
+using Hexpop.Data.Quests;
+
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>The lock state of a quest level within its chain.</summary>
 public partial class LevelInfo

@@ -1,6 +1,8 @@
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>
 /// One level: its place on a map, its variant, its grid, goals, stock, colours and switches. The field

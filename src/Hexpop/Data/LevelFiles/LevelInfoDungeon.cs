@@ -1,6 +1,8 @@
+using Hexpop.Data.Progress;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>A dungeon level: a level with a dungeon name and a zone layout, and its own completion key.</summary>
 public sealed class LevelInfoDungeon : LevelInfo

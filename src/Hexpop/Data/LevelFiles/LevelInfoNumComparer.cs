@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>Orders level records by number, ascending.</summary>
 public sealed class LevelInfoNumComparer : IComparer<LevelInfo>

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>Quest-chain data of a level; shapes the level's keys.</summary>
 public sealed class LevelInfoQuestData

@@ -1,6 +1,7 @@
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>Per-level settings of the random generators.</summary>
 public sealed class LevelRandomSettings

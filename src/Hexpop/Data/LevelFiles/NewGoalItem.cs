@@ -1,4 +1,6 @@
-namespace Hexpop.Data;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>One goal of a level. "type" is the goal kind, "Type" the collectable it counts.</summary>
 public sealed class NewGoalItem

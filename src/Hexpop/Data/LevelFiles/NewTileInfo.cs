@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>A level grid as rows of tiles; index = row number, top row 0.</summary>
 public sealed class NewTileInfo

@@ -1,6 +1,7 @@
 using System.Numerics;
+using Hexpop.Data.Enums;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>One tile of a level grid.</summary>
 public sealed class NewTileItem

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>One row of a level grid; index = column, leftmost 0. A null slot is an empty cell.</summary>
 public sealed class NewTileRaw

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>The zone grids of a multi-zone level, zone 0 first.</summary>
 public sealed class NewTilesInfoStack

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>Pet settings of a level's rescue zone.</summary>
 public sealed class PetSaver

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.LevelFiles;
 
 /// <summary>The snitch defaults of levels that do not set their own.</summary>
 public sealed class SnitchConfig

@@ -1,14 +1,16 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Platform;
 using Hexpop.Shop.Boosters;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Lives;
 
 /// <summary>
 /// The life refill: one life per <see cref="GameConfiguration.TimeToNextLife"/> seconds up to the maximum,
-/// counted in the frame loop and anchored in the stored next-life time of <see cref="Hexpop.Data.LivesSystem"/> so it
+/// counted in the frame loop and anchored in the stored next-life time of <see cref="Hexpop.Data.Lives.LivesSystem"/> so it
 /// survives a restart.
 /// </summary>
 public sealed class CheckForFreeLives : Component

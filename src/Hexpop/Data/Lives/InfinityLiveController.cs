@@ -1,9 +1,10 @@
 using System.Collections;
 using Hexpop.Core;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
-using Hexpop.Platform;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Lives;
 
 /// <summary>
 /// The infinite-lives period: its end is kept in the store ("InfinityLiveEndTime"); while it runs the lives

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Lives;
 
 /// <summary>
 /// The player's lives: the stored count ("num_lives"), kept between 0 and the configuration's maximum, and the time

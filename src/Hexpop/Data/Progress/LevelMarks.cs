@@ -1,8 +1,11 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Progress;
 
 /// <summary>
 /// The one owner of what is stored per level, under the level's key ("mainMap_12", see

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Progress;
 
 /// <summary>How a played level ended.</summary>
 public enum LevelOutcome

@@ -1,8 +1,10 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Progress;
 
 /// <summary>
 /// The player's progress through the maps and quest chains: the next level of each, the best score of each level

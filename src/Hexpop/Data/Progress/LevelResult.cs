@@ -1,4 +1,6 @@
-namespace Hexpop.Data;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Data.Progress;
 
 /// <summary>
 /// What a played level hands to <see cref="LevelProgress"/>: the level's number, its map key (the key its whole map

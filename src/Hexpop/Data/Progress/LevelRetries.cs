@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Progress;
 
 /// <summary>
 /// The one owner of the stored counters behind the easier variants of a hard main-map level: the losses in a row

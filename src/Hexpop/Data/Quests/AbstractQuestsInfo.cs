@@ -1,4 +1,6 @@
-namespace Hexpop.Data;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Data.Quests;
 
 /// <summary>Base of the map's quest assets: the steps of a quest chain and the road levels before its door.</summary>
 public abstract class AbstractQuestsInfo

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Quests;
 
 /// <summary>The reward candidates of a quest's chest; opening it grants one of them at random.</summary>
 public sealed class QuestMainRewardList

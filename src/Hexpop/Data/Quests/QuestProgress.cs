@@ -1,6 +1,7 @@
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Quests;
 
 /// <summary>
 /// The one owner of the stored quest progress: a quest's chest opened ("StandardQuest_" + quest identity + "_" +

@@ -1,4 +1,6 @@
-namespace Hexpop.Data;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Data.Quests;
 
 /// <summary>One step of a quest chain: its variants of rising difficulty and its lock data.</summary>
 public sealed class QuestStep

@@ -1,4 +1,7 @@
-namespace Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Data.Quests;
 
 /// <summary>A map quest asset: a road of main-map levels, then a chain of steps, each with variants of rising difficulty.</summary>
 public sealed class StandardQuestsInfo : AbstractQuestsInfo

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Storage;
 
 /// <summary>
 /// Doubles, booleans and dates kept as text in the preference store. Numbers and dates are written in

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>What one step of the map's progression tutorial does (stored as its integer).</summary>
 public enum LevelShowInfoType

@@ -1,4 +1,6 @@
-namespace Hexpop.Data;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>The popup a tutorial step shows.</summary>
 public sealed class MainTutorialData

@@ -1,6 +1,7 @@
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>A story popup of a tutorial step.</summary>
 public sealed class PopupData

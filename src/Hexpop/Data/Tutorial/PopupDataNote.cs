@@ -1,6 +1,7 @@
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>A note popup of a tutorial step.</summary>
 public sealed class PopupDataNote

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>Settings of a move-to-target step; only <see cref="needStartGamePopupInEnd"/> is used, the rest is carried.</summary>
 public sealed class ProgressionTargetConfig

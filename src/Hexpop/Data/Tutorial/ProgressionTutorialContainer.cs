@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>One map tutorial: its steps in order, run once at one level number (or story progress value).</summary>
 public sealed class ProgressionTutorialContainer

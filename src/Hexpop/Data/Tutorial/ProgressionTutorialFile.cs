@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>assets/Tutorials/ProgressionTutorials.json: the map tutorial sets, each for one player group.</summary>
 public sealed class ProgressionTutorialFile

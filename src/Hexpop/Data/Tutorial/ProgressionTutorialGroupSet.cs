@@ -1,6 +1,7 @@
+
 using Hexpop.Core;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>One map tutorial set and the player group it is for.</summary>
 public sealed class ProgressionTutorialGroupSet

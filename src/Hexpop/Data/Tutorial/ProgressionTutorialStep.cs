@@ -1,7 +1,8 @@
-using Hexpop.Engine;
 using System.Numerics;
+using Hexpop.Data.Enums;
+using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>One step of a map tutorial: a popup, a press on one of the map's things, or a whole garden episode.</summary>
 public sealed class ProgressionTutorialStep

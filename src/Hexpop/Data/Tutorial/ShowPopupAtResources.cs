@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>A full popup of a tutorial step, opened by name.</summary>
 public sealed class ShowPopupAtResources

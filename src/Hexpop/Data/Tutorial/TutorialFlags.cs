@@ -1,6 +1,7 @@
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>
 /// The one owner of the stored tutorial marks: a level's tutorial finished or skipped ("LevelTutorialDone_" + map

@@ -1,4 +1,6 @@
-namespace Hexpop.Data;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>The tutorial carried by a level: its steps and the free or infinite boosters it grants.</summary>
 public sealed class TutorialInfo

@@ -1,6 +1,7 @@
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>One step of a level's tutorial.</summary>
 public sealed class TutorialItem

@@ -1,4 +1,4 @@
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>The outfit offer a tutorial step shows.</summary>
 public enum TutorialOfferType

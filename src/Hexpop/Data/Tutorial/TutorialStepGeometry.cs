@@ -1,7 +1,8 @@
-using Hexpop.Engine;
 using System.Numerics;
+using Hexpop.Data.Enums;
+using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Tutorial;
 
 /// <summary>
 /// The zone of one level-tutorial step: which screen item it highlights (or a bubble of the grid), and the

@@ -1,7 +1,10 @@
 using Hexpop.Core;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Wallets;
 
 /// <summary>
 /// The main wallet: crystals ("num_coins"), the crystal buffer, stars with their companion counters and

@@ -1,7 +1,9 @@
 using Hexpop.Core;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
-namespace Hexpop.Data;
+namespace Hexpop.Data.Wallets;
 
 /// <summary>The nut wallet ("num_mindal"). There is no balance getter: displays learn it from the event.</summary>
 public sealed class NutsSystem

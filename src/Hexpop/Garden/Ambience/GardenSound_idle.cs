@@ -1,8 +1,11 @@
 using System.Collections;
 using Hexpop.Core;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
+using Hexpop.Garden.Screen;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Ambience;
 
 /// <summary>
 /// The garden's wind and bird loops on the level map. The map's arrival starts them, the fire episode stops and
@@ -121,7 +124,7 @@ public sealed class GardenSound_idle : Component
                 yield break;
             }
             src!.Volume = entry.Volume;
-            src.Mute = Hexpop.Core.GameSettings.Sound(0) == 0;
+            src.Mute = Hexpop.Core.Settings.GameSettings.Sound(0) == 0;
             if (clip is null || clip.Length <= 0)
             {
                 // A missing clip is skipped; the next pass may draw another.

@@ -1,11 +1,14 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Story;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.DevTools;
 
 /// <summary>
 /// The makers' hidden garden cheats on the level map: stars, collected missions and a won level. It hides itself
@@ -43,7 +46,7 @@ public sealed class DebugButtons_Garden : Component
         if (App.Session.questStarsAdded is { } quest && quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].getLevel is { } first)
         {
             var key = first.NextLevelKey();
-            Hexpop.Map.Quests.QuestBook.CountWin(key, WonLevelStars);
+            Hexpop.Map.Quests.Model.QuestBook.CountWin(key, WonLevelStars);
         }
         App.Progress.SetNextLevel(LevelProgress.MainMap, App.Progress.MainMapNextLevel + 1);
         App.Progress.NarrativeStep += 1;
@@ -69,7 +72,7 @@ public sealed class DebugButtons_Garden : Component
         var panel = ScreenKit.Picture("GardenDebugButtons", layer, UiArt.Panel, Color.White, new Vector2(0, 0.5f), new Vector2(190, 0), new Vector2(340, 420));
         var debug = panel.SceneObject.AddComponent<DebugButtons_Garden>();
         debug.App = app;
-        debug.ReloadMap = () => Transition.LoadLevel(app, GameScenes.LevelScreen, 0.3f, Color.Black, false, false);
+        debug.ReloadMap = () => Transition.LoadLevel(app, GameScenes.MapScreen, 0.3f, Color.Black, false, false);
         PopupKit.Button(panel.Transform, "AddStars", UiArt.Button, "+10 stars", new Vector2(0, 130), new Vector2(300, 100), () => debug.AddStars(10));
         PopupKit.Button(panel.Transform, "AddMission", UiArt.Button, "+1 mission", new Vector2(0, 0), new Vector2(300, 100), () => debug.AddMissionData(1));
         PopupKit.Button(panel.Transform, "NextLevel", UiArt.ButtonOrange, "Level won", new Vector2(0, -130), new Vector2(300, 100), debug.AddNextLevel);

@@ -1,4 +1,7 @@
-namespace Hexpop.Garden;
+using Hexpop.Garden.Model;
+using Hexpop.Garden.Seasons;
+
+namespace Hexpop.Garden.DevTools;
 
 /// <summary>A picture's wrapper: it finds the sprite table on its first drawing and lets the editor pick the picture's name from it.</summary>
 public sealed class ESeasonVisual(SeasonVisual data, Func<GardenSpriteTable?> loadTable) : EditorBeacon<SeasonVisual>(data)

@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.DevTools;
 
 /// <summary>The garden-data editor's wrapper of one record: what the designers' editor draws for it. In the game it draws nothing.</summary>
 public class EditorBeacon<T>(T data) where T : class

@@ -1,6 +1,8 @@
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
+using Hexpop.Garden.Seasons;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.DevTools;
 
 /// <summary>
 /// The designers' garden-data editor as code: every record gets its wrapper on its first drawing, and the data
@@ -100,7 +102,7 @@ public sealed class GardenDataEditor
                 faults.Add($"{where}: picture \"{picture.ObjectName}\" is not in the sprite table's {picture.type} family");
                 continue;
             }
-            foreach (var season in Enum.GetValues<Hexpop.Core.GardenSeason>())
+            foreach (var season in Enum.GetValues<Hexpop.Core.Icons.GardenSeason>())
             {
                 if (string.IsNullOrEmpty(container.GetSeason(season)?.SpriteKey))
                 {

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>
 /// The body of one alternative object of a variable element (named by <see cref="Key"/> and <see cref="number"/>):

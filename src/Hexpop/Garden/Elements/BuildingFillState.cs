@@ -2,7 +2,7 @@ using System.Globalization;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>
 /// An element's star bar, into which won stars are poured before construction starts. It shows what the element

@@ -1,9 +1,9 @@
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>
 /// An element's construction panel: waiting, counting down with the crystal speed-up, or ready to collect. It

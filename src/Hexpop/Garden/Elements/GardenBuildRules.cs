@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>The arithmetic of building: pouring stars into a bar, the countdown text and the construction stage.</summary>
 public static class GardenBuildRules

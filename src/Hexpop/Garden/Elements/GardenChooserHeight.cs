@@ -1,7 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>Where a picture chooser opens for a drawn part: only its height matters to the choice panel.</summary>
 public static class GardenChooserHeight

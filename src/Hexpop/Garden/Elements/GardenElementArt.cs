@@ -1,9 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>The elements' own pictures: the building site of a key element and the mission mark of its upgrade button.</summary>
 public static class GardenElementArt

@@ -1,4 +1,6 @@
-namespace Hexpop.Garden;
+using Hexpop.Garden.Model;
+
+namespace Hexpop.Garden.Elements;
 
 /// <summary>How an element finds its records in the garden tree: its object, an alternative object and a look.</summary>
 public static class GardenElementRecords

@@ -1,6 +1,7 @@
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>The chooser's entries for an object's look sets and a look's pictures, the same for every kind of garden element.</summary>
 public static class GardenLookSets

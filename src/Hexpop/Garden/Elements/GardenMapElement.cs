@@ -1,9 +1,13 @@
 using System.Collections;
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Transitions;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>
 /// An object the player can build in the garden, bound to one authored <see cref="GardenObject"/> whose stored

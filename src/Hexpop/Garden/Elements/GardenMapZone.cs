@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>One garden zone on the map and its elements, in the order the garden's refresh visits them.</summary>
 public sealed class GardenMapZone : Component

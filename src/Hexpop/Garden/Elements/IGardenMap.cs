@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>What the garden's elements need of the garden map they stand on.</summary>
 public interface IGardenMap

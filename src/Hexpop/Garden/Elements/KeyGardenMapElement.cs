@@ -1,8 +1,11 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Icons;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>
 /// A garden building that grows in stages, such as the heroine's house. The first stage is bought with stars and

@@ -1,7 +1,7 @@
-using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>What stands in a key element's place until its first stage is built: a marked building site.</summary>
 public sealed class KeyPlaceholder

@@ -1,7 +1,8 @@
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>
 /// The drawing of one stage of a key element: its images showing the stage's look (named by <see cref="Key"/> and

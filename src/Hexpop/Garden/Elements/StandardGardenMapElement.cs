@@ -1,7 +1,9 @@
-using Hexpop.Core;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>
 /// The ordinary garden building: bought with stars, built on the construction timer, then shown with its

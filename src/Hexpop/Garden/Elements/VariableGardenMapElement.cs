@@ -1,8 +1,10 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Elements;
 
 /// <summary>
 /// A garden building bought in one of several alternative forms (a fountain or a pond, say), each with its own

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Fire;
 
 /// <summary>The fire episode's pictures: a flame to tap out and the scorched glow over a burning object.</summary>
 public static class FireArt

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Fire;
 
 /// <summary>A tappable flame: a press runs its action.</summary>
 public sealed class FireClicked : Component, IPointerDownHandler

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hexpop.Engine;
+using Hexpop.Garden.Screen;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Fire;
 
 /// <summary>Lays the fire over the garden: the first garden objects burn, each with a scorched glow and a few flames.</summary>
 public static class FireInGardenBuilder

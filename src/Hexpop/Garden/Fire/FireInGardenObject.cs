@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Fire;
 
 /// <summary>A burning garden object: its flames and its fire drawing, which goes once every flame is out.</summary>
 public sealed class FireInGardenObject

@@ -1,7 +1,10 @@
 using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
+using Hexpop.Garden.Screen;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Fire;
 
 /// <summary>
 /// The fire in the garden at the start of the story: flames burn on several garden objects and the player taps

@@ -1,7 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Fire;
 
 /// <summary>One flame of a burning garden object.</summary>
 public sealed class FireItemInGarden

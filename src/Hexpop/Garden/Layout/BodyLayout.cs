@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Layout;
 
 /// <summary>The body of one alternative of a variable element: the alternative it draws and its changeable parts.</summary>
 public sealed class BodyLayout

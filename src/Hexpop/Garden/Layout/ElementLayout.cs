@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Layout;
 
 /// <summary>
 /// One element on the garden map: the object it builds (by key and container number), its kind, its place and its

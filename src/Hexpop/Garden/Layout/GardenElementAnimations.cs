@@ -1,6 +1,7 @@
 using Hexpop.Engine;
+using Hexpop.Garden.Elements;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Layout;
 
 /// <summary>
 /// The elements' small animations: a part pops in ("Appear"), the star bar pulses with a gain ("Stars_1" to

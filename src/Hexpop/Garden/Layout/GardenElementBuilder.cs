@@ -1,8 +1,10 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
+using Hexpop.Garden.Elements;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Layout;
 
 /// <summary>
 /// Builds the garden's zones and elements on the garden map from the layout: each element's body with its

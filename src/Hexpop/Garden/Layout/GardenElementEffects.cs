@@ -1,9 +1,10 @@
 using System.Numerics;
 using Hexpop.Engine;
+using Hexpop.Garden.Elements;
 using Hexpop.LevelScene.Hud;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Layout;
 
 /// <summary>
 /// The elements' bursts, drawn on the garden's canvas: stars and a shine thrown off the star bar when stars are

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Layout;
 
 /// <summary>
 /// Where the garden's elements stand on the garden map and how each is drawn: read from

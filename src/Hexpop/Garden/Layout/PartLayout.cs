@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Layout;
 
 /// <summary>One changeable part of an element: the look it shows and its rectangle within the element.</summary>
 public sealed class PartLayout

@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>What an object costs: its star price, construction time, crystal speed-up and upgrade steps.</summary>
 public sealed class BuyAndUpgradeData

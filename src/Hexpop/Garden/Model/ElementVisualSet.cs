@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>A ready-made look set offered at purchase: item i picks a picture for look i of the object.</summary>
 public sealed class ElementVisualSet

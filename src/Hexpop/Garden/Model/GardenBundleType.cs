@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>The family of seasonal sprite bundles that holds a garden picture.</summary>
 public enum GardenBundleType

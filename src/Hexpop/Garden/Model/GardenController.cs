@@ -1,8 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Icons;
+using Hexpop.Data.Tutorial;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>
 /// The garden of one world: the authored data and tuning, the seasonal sprites the pictures are read from, and

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>
 /// The authored garden: zones, the objects in each zone, their prices, construction times and looks. Read once

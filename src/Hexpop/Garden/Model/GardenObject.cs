@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>
 /// One object of a zone, as the designers authored it, and its stored state: every property reads or writes the

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>
 /// What kind of garden object a record describes. The stored name of each kind (<see cref="StoredNames.Of{T}"/>:

@@ -1,7 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Core.Icons;
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>The garden's tuning: season lengths, the start season, the season-change wipe and the zoom limits.</summary>
 public sealed class GardenParameters

@@ -1,6 +1,7 @@
-using Hexpop.Grid;
 
-namespace Hexpop.Garden;
+using Hexpop.Grid.Seams;
+
+namespace Hexpop.Garden.Model;
 
 /// <summary>Counts a main-map level won for the first time towards the running garden season.</summary>
 public sealed class GardenSeasonLevels : IGardenSeasonLevels

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>
 /// How garden values sit in the preference store, and the garden's only way to it: the garden's owners (the

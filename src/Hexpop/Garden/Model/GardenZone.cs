@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>The garden's group of zones.</summary>
 public sealed class GardenZone

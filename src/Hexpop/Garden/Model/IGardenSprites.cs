@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>The seasonal sprite store that garden pictures are read from.</summary>
 public interface IGardenSprites

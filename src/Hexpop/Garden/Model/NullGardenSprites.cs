@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>No seasonal bundles loaded: every lookup finds none and every request breaks at once.</summary>
 public sealed class NullGardenSprites : IGardenSprites

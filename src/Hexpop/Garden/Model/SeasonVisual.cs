@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>One picture of a look: the sprite it names in the seasonal bundles, its tint and whether it was bought.</summary>
 public sealed class SeasonVisual

@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>The picture index a look set selects in the look at the same list position.</summary>
 public sealed class SetItem

@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>How an upgrade step of a key object is paid (authored; the game always charges collected missions).</summary>
 public enum UpgradeType

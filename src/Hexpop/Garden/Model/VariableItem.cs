@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>One alternative object that a variable element offers in place of its object.</summary>
 public sealed class VariableItem

@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>One selectable look of an object (or of an alternative object) and its pictures.</summary>
 public sealed class VariantItem

@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Model;
 
 /// <summary>One garden zone and the objects in it.</summary>
 public sealed class ZoneContainer

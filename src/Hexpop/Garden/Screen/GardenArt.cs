@@ -1,9 +1,10 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Icons;
 using Hexpop.Engine;
+using Hexpop.Garden.Seasons;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Screen;
 
 /// <summary>The garden screen's own pictures: the ground of each season, the toggle's leaf and the wipe's line.</summary>
 public static class GardenArt

@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Screen;
 
 /// <summary>
 /// What flies in when the garden shows after a level: the crystals waiting in the buffer, the star icons (one per

@@ -1,9 +1,15 @@
 using System.Collections;
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Icons;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Model;
+using Hexpop.Garden.Seasons;
+using Hexpop.Garden.UI;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Screen;
 
 /// <summary>
 /// The garden behind the saga map: its zones and elements on a scrollable, zoomable ground, the season strip with

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
+using Hexpop.Garden.Layout;
+using Hexpop.Garden.UI;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Screen;
 
 /// <summary>
 /// Makes the garden screen on the map: first the garden itself, behind everything the map builds after it, then,

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Screen;
 
 /// <summary>The garden screen's scene parts, made by <see cref="GardenMapBuilder"/>; any may be absent.</summary>
 public sealed class GardenMapView

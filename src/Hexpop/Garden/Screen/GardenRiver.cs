@@ -1,7 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Screen;
 
 /// <summary>
 /// The river's loop on the garden: loudest with the view at the garden's right edge, fading towards its left edge

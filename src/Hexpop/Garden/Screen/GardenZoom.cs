@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Screen;
 
 /// <summary>The garden's zoom rules: when it may zoom, and the clamped scale of a pinch, a wheel notch or a key press.</summary>
 public static class GardenZoom

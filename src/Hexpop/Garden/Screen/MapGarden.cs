@@ -1,7 +1,10 @@
 using Hexpop.Engine;
+using Hexpop.Garden.Ambience;
+using Hexpop.Garden.DevTools;
+using Hexpop.Garden.Fire;
 using Hexpop.Map;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Screen;
 
 /// <summary>The map's garden: builds the garden screen into the map and answers the map's waits on it.</summary>
 public sealed class MapGarden : IMapGarden
@@ -51,7 +54,7 @@ public sealed class MapGarden : IMapGarden
         map.UpdateHint = () => context.Hint?.UpdateHint();
     }
 
-    public void BuildInterface(Transform root, LevelScreen screen)
+    public void BuildInterface(Transform root, MapScreen screen)
     {
         if (Map is not { } garden)
         {

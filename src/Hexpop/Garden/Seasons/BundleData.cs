@@ -1,9 +1,10 @@
-using Hexpop.Core;
 using System.Collections;
 using System.Numerics;
+using Hexpop.Core.Icons;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>
 /// One bundle file: a season's pictures of one family. Keyed at start-up, loaded when first needed (the current

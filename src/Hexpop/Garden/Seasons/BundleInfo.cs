@@ -1,7 +1,7 @@
-using Hexpop.Core;
 using System.Collections;
+using Hexpop.Core.Icons;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>The garden's bundles for all four seasons, winter to autumn.</summary>
 public sealed class BundleInfo

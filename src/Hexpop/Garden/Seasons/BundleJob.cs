@@ -1,8 +1,10 @@
-using Hexpop.Core;
 using System.Collections;
+using Hexpop.Core.Icons;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>
 /// The seasonal garden bundles of the run: their files under "AGardenBundle/" in the assets folder, the current
@@ -29,7 +31,7 @@ public sealed class BundleJob : IGardenSprites
     public Func<long> SystemMemoryMegabytes { get; set; } = MachineMemoryMegabytes;
 
     /// <summary>Whether the map, where the garden's pictures go, is the scene on show.</summary>
-    public Func<bool> IsMapShown { get; set; } = static () => Scenes.ActiveName == Core.GameScenes.LevelScreen;
+    public Func<bool> IsMapShown { get; set; } = static () => Scenes.ActiveName == Core.Startup.GameScenes.MapScreen;
 
     /// <summary>The folder holding the bundle files (the assets folder's "AGardenBundle/" unless a test sets one).</summary>
     public string? Folder { get; set; }

@@ -1,7 +1,8 @@
-using Hexpop.Core;
 using System.Collections;
+using Hexpop.Core.Icons;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>One season's bundles, one per picture family.</summary>
 public sealed class BundleSeason

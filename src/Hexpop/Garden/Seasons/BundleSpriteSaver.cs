@@ -1,8 +1,8 @@
-using Hexpop.Core;
 using System.Collections;
 using Hexpop.Engine;
+using Hexpop.Garden.Model;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>Finds the bundle and asset of a garden picture in the current season and asks the bundle for its sprite.</summary>
 public sealed class BundleSpriteSaver

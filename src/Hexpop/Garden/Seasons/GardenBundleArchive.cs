@@ -1,8 +1,7 @@
-using Hexpop.Core;
 using System.IO.Compression;
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>
 /// One opened seasonal bundle: a zip archive of picture recipes, one JSON entry per asset ("Rose01_Summer.json").

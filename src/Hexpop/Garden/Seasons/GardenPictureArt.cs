@@ -1,9 +1,9 @@
-using Hexpop.Core;
 using System.Numerics;
+using Hexpop.Core.Icons;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>
 /// Paints a garden picture from its recipe: a cottage, a bush, a flower bed or a tree in the season's colours.

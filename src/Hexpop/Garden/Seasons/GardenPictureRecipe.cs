@@ -1,5 +1,4 @@
-using Hexpop.Core;
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>
 /// One picture inside a seasonal bundle: what to paint and in which colours. The bundles carry these small records

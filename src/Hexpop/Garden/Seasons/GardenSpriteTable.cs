@@ -1,4 +1,4 @@
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>
 /// The shipped sprite table of the garden (a data asset): for each picture family and picture name, which bundle

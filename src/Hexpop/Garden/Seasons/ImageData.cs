@@ -1,4 +1,6 @@
-namespace Hexpop.Garden;
+using Hexpop.Garden.Model;
+
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>The sprite table's families. A new record lists buildings, bushes and flowers, each with no pictures yet (trees have no entry).</summary>
 public sealed class ImageData

@@ -1,5 +1,6 @@
-using Hexpop.Core;
-namespace Hexpop.Garden;
+using Hexpop.Core.Icons;
+
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>
 /// One picture of the sprite table: its entry per season. A new record has one entry per season, winter to autumn,

@@ -1,5 +1,6 @@
-using Hexpop.Core;
-namespace Hexpop.Garden;
+using Hexpop.Core.Icons;
+
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>Where a picture comes from in one season: the season whose bundle supplies it and the asset's stem there.</summary>
 public sealed class ImageDataContainerSeason

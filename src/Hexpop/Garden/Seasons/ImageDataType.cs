@@ -1,4 +1,6 @@
-namespace Hexpop.Garden;
+using Hexpop.Garden.Model;
+
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>One picture family of the sprite table: its pictures by the name the garden asks for.</summary>
 public sealed class ImageDataType

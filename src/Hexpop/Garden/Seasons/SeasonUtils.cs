@@ -1,6 +1,8 @@
-using Hexpop.Core;
 
-namespace Hexpop.Garden;
+using Hexpop.Core.Icons;
+using Hexpop.Garden.Model;
+
+namespace Hexpop.Garden.Seasons;
 
 /// <summary>The order of the seasons and the names the seasonal bundles are built from (the stored season is the garden's, <see cref="GardenController.StoredSeason"/>).</summary>
 public static class SeasonUtils

@@ -1,7 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.UI;
 
 /// <summary>One form of the choice panel (below or above an element): its body, the row of icons and its two buttons.</summary>
 public sealed class GardenSelector

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Screen;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.UI;
 
 /// <summary>
 /// The choice panel an element opens when it is bought, held or offers alternatives: a row of icons with a

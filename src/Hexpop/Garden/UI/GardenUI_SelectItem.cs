@@ -1,7 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.UI;
 
 /// <summary>One icon of the choice panel, with its unselected and selected looks.</summary>
 public sealed class GardenUI_SelectItem : Component

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.UI;
 
 /// <summary>
 /// Makes the choice panel's two forms (low on screen and high), its marker and its icon views. The panels sit in

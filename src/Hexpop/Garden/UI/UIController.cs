@@ -1,6 +1,7 @@
+
 using Hexpop.Core;
 
-namespace Hexpop.Garden;
+namespace Hexpop.Garden.UI;
 
 /// <summary>A screen's named interface groups, found by key and switched on or off as a whole.</summary>
 public sealed class UIController

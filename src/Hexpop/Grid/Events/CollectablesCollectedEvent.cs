@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Grid;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Grid.Events;
 
 public struct CollectablesCollectedEvent
 {

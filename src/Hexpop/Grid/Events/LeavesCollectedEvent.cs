@@ -1,4 +1,4 @@
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Events;
 
 public struct LeavesCollectedEvent
 {

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>Do-nothing stand-ins used until the owning subsystems register their implementations.</summary>
-internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameScreenReward, IPlayerBubbles, ILevelScreen, IGridEvents, IBubblePools, IShotLanding
+internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, ILevelScreenReward, IPlayerBubbles, IMapScreen, IGridEvents, IBubblePools, IShotLanding
 {
     public static readonly GridStandIns Instance = new();
 
@@ -16,7 +16,7 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, IGameS
     public void SetScore(Bubble bubble, bool isFloating, bool isBooster) { }
     public void SetShieldScore(Vector3 position) { }
     public void SetCoverScore(Bubble bubble) { }
-    public void ShowScore(int points, Vector3 position, Hexpop.Data.ColorBubbleType? color) { }
+    public void ShowScore(int points, Vector3 position, Hexpop.Data.Enums.ColorBubbleType? color) { }
     public int FlyingScoreObjects => 0;
 
     public void AddRewardItemAndMoveDown(ColorBubbleCollectable colorBubble, Vector3 pos, Bubble bubble) { }

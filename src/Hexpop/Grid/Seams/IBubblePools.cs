@@ -1,7 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>The bubble and object pools as the falling code uses them.</summary>
 public interface IBubblePools

@@ -1,7 +1,8 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
 
-namespace Hexpop.Grid;
+using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Grid.Seams;
 
 /// <summary>The daily missions' event hub as gameplay reports to it; the level's <see cref="GridServices.DailyMissions"/> is null while the missions do not exist.</summary>
 public interface IDailyMissionEvents

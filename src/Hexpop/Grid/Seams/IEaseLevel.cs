@@ -1,4 +1,4 @@
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>What the ease-level booster needs of the level scene: the booster switch, the quit report and the in-place restart.</summary>
 public interface IEaseLevel

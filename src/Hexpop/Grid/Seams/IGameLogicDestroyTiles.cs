@@ -1,7 +1,8 @@
+
 using Hexpop.Bubbles;
 using Hexpop.Resolution;
 
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>
 /// The shot resolution's destruction of a set of bubbles (it copies the list at once). One bubble is removed by the

@@ -1,4 +1,4 @@
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>Reports of the level's results to the antagonist, sound, analytics and daily missions.</summary>
 public interface IGridEvents

@@ -1,4 +1,4 @@
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>A (row, column) position record over level data; two records are the same position when both fields match.</summary>
 public interface IGridPosition<TSelf> where TSelf : IGridPosition<TSelf>

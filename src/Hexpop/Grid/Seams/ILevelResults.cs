@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Grid;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Grid.Seams;
 
 /// <summary>The global run state and the meta systems a level's result reaches (global state, garden, quests, league, analytics).</summary>
 public interface ILevelResults

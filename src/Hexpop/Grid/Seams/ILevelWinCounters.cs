@@ -1,4 +1,4 @@
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>The weekly league's share of a won level: the stars a win adds to the player's week.</summary>
 public interface IWeeklyLeagueStars

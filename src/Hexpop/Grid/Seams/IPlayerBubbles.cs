@@ -1,4 +1,4 @@
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>The shooter's bubble queue as the game-logic hub reads and drives it.</summary>
 public interface IPlayerBubbles

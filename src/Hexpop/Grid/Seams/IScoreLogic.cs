@@ -1,6 +1,7 @@
+
 using Hexpop.Bubbles;
 
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>The level's score logic as the grid uses it.</summary>
 public interface IScoreLogic
@@ -17,7 +18,7 @@ public interface IScoreLogic
     void SetCoverScore(Bubble bubble);
 
     /// <summary>Shows a score text for points already added to the game state (coloured for a colour bubble).</summary>
-    void ShowScore(int points, System.Numerics.Vector3 position, Hexpop.Data.ColorBubbleType? color);
+    void ShowScore(int points, System.Numerics.Vector3 position, Hexpop.Data.Enums.ColorBubbleType? color);
 
     /// <summary>Score texts still flying.</summary>
     int FlyingScoreObjects { get; }

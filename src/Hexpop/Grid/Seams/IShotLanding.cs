@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>Where a flying shot ends: the level's turn takes it from here (landing, match, removal, drop, score).</summary>
 public interface IShotLanding

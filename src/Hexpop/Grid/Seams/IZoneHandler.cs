@@ -1,4 +1,4 @@
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>The multi-zone handler as the goal check uses it.</summary>
 public interface IZoneHandler

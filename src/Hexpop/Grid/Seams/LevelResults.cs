@@ -1,9 +1,11 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Platform;
 
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Seams;
 
 /// <summary>
 /// Where a level's result goes: the run state and the chapter lock in the global state, the story counter, the
@@ -42,7 +44,7 @@ public sealed class LevelResults : ILevelResults
 
     public bool IsStartedLastLevelInGroupChapter => app().Session.isStartedLastLevelInGroup_Chapter;
 
-    public void ClearChapterLock() => Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = false;
+    public void ClearChapterLock() => Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept = false;
 
     public void CountMainMapWin()
     {
@@ -75,7 +77,7 @@ public sealed class LevelResults : ILevelResults
 
     public void AddLeagueStars(int stars) => league.AddPlayerStars(stars);
 
-    public void CountRiddleWinForBoosters() => Hexpop.GameScreens.Charged.CollectLockProgress.RiddleWon(app());
+    public void CountRiddleWinForBoosters() => Hexpop.LevelScene.Charged.CollectLockProgress.RiddleWon(app());
 
     public void AddWalletStars(int stars)
     {

@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Grid;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.Grid.Seams;
 
 /// <summary>
 /// The one place where a level's stored stars rise. A level's stars never go down, and every rise goes to the star

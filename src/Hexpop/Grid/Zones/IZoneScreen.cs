@@ -1,9 +1,9 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Zones;
 
 /// <summary>What a multi-zone level uses of the level scene's screen.</summary>
 public interface IZoneScreen

@@ -1,12 +1,14 @@
 using System.Collections;
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Antagonist;
+using Hexpop.Core.Utils;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Grid;
+namespace Hexpop.Grid.Zones;
 
 /// <summary>
 /// Plays a level as a stack of zones laid out one under another: play starts in the lowest zone and
@@ -26,7 +28,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
     /// <summary>The antagonist's planner of the level the zones are played in.</summary>
     private QuestEnemyLogic? Planner => screen.SequenceHost is { } host ? LevelContext.Of(host.SceneObject).QuestEnemy : null;
 
-    public ZoneStackHandler(LevelInfo info, GameScreen Screen) : this(info, new GameScreenZones(Screen))
+    public ZoneStackHandler(LevelInfo info, LevelScreen Screen) : this(info, new LevelScreenZones(Screen))
     {
     }
 

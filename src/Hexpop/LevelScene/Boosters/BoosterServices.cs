@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.Boosters;
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>
 /// Where the level's boosters reach the parts of the level scene they do not own (one per level context).

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.LevelScene;
+using Hexpop.Bubbles.Kinds;
 
-namespace Hexpop.GameScreens.Boosters;
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>One pick of a purchasable booster in a level, as its definition's use hook sees it.</summary>
 internal sealed class BoosterUse : IBoosterUse

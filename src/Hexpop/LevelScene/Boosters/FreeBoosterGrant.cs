@@ -1,7 +1,8 @@
-using Hexpop.Bubbles;
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Boosters;
+using Hexpop.Bubbles;
+using Hexpop.Bubbles.Kinds;
+
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>One grant of a free booster at the start of a level, as its definition's grant hook sees it.</summary>
 internal sealed class FreeBoosterGrant : IFreeBoosterGrant

@@ -1,6 +1,7 @@
+
 using Hexpop.Bubbles;
 
-namespace Hexpop.GameScreens.Boosters;
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>The booster catalogue's stored counts and its spend report, as the level's boosters use them.</summary>
 public interface IBoosterCounts

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 
-namespace Hexpop.GameScreens.Boosters;
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>What the boosters use of the shooter and the player's bubble queue.</summary>
 public interface IBoosterHand

@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.Boosters;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>
 /// What the level-start and purchased boosters use of the level scene's screen: the level, the free-booster

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Boosters;
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>
 /// The one owner of the extra bubbles waiting for the next level: those a reward granted ("ADD_BUBBLE_TO_NEXT_LEVEL")

@@ -1,9 +1,11 @@
-using Hexpop.Shop.Boosters;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.Shop.Boosters;
 
-namespace Hexpop.GameScreens.Boosters;
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>
 /// The shooter upgrades (the super aim, the third bubble) the player paid for in this play (switched on before

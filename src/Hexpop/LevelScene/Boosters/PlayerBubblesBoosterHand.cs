@@ -1,11 +1,11 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Grid;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Shooter;
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Boosters;
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>
 /// The boosters' view of the shooter and the queue over the level's <see cref="PlayerBubbles"/> (found through

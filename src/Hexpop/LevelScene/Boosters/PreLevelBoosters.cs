@@ -1,11 +1,11 @@
-using Hexpop.Shop.Boosters;
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.LevelScene;
+using Hexpop.Shop.Boosters;
 
-namespace Hexpop.GameScreens.Boosters;
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>
 /// The boosters switched on before the level. The start popup reserves one booster (its count drops) and

@@ -1,9 +1,8 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
-using Hexpop.Grid;
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Boosters;
+using Hexpop.Bubbles;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.LevelScene.Boosters;
 
 /// <summary>
 /// The boosters' view of the screen until the game screen registers: the level comes from the grid's
@@ -27,7 +26,7 @@ public sealed class StandInBoosterScreen : IBoosterScreen
     /// <summary>Without a banner the "READY" state ends at once.</summary>
     public void PlayFreeBoosterBanner(string state)
     {
-        if (state == GameScreenBoosters.BannerReadyState)
+        if (state == LevelScreenBoosters.BannerReadyState)
         {
             var action = freeAction;
             action?.Invoke();

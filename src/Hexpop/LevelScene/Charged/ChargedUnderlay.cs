@@ -1,10 +1,11 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.GameScreens.Charged;
+namespace Hexpop.LevelScene.Charged;
 
 /// <summary>
 /// The underlay of a hand bubble loaded with a charged booster: a coloured glow behind the bubble and the

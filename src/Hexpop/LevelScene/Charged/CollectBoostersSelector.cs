@@ -1,9 +1,12 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Charged;
+namespace Hexpop.LevelScene.Charged;
 
 /// <summary>
 /// The level-start popup's panel on which the player picks the level's charged booster. Locked entries cannot
@@ -15,7 +18,7 @@ public sealed class CollectBoostersSelector : Component
     public int selected;
 
     /// <summary>The level-start popup the panel sits in.</summary>
-    public Hexpop.GameScreens.StartPopup.StartGamePopup? mainPopup;
+    public Hexpop.LevelScene.StartPopup.StartGamePopup? mainPopup;
 
     /// <summary>Refreshes the popup's free-booster badge with the stored choice (the popup sets it).</summary>
     public Action<SpecialBubbleType>? updateFreeBooster;

@@ -1,8 +1,10 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Charged;
+namespace Hexpop.LevelScene.Charged;
 
 /// <summary>One entry of the charged-booster selector: locked, free to choose, or chosen.</summary>
 public sealed class CollectBoostersSelectorContainer

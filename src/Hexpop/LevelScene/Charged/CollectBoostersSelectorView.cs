@@ -1,10 +1,12 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.GameScreens.Charged;
+namespace Hexpop.LevelScene.Charged;
 
 /// <summary>
 /// Builds the charged-booster selector of the level-start popup: one entry per charged booster, each a tile

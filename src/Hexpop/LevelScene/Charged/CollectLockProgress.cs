@@ -1,6 +1,9 @@
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.Charged;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+
+namespace Hexpop.LevelScene.Charged;
 
 /// <summary>
 /// Counts an achievement (a completed mission, a won riddle level, a rescued pet) towards the charged boosters'

@@ -1,7 +1,7 @@
 using Hexpop.Engine;
 using Hexpop.Shooter;
 
-namespace Hexpop.GameScreens.Charged;
+namespace Hexpop.LevelScene.Charged;
 
 /// <summary>
 /// One energy orb on the screen: the charged-booster bar it sits on, its fill image, its full-charge particle and

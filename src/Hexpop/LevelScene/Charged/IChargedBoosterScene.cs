@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
 
-namespace Hexpop.GameScreens.Charged;
+namespace Hexpop.LevelScene.Charged;
 
 /// <summary>
 /// What the charged-booster bars use of the level scene beyond the hand: the charge popup, the crystal shop,

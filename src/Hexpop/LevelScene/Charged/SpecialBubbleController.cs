@@ -1,11 +1,12 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.Grid;
 using Hexpop.Shooter;
 
-namespace Hexpop.GameScreens.Charged;
+namespace Hexpop.LevelScene.Charged;
 
 /// <summary>
 /// The level's charged-booster bars. Only the bar of the booster chosen for the level is shown and filled;

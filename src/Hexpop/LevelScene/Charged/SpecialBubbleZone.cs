@@ -1,13 +1,22 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.LevelScene;
 using Hexpop.Shooter;
 
-namespace Hexpop.GameScreens.Charged;
+namespace Hexpop.LevelScene.Charged;
 
 /// <summary>One charged-booster bar: its charge, its fill and the loading of its connector onto the hand bubble.</summary>
 public sealed class SpecialBubbleZone

@@ -1,7 +1,10 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.Charged;
+using Hexpop.Bubbles;
+using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
+
+namespace Hexpop.LevelScene.Charged;
 
 /// <summary>
 /// What a level's tutorial record grants: boosters without limit and free packs. Each booster's own flags are in

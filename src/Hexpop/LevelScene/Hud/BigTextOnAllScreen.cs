@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;

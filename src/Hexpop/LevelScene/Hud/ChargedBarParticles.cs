@@ -1,5 +1,7 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
+using Hexpop.Core.Pools;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
@@ -52,14 +54,14 @@ public static class ChargedBarParticles
     }
 
     /// <summary>The pool of the particle of a bar kind: the frozen one for frozen, the fire one for every other kind.</summary>
-    public static ObjectPool? PoolFor(Hexpop.Core.GameApp app, Hexpop.Data.SpecialBubbleType type)
+    public static ObjectPool? PoolFor(Hexpop.Core.GameApp app, Hexpop.Data.Enums.SpecialBubbleType type)
     {
         var fx = FxPool.Of(app);
         if (fx is null || !fx.IsAlive())
         {
             return null;
         }
-        var pool = type == Hexpop.Data.SpecialBubbleType.Frozen ? fx.FXCumulativeBooster : fx.FXCumulativeBoosterFire;
+        var pool = type == Hexpop.Data.Enums.SpecialBubbleType.Frozen ? fx.FXCumulativeBooster : fx.FXCumulativeBoosterFire;
         return pool.IsAlive() ? pool : null;
     }
 }

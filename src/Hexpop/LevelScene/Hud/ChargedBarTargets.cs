@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
+using Hexpop.LevelScene.Charged;
 
 namespace Hexpop.LevelScene.Hud;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.Core;
 
 namespace Hexpop.LevelScene.Hud;
 

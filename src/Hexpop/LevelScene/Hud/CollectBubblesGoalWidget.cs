@@ -1,6 +1,7 @@
-using Hexpop.Core;
-using Hexpop.Data;
-using Hexpop.Grid;
+
+using Hexpop.Core.Events;
+using Hexpop.Data.Enums;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.LevelScene.Hud;
 

@@ -1,7 +1,6 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Grid;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.LevelScene.Hud;
 

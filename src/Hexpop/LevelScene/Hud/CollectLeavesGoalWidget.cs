@@ -1,5 +1,6 @@
-using Hexpop.Core;
-using Hexpop.Grid;
+
+using Hexpop.Core.Events;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.LevelScene.Hud;
 

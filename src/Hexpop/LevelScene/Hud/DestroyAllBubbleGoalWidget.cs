@@ -1,6 +1,6 @@
 using System.Globalization;
-using Hexpop.Core;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.LevelScene.Hud;
 

@@ -1,6 +1,6 @@
-using Hexpop.Core;
-using Hexpop.Data;
-using Hexpop.Grid;
+
+using Hexpop.Data.Enums;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.LevelScene.Hud;
 

@@ -1,4 +1,5 @@
-using Hexpop.Core;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
@@ -20,7 +21,7 @@ public sealed class FewBubblesMessage : Component
     /// <summary>Whether the level is a riddle level (the level screen's level unless a test sets it).</summary>
     public Func<bool>? IsRiddle;
 
-    protected override void OnStarted() => AddBallButton?.onClick.AddListener(() => Hexpop.GameScreens.Popups.GameScreenPopups.OpenOutOfBubblesPopup(LevelContext.Of(SceneObject), true));
+    protected override void OnStarted() => AddBallButton?.onClick.AddListener(() => Hexpop.LevelScene.Popups.LevelScreenPopups.OpenOutOfBubblesPopup(LevelContext.Of(SceneObject), true));
 
     public void SetActiveBody(bool isActiveState)
     {

@@ -1,4 +1,4 @@
-using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;

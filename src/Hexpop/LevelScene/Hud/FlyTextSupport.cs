@@ -1,6 +1,7 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;

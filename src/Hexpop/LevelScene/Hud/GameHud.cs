@@ -1,10 +1,12 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
-
+using Hexpop.Grid.Seams;
+using Hexpop.LevelScene.Rewards;
 using Hexpop.Resolution;
+
 
 namespace Hexpop.LevelScene.Hud;
 
@@ -12,7 +14,7 @@ namespace Hexpop.LevelScene.Hud;
 /// The level's HUD as the game screen fills it: the score bar, the goal counter, the gem marker, the stage
 /// and timer labels, the snitch indicator and the small messages. Registered by <see cref="Install"/>.
 /// </summary>
-public sealed class GameHud : Component, IGameScreenHud
+public sealed class GameHud : Component, ILevelScreenHud
 {
     public GameUi? Ui;
     public LevelGoalsWidget? Goals;
@@ -72,7 +74,7 @@ public sealed class GameHud : Component, IGameScreenHud
         }
         if (hud.Praise is { SmokeBeneathAnimator: null } praise)
         {
-            praise.SmokeBeneathAnimator = SmokeBeneath.Build(canvas.SceneObject.GetComponent<GameScreen>());
+            praise.SmokeBeneathAnimator = SmokeBeneath.Build(canvas.SceneObject.GetComponent<LevelScreen>());
         }
         if (context.Resolution.Reports is HudTurnReports turnReports)
         {
@@ -110,7 +112,7 @@ public sealed class GameHud : Component, IGameScreenHud
         {
             context.Bubbles.Stock = new HudBubbleStock(context.Bubbles.Stock, hud);
         }
-        if (canvas.SceneObject.GetComponent<GameScreen>() is { Boards.Count: >= 2 } screen
+        if (canvas.SceneObject.GetComponent<LevelScreen>() is { Boards.Count: >= 2 } screen
             && hud.ShotHint is { } hint)
         {
             hint.Left = screen.Boards[0];
@@ -126,7 +128,7 @@ public sealed class GameHud : Component, IGameScreenHud
     /// <summary>The praise's cheer through the level heroine's state machine (nothing while she is not in the level).</summary>
     public void CheerHeroine(string animation)
     {
-        if ((Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
+        if ((Context.ShooterServices.Heroine as Hexpop.Shop.Heroine.Fox)?.stateMachine is not { } machine || !machine.IsAlive())
         {
             return;
         }
@@ -241,8 +243,8 @@ public sealed class GameHud : Component, IGameScreenHud
             Ruby.MoveGemImage(UiSystem.ViewToWorld(cam.WorldToScreen(from)));
             return;
         }
-        Hexpop.GameScreens.Rewards.RewardFlight.Fly("Gem", from, Hexpop.GameScreens.Rewards.StandInRewardScreen.CounterPosition,
-            Hexpop.GameScreens.Rewards.StandInRewardScreen.GemFlightTime, null);
+        Hexpop.LevelScene.Rewards.RewardFlight.Fly("Gem", from, Hexpop.LevelScene.Rewards.StandInRewardScreen.CounterPosition,
+            Hexpop.LevelScene.Rewards.StandInRewardScreen.GemFlightTime, null);
     }
 
     public void UpdateScore() => Ui?.UpdateScore(Context.Logic?.GameState.Score ?? 0);

@@ -1,4 +1,6 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Platform.Art;
 
 namespace Hexpop.LevelScene.Hud;

@@ -1,5 +1,9 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Events;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 

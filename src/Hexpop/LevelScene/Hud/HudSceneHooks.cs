@@ -1,5 +1,6 @@
-using Hexpop.Data;
-using Hexpop.Grid;
+
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.LevelScene.Hud;
 

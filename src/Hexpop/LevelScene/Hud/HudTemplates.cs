@@ -1,7 +1,6 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.Platform.Art;
 
 namespace Hexpop.LevelScene.Hud;
 

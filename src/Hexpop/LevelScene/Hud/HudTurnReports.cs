@@ -1,7 +1,7 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Resolution;
+using Hexpop.Resolution.Seams;
 
 namespace Hexpop.LevelScene.Hud;
 

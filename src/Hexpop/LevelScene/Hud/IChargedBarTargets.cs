@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 
 namespace Hexpop.LevelScene.Hud;
 

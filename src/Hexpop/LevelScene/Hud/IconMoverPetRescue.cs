@@ -1,6 +1,5 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;

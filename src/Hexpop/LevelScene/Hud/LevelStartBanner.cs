@@ -1,5 +1,6 @@
 using System.Collections;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;

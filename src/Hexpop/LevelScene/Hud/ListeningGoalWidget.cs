@@ -1,4 +1,5 @@
-using Hexpop.Core;
+
+using Hexpop.Core.Events;
 
 namespace Hexpop.LevelScene.Hud;
 

@@ -1,4 +1,4 @@
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

@@ -1,9 +1,9 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Grid;
 
 namespace Hexpop.LevelScene.Hud;
 

@@ -1,9 +1,13 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
+using Hexpop.LevelScene.Rewards;
 using Hexpop.Resolution;
 
 namespace Hexpop.LevelScene.Hud;

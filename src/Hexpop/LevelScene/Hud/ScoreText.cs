@@ -1,7 +1,9 @@
 using System.Globalization;
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
@@ -71,7 +73,7 @@ public sealed class ScoreText : Component
     public void Initialize(string text) => Plain(text);
 
     /// <summary>The aiming-dot colour of a bubble colour (the shooter's of <paramref name="screen"/>, or the default dot colours).</summary>
-    public static Color AimColor(ColorBubbleType color, GameScreen? screen) =>
+    public static Color AimColor(ColorBubbleType color, LevelScreen? screen) =>
         (screen?.Shooter?.CrossColor ?? DefaultDots).GetColor(color);
 
     private static readonly Hexpop.Shooter.DotsColor DefaultDots = new();

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
@@ -18,10 +19,10 @@ public sealed class SmokeBeneath : Component
     /// <summary>The heroine's anchor the smoke stays under.</summary>
     public Transform? Anchor;
 
-    public GameScreen? Screen;
+    public LevelScreen? Screen;
 
     /// <summary>Builds the smoke with its two states; its puff is invisible until a state plays.</summary>
-    public static Animator Build(GameScreen? screen)
+    public static Animator Build(LevelScreen? screen)
     {
         var root = new SceneObject("SmokeBeneath");
         var smoke = root.AddComponent<SmokeBeneath>();

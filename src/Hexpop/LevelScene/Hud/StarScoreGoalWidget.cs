@@ -1,4 +1,6 @@
+
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.LevelScene.Hud;
 

@@ -1,5 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Unlock;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
@@ -61,7 +64,7 @@ public static class StartBannerBuilder
         // The antagonist.
         var enemy = banner.VarkulHit;
         enemy.textObject = PopupKit.LText(panel.Transform, "EnemyText", "StartBanner_Enemy", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        var enemyIcon = HudTemplates.Icon(badges.Transform, "EnemyIcon", GoalArt.IconName(new Data.NewGoalItem { type = Data.GoalType.ShotEnemy }, null), new Vector2(0.5f, 0.5f), new Vector2(0, 10), 210);
+        var enemyIcon = HudTemplates.Icon(badges.Transform, "EnemyIcon", GoalArt.IconName(new Data.LevelFiles.NewGoalItem { type = Data.Enums.GoalType.ShotEnemy }, null), new Vector2(0.5f, 0.5f), new Vector2(0, 10), 210);
         enemy.ActiveObjects.Add(enemyIcon.SceneObject);
         enemy.DeactivateObjects.Add(enemyIcon.SceneObject);
 
@@ -70,7 +73,7 @@ public static class StartBannerBuilder
         clear.textObject = PopupKit.LText(panel.Transform, "ClearText", "StartBanner_Clear", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
         var clearBody = UiNode.Create("ClearBody", badges.Transform);
         ScreenKit.Place(clearBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
-        HudTemplates.Icon(clearBody.Transform, "BubbleIcon", GoalArt.IconName(new Data.NewGoalItem { type = Data.GoalType.ClearField }, null), new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
+        HudTemplates.Icon(clearBody.Transform, "BubbleIcon", GoalArt.IconName(new Data.LevelFiles.NewGoalItem { type = Data.Enums.GoalType.ClearField }, null), new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
         clear.destroyCount = HudTemplates.Text(clearBody.Transform, "Count", "x0", 72, PopupKit.TitleColor, new Vector2(0.5f, 0.5f), new Vector2(110, 0), new Vector2(240, 120));
         clear.ActiveObjects.Add(clearBody.SceneObject);
         clear.DeactivateObjects.Add(clearBody.SceneObject);

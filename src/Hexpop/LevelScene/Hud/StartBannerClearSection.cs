@@ -1,6 +1,6 @@
 using System.Globalization;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
@@ -26,7 +26,7 @@ public sealed class StartBannerClearSection
             o?.SetActive(state);
         }
         // The banner lives on the overlay kept across scenes: it counts the grid of the level screen that is up.
-        var grid = Grid ?? (app.Screens.Level as GameScreen)?.CurrentLevel;
+        var grid = Grid ?? (app.Screens.Level as LevelScreen)?.CurrentLevel;
         var n = 0;
         if (grid?.Tiles is { } tiles)
         {

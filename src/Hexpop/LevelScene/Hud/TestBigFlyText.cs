@@ -1,5 +1,5 @@
 using System.Collections;
-using Hexpop.Core;
+using Hexpop.Core.Localization;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
@@ -20,7 +20,7 @@ public sealed class TestBigFlyText : Component
     public StarBurst? partSmall2;
     public StarBurst? partSmall3;
 
-    public void Fly(Hexpop.Data.LevelInfo? info, Action? callback, string localizationKEy)
+    public void Fly(Hexpop.Data.LevelFiles.LevelInfo? info, Action? callback, string localizationKEy)
     {
         _ = info;
         animator?.Play(AnimationStateName);

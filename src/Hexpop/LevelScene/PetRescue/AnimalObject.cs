@@ -1,9 +1,11 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Unlock;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>One pet figure of the zone: waiting, promised to a pet bubble (hidden) or rescued (shown again).</summary>
 public sealed class AnimalObject : Component, IPointerDownHandler

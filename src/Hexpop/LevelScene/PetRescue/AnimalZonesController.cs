@@ -1,16 +1,19 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Unlock;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
-using Hexpop.LevelScene;
-using Hexpop.LevelScene.Hud;
-using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
+using Hexpop.LevelScene.Charged;
+using Hexpop.LevelScene.Hud;
+using Hexpop.LevelScene.Rewards;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>
 /// The pet rescue zone below the field: every pet bubble is promised one figure of the layout, which hides until

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>One built pet-zone layout; <see cref="AnimalObjs"/> are its figures not yet promised to a pet bubble.</summary>
 public sealed class AnimalZonesElement : Component

@@ -1,7 +1,8 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.Pets;
+using Hexpop.Bubbles;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>
 /// Picks the pet-zone layout that fits a level: figures of every breed the level offers, enough of each counted

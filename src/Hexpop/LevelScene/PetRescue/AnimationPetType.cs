@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 public enum AnimationPetType
 {

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>
 /// The collect-pet icon played where a pet bubble left the field: the pet's head bursts out of the bubble; its

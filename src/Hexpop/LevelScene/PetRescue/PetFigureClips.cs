@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>
 /// The pet figures' animator: a gentle idle breath, "Click" (a squash and a wiggle when the figure is tapped)

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Hexpop.Engine;
-using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
 
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>
 /// Where a rescued pet flies up to: the picture of the goal counter that counts the rescue, or else the

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Resolution;
+using Hexpop.Resolution.Seams;
 
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>The turn's scene with the pet zone's rescue-text flag cleared when a shot lands; the rest goes on.</summary>
 public sealed class PetTurnScene : ITurnScene

@@ -1,6 +1,7 @@
+
 using Hexpop.Bubbles;
 
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>One pet figure of a layout: its breed and its place (world units from the layout's centre).</summary>
 public sealed class PetZoneFigure

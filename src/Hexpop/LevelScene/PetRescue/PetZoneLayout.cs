@@ -1,6 +1,7 @@
+
 using Hexpop.Bubbles;
 
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>A pet-zone layout: a named row of pet figures waiting below the field.</summary>
 public sealed class PetZoneLayout

@@ -1,7 +1,8 @@
 using Hexpop.Core;
+using Hexpop.Core.Unlock;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Pets;
+namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>
 /// The pet-zone layouts of the asset "PetZones" (the app keeps them once loaded, <see cref="GameApp.PetZones"/>),

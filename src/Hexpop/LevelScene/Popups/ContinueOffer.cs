@@ -1,12 +1,12 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Grid;
-using Hexpop.Platform;
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>The extra-bubbles offers of the lose and out-of-bubbles popups: settings, prices and the crystal payment.</summary>
 public static class ContinueOffer

@@ -1,12 +1,16 @@
 using System.Collections;
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
 /// Base of the popups that end a level (win, lose, riddle out-of-bubbles): leaving to the map, playing
@@ -109,7 +113,7 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         SoundPlayer.PlayNotPlaying(OpenSound);
         StopMusic(App);
         App.Session.startGameTime = Clock.Now;
-        GameScreenPopups.CloseTopCanvas(Level);
+        LevelScreenPopups.CloseTopCanvas(Level);
         PopupLevel.Of(this).InputLock.UnlockInput(static () => { }, false);
         Host.RestartGame();
     }

@@ -1,8 +1,11 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 public static partial class EndGamePopupTemplates
 {

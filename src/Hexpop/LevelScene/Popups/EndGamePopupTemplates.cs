@@ -1,9 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Transitions;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>The level's end, pause and out-of-bubbles popups, built in code for the 1080x1920 view.</summary>
 public static partial class EndGamePopupTemplates

@@ -1,6 +1,5 @@
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>Puts the level's popups into the game: their templates, the screen's popup seam and the grid's ease-level seam (each level scene's builder makes its host).</summary>
 public static class EndGamePopups

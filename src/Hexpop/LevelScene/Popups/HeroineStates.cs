@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>Heroine animation states the level's popups ask for.</summary>
 public static class HeroineStates

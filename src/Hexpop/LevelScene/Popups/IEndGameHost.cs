@@ -1,12 +1,14 @@
-using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.Popups;
+using Hexpop.Bubbles;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
 /// What the end-of-level, pause and riddle popups need from the level scene's screen beyond the grid's
-/// <see cref="Hexpop.Grid.ILevelScreen"/>: the screen they open on, its per-play flags, the top canvas,
+/// <see cref="Hexpop.Grid.Seams.IMapScreen"/>: the screen they open on, its per-play flags, the top canvas,
 /// the heroine, the restart in place, the booster refund, and the ads, analytics and shop calls of a level.
 /// </summary>
 public interface IEndGameHost

@@ -1,9 +1,9 @@
 using System.Collections;
-using Hexpop.Core;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Transitions;
 using Hexpop.Engine;
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
 /// The restart in place: the loading overlay fades in over 0.2 s, the level state is torn down

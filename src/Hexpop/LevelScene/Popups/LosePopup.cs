@@ -1,9 +1,9 @@
 using System.Globalization;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
-using Hexpop.Platform;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>The lose popup: the score, one last offer to continue for crystals, replay and leave.</summary>
 public class LosePopup : EndGamePopup

@@ -1,8 +1,12 @@
+
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.LevelFiles;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
 /// The host used until the level scene's screen registers itself: popups open on its app's level screen,

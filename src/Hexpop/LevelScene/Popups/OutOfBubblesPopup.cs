@@ -1,13 +1,12 @@
 using System.Globalization;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Timers;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.Grid;
-using Hexpop.Shop.Boosters;
-using Hexpop.Platform;
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
 /// The offer to continue when the stock runs out (or, opened during play, to buy bubbles early): extra
@@ -151,8 +150,8 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic?.ContinueGameCloseApp();
             return;
         }
-        GameScreenPopups.OpenLosePopupAsync(LevelContext.Of(SceneObject));
-        GameScreenPopups.CloseTopCanvas(LevelContext.Of(SceneObject));
+        LevelScreenPopups.OpenLosePopupAsync(LevelContext.Of(SceneObject));
+        LevelScreenPopups.CloseTopCanvas(LevelContext.Of(SceneObject));
     }
 
     /// <summary>An offer is taken: it counts for this play, the sound plays and the popup closes.</summary>
@@ -168,7 +167,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), n, isGame_);
         HostScreen.PlayHeroineState(HeroineStates.HappyOnly);
-        GameScreenPopups.CloseTopCanvas(LevelContext.Of(SceneObject));
+        LevelScreenPopups.CloseTopCanvas(LevelContext.Of(SceneObject));
     }
 
     private static void SetText(Label? label, string text)

@@ -1,10 +1,15 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Transitions;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Lives;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
 /// The pause popup over a level: sound and music switches, continue, restart and quit. After the first
@@ -42,8 +47,8 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>Shows the stored sound and music switches (also after the in-level settings closed).</summary>
     public void ShowSwitches()
     {
-        musicButton?.SetValueVisual(Hexpop.Core.GameSettings.Music());
-        soundButton?.SetValueVisual(Hexpop.Core.GameSettings.Sound());
+        musicButton?.SetValueVisual(Hexpop.Core.Settings.GameSettings.Music());
+        soundButton?.SetValueVisual(Hexpop.Core.Settings.GameSettings.Sound());
     }
 
     protected override void OnDestroyed()
@@ -73,14 +78,14 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         var v = musicButton?.value ?? 0;
         App.UiHooks.SetMusicEnabled(v == 1);
-        Hexpop.Core.GameSettings.SetMusic(v);
+        Hexpop.Core.Settings.GameSettings.SetMusic(v);
     }
 
     public void OnSoundSliderValueChanged()
     {
         var v = soundButton?.value ?? 0;
         App.UiHooks.SetSoundEnabled(v == 1);
-        Hexpop.Core.GameSettings.SetSound(v);
+        Hexpop.Core.Settings.GameSettings.SetSound(v);
     }
 
     /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>
@@ -202,7 +207,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         }
         App.Session.startGameTime = Clock.Now;
         EndGamePopup.StopMusic(App);
-        GameScreenPopups.CloseTopCanvas(Level);
+        LevelScreenPopups.CloseTopCanvas(Level);
         PopupLevel.Of(this).InputLock.UnlockInput(static () => { }, false);
         Host.PenalizePlayer();
         Host.RestartGame();

@@ -1,7 +1,10 @@
-using Hexpop.Core;
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.Popups;
+using Hexpop.Core;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Wallets;
+
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>The piggy bank as the win popup fills it: open from a saga level on, capped at its capacity.</summary>
 public static class PiggyBank

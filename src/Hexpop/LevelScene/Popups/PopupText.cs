@@ -2,7 +2,7 @@ using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>Localized texts with one number filled in.</summary>
 public static class PopupText

@@ -1,10 +1,12 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Riddle;
+using Hexpop.Core.Events;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
 /// The tear-down of a restart in place, done by its constructor in a fixed order: tweens, popups, the
@@ -72,7 +74,7 @@ public sealed class RestartLevel
         gameLogic?.gameScroll?.currentStates.Clear();
         gameScreen.isFreeBubblesSet = false;
         gameScreen.ClearPlayState();
-        GameScreenPopups.ResetPlay(Hexpop.LevelScene.LevelContext.Of(gameScreen.Screen?.SceneObject));
+        LevelScreenPopups.ResetPlay(Hexpop.LevelScene.LevelContext.Of(gameScreen.Screen?.SceneObject));
     }
 
     public void ClearGameLogic()
@@ -87,7 +89,7 @@ public sealed class RestartLevel
             events.RaiseEventClear(new CollectablesCollectedEvent(kind, 1));
         }
         // The goal set-up of the restarted level registers them again.
-        (gameScreen.Screen as Hexpop.LevelScene.GameScreen)?.Context.Hud.UnRegisterGoals();
+        (gameScreen.Screen as Hexpop.LevelScene.LevelScreen)?.Context.Hud.UnRegisterGoals();
         var logic = gameLogic;
         if (!logic.IsAlive())
         {

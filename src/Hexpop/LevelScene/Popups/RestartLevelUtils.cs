@@ -1,9 +1,10 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Logic;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>The grid part of the restart in place: stop tweens and the destroy work, empty the grids.</summary>
 public static class RestartLevelUtils

@@ -3,7 +3,7 @@ using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
 /// The win popup's particles, drawn on its canvas: a burst of star sparkles as each star lights, and confetti

@@ -1,11 +1,10 @@
 using System.Collections;
 using System.Globalization;
-using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
-using Hexpop.Grid;
 using Hexpop.LevelScene.Hud;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
 /// The win popup: the stars earned with their sounds, the leaderboard card and the piggy bank, where the
@@ -203,7 +202,7 @@ public class WinPopup : EndGamePopup
         if (Host.isCollectedSnitch)
         {
             SetIcons(true, true, true);
-            shown += PopupLevel.Of(this).Grid.LevelInfo?.CrystalAddCountSnitch(Hexpop.Data.LevelInfoSaver.ConfigurationOf(App)) ?? 0;
+            shown += PopupLevel.Of(this).Grid.LevelInfo?.CrystalAddCountSnitch(Hexpop.Data.Hub.LevelInfoSaver.ConfigurationOf(App)) ?? 0;
         }
         else
         {
@@ -255,7 +254,7 @@ public class WinPopup : EndGamePopup
         if (Host.isCollectedSnitch)
         {
             Host.ReportSnitchCaught();
-            PiggyBank.Deposit(App, (level?.CrystalAddCountSnitch(Hexpop.Data.LevelInfoSaver.ConfigurationOf(App)) ?? 0) + crystalAdd);
+            PiggyBank.Deposit(App, (level?.CrystalAddCountSnitch(Hexpop.Data.Hub.LevelInfoSaver.ConfigurationOf(App)) ?? 0) + crystalAdd);
         }
         else if (crystalAdd <= 0)
         {

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Popups;
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>Hands the events of the win popup's star animation (on its window) to the popup.</summary>
 public sealed class WinPopupAnimationEvents : Component, IAnimationEventReceiver

@@ -1,7 +1,8 @@
-using Hexpop.Data;
-using Hexpop.Grid;
 
-namespace Hexpop.GameScreens.Popups;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Grid.Seams;
+
+namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
 /// Settles a won level's stars when the win popup opens: runs once at once and again when the popup's

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 
-namespace Hexpop.GameScreens.Rewards;
+namespace Hexpop.LevelScene.Rewards;
 
 /// <summary>The pet-rescue zones' flights, as a rescued pet uses them.</summary>
 public interface IRewardPetZones

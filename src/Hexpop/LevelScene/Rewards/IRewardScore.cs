@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Hexpop.GameScreens.Rewards;
+namespace Hexpop.LevelScene.Rewards;
 
 /// <summary>The score side of a pickup: points and score texts at a point of the field.</summary>
 public interface IRewardScore

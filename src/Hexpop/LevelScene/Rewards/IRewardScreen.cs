@@ -1,7 +1,8 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Wallets;
 
-namespace Hexpop.GameScreens.Rewards;
+namespace Hexpop.LevelScene.Rewards;
 
 /// <summary>
 /// What the in-level rewards read and write on the level scene's screen: the pickups of this play, the

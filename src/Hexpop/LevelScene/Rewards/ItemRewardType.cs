@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.Rewards;
+namespace Hexpop.LevelScene.Rewards;
 
 /// <summary>The kind of pickup handed to the reward booking.</summary>
 public enum ItemRewardType

@@ -1,16 +1,16 @@
-namespace Hexpop.GameScreens.Rewards;
+namespace Hexpop.LevelScene.Rewards;
 
 /// <summary>One pickup recorded during a play of a level.</summary>
 public sealed class RewardAtLevel
 {
-    public RewardTypeGameScreen type_;
+    public RewardTypeLevelScreen type_;
     public int Count;
 
     public RewardAtLevel()
     {
     }
 
-    public RewardAtLevel(RewardTypeGameScreen type, int count)
+    public RewardAtLevel(RewardTypeLevelScreen type, int count)
     {
         type_ = type;
         Count = count;

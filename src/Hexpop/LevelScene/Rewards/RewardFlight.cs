@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Rewards;
+namespace Hexpop.LevelScene.Rewards;
 
 /// <summary>An icon that flies from one world point to another and disappears on arrival.</summary>
 public static class RewardFlight

@@ -1,8 +1,8 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Rewards;
+using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.LevelScene.Rewards;
 
 /// <summary>
 /// Where the in-level rewards reach the parts of the level scene they do not own (one per level context).
@@ -29,6 +29,6 @@ public sealed class RewardServices
         Score = effects;
     }
 
-    /// <summary>Routes the level grid's and the shot resolution's pickups to <see cref="GameScreenReward"/>.</summary>
-    public static void Connect(LevelContext context) => context.Grid.Reward = new GameScreenRewardSeam(context);
+    /// <summary>Routes the level grid's and the shot resolution's pickups to <see cref="LevelScreenReward"/>.</summary>
+    public static void Connect(LevelContext context) => context.Grid.Reward = new LevelScreenRewardSeam(context);
 }

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Grid;
-using Hexpop.LevelScene;
 
-namespace Hexpop.GameScreens.Rewards;
+namespace Hexpop.LevelScene.Rewards;
 
 /// <summary>
 /// Pet flights and score until their owners register: pets report at once, points go straight into the

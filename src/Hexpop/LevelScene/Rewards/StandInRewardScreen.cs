@@ -1,9 +1,8 @@
 using System.Numerics;
-using Hexpop.Data;
-using Hexpop.Grid;
-using Hexpop.LevelScene;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Wallets;
 
-namespace Hexpop.GameScreens.Rewards;
+namespace Hexpop.LevelScene.Rewards;
 
 /// <summary>
 /// The rewards' view of the screen until the game screen registers itself: it keeps this play's pickups

@@ -1,8 +1,10 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Core.Icons;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>The level screen's panel that asks the player to confirm using a bought booster.</summary>
 public sealed class ActivateBoosterConfirm : Component

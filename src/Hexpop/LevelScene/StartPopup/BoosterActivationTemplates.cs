@@ -1,10 +1,12 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
-using static Hexpop.GameScreens.StartPopup.StartPopupKit;
+using static Hexpop.LevelScene.StartPopup.StartPopupKit;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>Templates of the booster confirmation panel (for the level screen) and the charge popup.</summary>
 public static class BoosterActivationTemplates

@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>One slot of the chosen-boosters record.</summary>
 public sealed class BoosterInLevel

@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>What one slot of the chosen-boosters record holds.</summary>
 public enum BoosterTypeInLevel

@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.StartPopup;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>
 /// One level of a chapter: its number and its record (may be missing). A table's records are looked up when

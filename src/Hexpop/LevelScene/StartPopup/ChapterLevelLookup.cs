@@ -1,6 +1,7 @@
+
 using Hexpop.Core;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>
 /// Looks up the records of a chapter table on demand. A level past the authored ones gets a replay level drawn

@@ -1,7 +1,8 @@
-using Hexpop.Core;
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.StartPopup;
+using Hexpop.Core;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>One chapter of the start popup's scroller: its levels in order.</summary>
 public sealed class ChapterLevels

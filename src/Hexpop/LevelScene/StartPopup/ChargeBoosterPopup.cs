@@ -1,9 +1,10 @@
 using System.Globalization;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>Offers to fill a charged-booster bar at once, for crystals or (in a tutorial) for free.</summary>
 public sealed class ChargeBoosterPopup : Popup

@@ -1,7 +1,9 @@
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>
 /// Reads whether a charged booster is still locked, from its lock record in the configuration and the
@@ -14,7 +16,7 @@ public static class ChargedBoosterLocks
     public static LockData? Record(Hexpop.Core.GameApp app, SpecialBubbleType type)
     {
         var all = LevelInfoSaver.ConfigurationOf(app).lockCollectBoosterParams;
-        return all is not null && Hexpop.Bubbles.ChargedBoosterKinds.Find(type) is { } charged ? charged.Lock(all) : null;
+        return all is not null && Hexpop.Bubbles.Kinds.ChargedBoosterKinds.Find(type) is { } charged ? charged.Lock(all) : null;
     }
 
     public static bool IsLocked(Hexpop.Core.GameApp app, SpecialBubbleType type)

@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>The chosen-boosters record handed from the start popup to the level scene: four slots.</summary>
 public sealed class ChosenBoosters

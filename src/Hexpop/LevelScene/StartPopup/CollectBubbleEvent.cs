@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.StartPopup;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>A destroyed or fallen bubble, reported to the daily missions.</summary>
 public sealed class CollectBubbleEvent

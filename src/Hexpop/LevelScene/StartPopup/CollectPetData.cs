@@ -1,7 +1,8 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.StartPopup;
+using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>A rescued pet, reported to the daily missions.</summary>
 public sealed class CollectPetData

@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>How a bubble left the field, for the daily missions' bubble reports.</summary>
 public static class DestroyData

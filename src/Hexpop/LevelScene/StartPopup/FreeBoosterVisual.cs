@@ -1,8 +1,8 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>The start popup's badge of the free booster the level holds (or of the pending extra bubbles).</summary>
 public sealed class FreeBoosterVisual
@@ -24,7 +24,7 @@ public sealed class FreeBoosterVisual
     /// <summary>Refreshes the badge; <paramref name="spT"/> is the selected charged booster.</summary>
     public void UpdateVisual(LevelInfo? Info, SpecialBubbleType spT)
     {
-        if (Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded > 0)
+        if (Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded > 0)
         {
             FreeBoosterObject?.SetActive(true);
             boosterHolder?.SceneObject.SetActive(false);

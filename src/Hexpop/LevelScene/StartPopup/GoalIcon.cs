@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>One special goal icon of the start popup, found by the key a level's pets name.</summary>
 public sealed class GoalIcon

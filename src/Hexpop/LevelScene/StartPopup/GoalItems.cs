@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.StartPopup;
+using Hexpop.Data.LevelFiles;
+
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>The special goal icons of the start popup.</summary>
 public sealed class GoalItems

@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>
 /// Services of the start popup that other parts of the game provide: the rewarded-ad offer of the free

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>Stand-in while there is no ad service, banner, analytics or garden: the offer is not shown.</summary>
 public sealed class NullStartPopupServices : IStartPopupServices

@@ -1,10 +1,11 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>The store entry's side of the button: its set-up, its purchase popup and the one-pack purchase.</summary>
 public sealed partial class PreLevelBoosterButton

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Unlock;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>
 /// The goal item with the four pets to rescue as silhouettes; a pet shows in full once the player has

@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>Kinds used by the daily missions' star and score reports.</summary>
 public static class StarCollect

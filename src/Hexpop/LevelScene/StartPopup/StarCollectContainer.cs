@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>A level's report of newly won stars or of its score to the daily missions.</summary>
 public sealed class StarCollectContainer

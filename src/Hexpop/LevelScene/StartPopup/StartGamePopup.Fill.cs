@@ -1,11 +1,15 @@
 using System.Globalization;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Factory;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Utils;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>Filling the popup for a level: goals, colours, best score, booster buttons, panel and free booster.</summary>
 public sealed partial class StartGamePopup

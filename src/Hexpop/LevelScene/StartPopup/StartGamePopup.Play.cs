@@ -1,8 +1,12 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>Play (the hand-over to the level scene) and closing without Play.</summary>
 public sealed partial class StartGamePopup
@@ -67,7 +71,7 @@ public sealed partial class StartGamePopup
         else
         {
             Log.Error("Start popup has no screen transition; loading GameScreen directly");
-            Scenes.LoadAsync(Transition.GameScreen);
+            Scenes.LoadAsync(Transition.LevelScreen);
         }
         App.Kept.Music?.Stop();
     }
@@ -81,7 +85,7 @@ public sealed partial class StartGamePopup
         }
         App.UiHooks.AddScreenElement(level is not null && level.MapKind == SortedLevelInfoType.Dungeon
             ? ScreenType.QuestScreen
-            : ScreenType.LevelScreen);
+            : ScreenType.MapScreen);
         foreach (var b in buttons)
         {
             if (b.IsAlive())

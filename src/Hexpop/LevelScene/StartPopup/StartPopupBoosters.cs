@@ -1,10 +1,12 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using PurchaseBoosterNames = Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>
 /// What the start popup needs of the bought-booster catalogue: stored counts and unlock levels (read through
@@ -32,6 +34,6 @@ public static class StartPopupBoosters
     /// <summary>The level's tutorial gives this booster without limit.</summary>
     public static bool IsUnlimited(PurchasableBoosterBubbleType type, LevelInfo? level)
     {
-        return level?.tutorialInfo is { } t && Hexpop.GameScreens.Charged.TutorialBoosterChecks.InfinityFlag(t, type);
+        return level?.tutorialInfo is { } t && Hexpop.LevelScene.Charged.TutorialBoosterChecks.InfinityFlag(t, type);
     }
 }

@@ -1,7 +1,8 @@
 using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>A chapter card of the start popup's scroller: its level range, stars won and state.</summary>
 public sealed class StartPopupChapterCard : Component

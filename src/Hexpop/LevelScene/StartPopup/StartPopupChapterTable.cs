@@ -1,7 +1,11 @@
-using Hexpop.Core;
-using Hexpop.Data;
 
-namespace Hexpop.GameScreens.StartPopup;
+using Hexpop.Core;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
+
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>The chapter table of the start popup's scroller.</summary>
 public static class StartPopupChapterTable

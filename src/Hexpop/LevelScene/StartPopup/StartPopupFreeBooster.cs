@@ -1,8 +1,12 @@
+
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Utils;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>Decides whether the start popup offers a free booster for an advertisement, and which one it gives.</summary>
 public sealed class StartPopupFreeBooster(GameApp app)
@@ -14,7 +18,7 @@ public sealed class StartPopupFreeBooster(GameApp app)
     public bool MakeGenerateFreeBooster(LevelInfo info)
     {
         makeBooster = false;
-        if (Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded > 0 || info.MapKind != SortedLevelInfoType.MainMap)
+        if (Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded > 0 || info.MapKind != SortedLevelInfoType.MainMap)
         {
             return false;
         }

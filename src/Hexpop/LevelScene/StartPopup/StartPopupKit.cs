@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>Small layout helpers of the start popup's code-built templates (positions from the parent's centre, y up).</summary>
 internal static class StartPopupKit

@@ -1,9 +1,10 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>A level button of the start popup's scroller: number, stars, and the current, locked or played look.</summary>
 public sealed class StartPopupLevelButton : Component

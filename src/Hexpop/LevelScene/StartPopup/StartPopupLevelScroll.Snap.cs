@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>The scroller's first centring and its snapping to the level nearest the middle.</summary>
 public sealed partial class StartPopupLevelScroll

@@ -1,9 +1,11 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>
 /// The start popup's horizontal scroller: one chapter as a row of level buttons between two

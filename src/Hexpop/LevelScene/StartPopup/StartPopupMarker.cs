@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>Layout marker on the start popup; no data, no behaviour.</summary>
 public sealed class StartPopupMarker : Component

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using static Hexpop.GameScreens.StartPopup.StartPopupKit;
+using static Hexpop.LevelScene.StartPopup.StartPopupKit;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>Templates of the scroller's level button and chapter card.</summary>
 public static class StartPopupRowTemplates

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>The start popup's three stars: how many stars the player has won on the level.</summary>
 public sealed class StartPopupStars

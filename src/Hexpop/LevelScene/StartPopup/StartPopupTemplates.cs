@@ -1,13 +1,17 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Transitions;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
 using Hexpop.Platform.Art;
-using static Hexpop.GameScreens.StartPopup.StartPopupKit;
+using static Hexpop.LevelScene.StartPopup.StartPopupKit;
 
-namespace Hexpop.GameScreens.StartPopup;
+namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>The level-start popup's layout, built in code for the 1080x1920 view.</summary>
 public static class StartPopupTemplates
@@ -51,7 +55,7 @@ public static class StartPopupTemplates
         popup.PlayButtonImage = play.SceneObject.GetComponent<Graphic>();
 
         var transition = popup.SceneObject.AddComponent<ScreenTransition>();
-        transition.Scene = Transition.GameScreen;
+        transition.Scene = Transition.LevelScreen;
         transition.Duration = 1;
         popup.transition = transition;
         popup.SceneObject.AddComponent<StartPopupMarker>();
@@ -159,7 +163,7 @@ public static class StartPopupTemplates
     private static void ChargedPanel(StartGamePopup popup, Transform w)
     {
         var at = new Vector2(0, -170);
-        var selector = Charged.CollectBoostersSelectorView.Build(w, "ChargedBoosterPanel", at, new Vector2(900, 150));
+        var selector = LevelScene.Charged.CollectBoostersSelectorView.Build(w, "ChargedBoosterPanel", at, new Vector2(900, 150));
         selector.mainPopup = popup;
         selector.updateFreeBooster = t => popup.visual.UpdateVisual(popup.level, t);
         popup.booster = selector.SceneObject;

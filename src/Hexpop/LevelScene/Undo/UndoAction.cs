@@ -1,4 +1,4 @@
-namespace Hexpop.GameScreens.Undo;
+namespace Hexpop.LevelScene.Undo;
 
 /// <summary>One recorded change of a turn: the action that takes it back.</summary>
 public sealed class UndoAction

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.GameScreens.Undo;
+namespace Hexpop.LevelScene.Undo;
 
 /// <summary>
 /// The level's undo stack: while a turn runs, the parts of the level record how to take their changes back

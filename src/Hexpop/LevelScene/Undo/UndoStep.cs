@@ -1,6 +1,7 @@
+
 using Hexpop.Grid;
 
-namespace Hexpop.GameScreens.Undo;
+namespace Hexpop.LevelScene.Undo;
 
 /// <summary>
 /// The changes of one turn. Actions are kept newest first, between the taking of the undo lock (added when

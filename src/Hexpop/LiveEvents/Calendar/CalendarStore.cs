@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Calendar;

@@ -1,7 +1,7 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Calendar;
 
@@ -114,9 +114,9 @@ public sealed class DayRewardCalendar
     /// <summary>The reward's name under today's picture: the amount and what it is.</summary>
     public static string NameOf(DayContainer day) => day.reward switch
     {
-        Rewards.BoosterDayReward b => b.BoosterCount + " " + Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetBoosterName(b.boosterType),
-        Rewards.CoinsDayReward c => c.CoinsCount + " " + LocalizationController.GetString("currencyStore_header"),
-        Rewards.WheelRunDayReward w => w.runningCount + " " + LocalizationController.GetString("fortuneWheel_header"),
+        LiveEvents.Rewards.BoosterDayReward b => b.BoosterCount + " " + Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetBoosterName(b.boosterType),
+        LiveEvents.Rewards.CoinsDayReward c => c.CoinsCount + " " + LocalizationController.GetString("currencyStore_header"),
+        LiveEvents.Rewards.WheelRunDayReward w => w.runningCount + " " + LocalizationController.GetString("fortuneWheel_header"),
         _ => "",
     };
 

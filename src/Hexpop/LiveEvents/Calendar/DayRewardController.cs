@@ -1,8 +1,9 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Calendar;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.League;
 

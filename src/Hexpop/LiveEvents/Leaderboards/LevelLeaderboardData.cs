@@ -23,7 +23,7 @@ public sealed class LevelLeaderboardData
     /// The player's name on a level table: the name the player entered (the one the weekly league shows too), else
     /// the text of <see cref="PlayerNameKey"/>.
     /// </summary>
-    public string PlayerShownName(Hexpop.Core.ICoreUiHooks hooks) =>
+    public string PlayerShownName(Hexpop.Core.Screens.ICoreUiHooks hooks) =>
         string.IsNullOrWhiteSpace(hooks.PlayerName) ? hooks.Localize(PlayerNameKey) : hooks.PlayerName;
     public float startScrollNotAnimation;
     public List<LevelBotRoster> bots = new();

@@ -1,5 +1,4 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Leaderboards;

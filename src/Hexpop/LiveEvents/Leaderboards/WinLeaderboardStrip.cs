@@ -1,9 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
+using Hexpop.LevelScene.Popups;
 
 namespace Hexpop.LiveEvents.Leaderboards;
 

@@ -1,5 +1,3 @@
-using Hexpop.Core;
-using Hexpop.Data;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.League;

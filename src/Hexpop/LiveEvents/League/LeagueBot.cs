@@ -1,5 +1,4 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Timers;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.League;
@@ -81,7 +80,7 @@ public sealed class LeagueBot
     public void SetStartParams()
     {
         ScoreCount = startStarsCount;
-        LastUsedDate = Hexpop.Core.DateTimeUtils.Format(Clock.Now.AddDays(1), 10);
+        LastUsedDate = Hexpop.Core.Timers.DateTimeUtils.Format(Clock.Now.AddDays(1), 10);
     }
 
     /// <summary>
@@ -97,7 +96,7 @@ public sealed class LeagueBot
             return;
         }
         var days = (int)(today - last).TotalDays;
-        LastUsedDate = Hexpop.Core.DateTimeUtils.Format(Clock.Now.AddDays(1), 10);
+        LastUsedDate = Hexpop.Core.Timers.DateTimeUtils.Format(Clock.Now.AddDays(1), 10);
         var score = ScoreCount;
         for (var i = 0; i <= days; i++)
         {

@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.League;

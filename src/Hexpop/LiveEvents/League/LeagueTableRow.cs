@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 

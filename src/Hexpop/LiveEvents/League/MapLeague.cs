@@ -1,6 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Map;
 
@@ -84,7 +86,7 @@ public sealed class MapLeague : ILeagueCheck
         var button = PopupKit.IconButton(root, ButtonName, LeagueArt.Cup, Vector2.Zero, 130, () => { });
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-100, -320), new Vector2(130, 130));
         var time = PopupKit.Text(button.Transform, "Countdown", "", new Vector2(0, -78), new Vector2(220, 44), 30, Color.White, true);
-        button.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        button.SceneObject.AddComponent<MapScreenPointerDetector>();
         Button = button.SceneObject.AddComponent<LeagueButton>();
         Button.button = button;
         Button.timeData = time;

@@ -1,6 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.League;
 

@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Timers;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.League;

@@ -1,5 +1,4 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Timers;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Login;

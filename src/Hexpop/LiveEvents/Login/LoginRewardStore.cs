@@ -1,5 +1,5 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Login;

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Login;
 

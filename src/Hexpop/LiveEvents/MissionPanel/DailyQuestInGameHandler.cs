@@ -1,9 +1,11 @@
 using System.Globalization;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.LiveEvents.Missions;
 using Hexpop.Shop.Boosters;
 
 namespace Hexpop.LiveEvents.MissionPanel;
@@ -70,7 +72,7 @@ public sealed class DailyQuestInGameHandler : Component
 
     protected override void OnFrame()
     {
-        if (Widget?.info__ is not null && Scenes.Active?.Name == GameScenes.GameScreen)
+        if (Widget?.info__ is not null && Scenes.Active?.Name == GameScenes.LevelScreen)
         {
             UpdateTextVisual();
         }
@@ -92,7 +94,7 @@ public sealed class DailyQuestInGameHandler : Component
             changeButton.Interactable = true;
         }
         ActivateParameterAsData();
-        var count = OwnedBoosters(Hexpop.GameScreens.Boosters.GameScreenBoosters.IsEnableEaseQuest(App));
+        var count = OwnedBoosters(Hexpop.LevelScene.Boosters.LevelScreenBoosters.IsEnableEaseQuest(App));
         var badge = isEnableDaily && count > 0;
         amountDailyTickCountObject?.SetActive(badge);
         if (badge && count != shownCount && amountDailyTickCount is not null)

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LiveEvents.Missions;

@@ -1,4 +1,6 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Missions;
@@ -113,7 +115,7 @@ public sealed class DailyMissionItem : Component
     private void Collect(DayMissionContainer c)
     {
         var part = c.internalMission;
-        Hexpop.GameScreens.Charged.CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(SceneObject));
+        Hexpop.LevelScene.Charged.CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(SceneObject));
         App.Kits.Analytics.Catalogue.SendTaskComplete(part.SerializeKey, part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         DayPopup?.ActivateBadgeAnimation(part.hardLevel);
         var missions = App.LiveEvents.Missions;

@@ -1,4 +1,4 @@
-using Hexpop.Data;
+using Hexpop.Data.Config;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 
@@ -90,7 +90,7 @@ public sealed partial class DayMissionController
     public bool MakeNextTime
     {
         get => MissionStore.RefillStamp is not { } stamp || (Now() - stamp).TotalHours >= 24;
-        set => MissionStore.RefillStamp = Hexpop.Core.DateTimeUtils.Format(Now(), 3);
+        set => MissionStore.RefillStamp = Hexpop.Core.Timers.DateTimeUtils.Format(Now(), 3);
     }
 
     /// <summary>The missions open once the next main-map level is past the unlock level.</summary>

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 
@@ -181,7 +182,7 @@ public sealed class DayMissionPopup : Popup
 
     private void PayOut(DayMissionController missions, RewardBundle bundle)
     {
-        bundle.SpendReward(App, null, Hexpop.Shop.AnalyticItemId.DailyTasks, "Reward", true);
+        bundle.SpendReward(App, null, Hexpop.Shop.Purchases.AnalyticItemId.DailyTasks, "Reward", true);
         bundle.IsSelected = false;
         missions.InitializeReward();
         if (rewardChest?.animator is { } chestAnimator && chestAnimator.HasState(RewardChestController.IdleState))
@@ -195,7 +196,7 @@ public sealed class DayMissionPopup : Popup
     /// <summary>Starts the next level from the map, then closes.</summary>
     public void OnPlayPressed()
     {
-        (ParentScreen as Hexpop.Map.LevelScreen)?.PlayButtonClick();
+        (ParentScreen as Hexpop.Map.MapScreen)?.PlayButtonClick();
         Close();
     }
 

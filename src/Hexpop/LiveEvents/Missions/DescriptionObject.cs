@@ -1,4 +1,6 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Missions;

@@ -1,11 +1,15 @@
 using System.Globalization;
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
 using Hexpop.Resolution;
+using Hexpop.Resolution.Seams;
+using Hexpop.Resolution.Sequences;
 
 namespace Hexpop.LiveEvents.Missions;
 
@@ -80,7 +84,7 @@ public sealed class LevelMissionReports : IDailyMissionEvents, ITurnReports, IDe
             kind,
             level.Gameplay.Boosters.AnyChargedUsed(),
             info.isHardLevel,
-            Hexpop.GameScreens.Rewards.GameScreenReward.GetCrystalAnalyticStateNew(level) == 1));
+            Hexpop.LevelScene.Rewards.LevelScreenReward.GetCrystalAnalyticStateNew(level) == 1));
     }
 
     /// <summary>The stars gained (collect type 0) or the final score (1); win kind 1 a first win, 0 a level won before.</summary>

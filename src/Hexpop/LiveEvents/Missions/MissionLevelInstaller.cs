@@ -1,3 +1,4 @@
+
 using Hexpop.LevelScene;
 
 namespace Hexpop.LiveEvents.Missions;

@@ -1,4 +1,4 @@
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Missions;

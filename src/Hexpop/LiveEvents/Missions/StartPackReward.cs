@@ -1,3 +1,4 @@
+
 using Hexpop.LiveEvents.Rewards;
 
 namespace Hexpop.LiveEvents.Missions;

@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Platform.Art;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Rewards;
 

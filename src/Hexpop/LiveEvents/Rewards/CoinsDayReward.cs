@@ -1,6 +1,6 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Rewards;
 

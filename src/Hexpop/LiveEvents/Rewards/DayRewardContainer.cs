@@ -1,5 +1,6 @@
+
 using Hexpop.Core;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Rewards;
 

@@ -1,13 +1,15 @@
 using System.Globalization;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Lives;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Wheel;
 using Hexpop.Platform.Art;
 using Hexpop.Services.Analytics;
-using Hexpop.Shop;
 using Hexpop.Shop.Boosters;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Rewards;
 
@@ -73,7 +75,7 @@ public sealed class RewardEntry
                 }
                 return true;
             case RewardKind.AddBubbleToNextGame:
-                Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded += Count;
+                Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded += Count;
                 return true;
             default:
                 Log.Error($"Reward kind {(int)currentType} is unknown; nothing is credited");

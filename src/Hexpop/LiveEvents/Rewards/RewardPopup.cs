@@ -1,6 +1,8 @@
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Rewards;
 

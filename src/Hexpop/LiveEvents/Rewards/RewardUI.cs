@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Rewards;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Hexpop.Core;
 using Hexpop.LiveEvents.Wheel;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Rewards;
 

@@ -1,4 +1,5 @@
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Story;

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Map;
-using Hexpop.Platform.Art;
 
 namespace Hexpop.LiveEvents.Story;
 
@@ -25,7 +25,7 @@ public sealed class MapNarrative : IMapNarrative
     {
         if (popup is not NarrativePopup story)
         {
-            Log.Error($"Story quest: \"{LevelScreenSteps.NarrativePopup}\" opened as {popup.GetType().Name}, not the story popup");
+            Log.Error($"Story quest: \"{MapScreenSteps.NarrativePopup}\" opened as {popup.GetType().Name}, not the story popup");
             return;
         }
         story.Initialize(text, needLevel, currentLevel);
@@ -37,9 +37,9 @@ public sealed class MapNarrative : IMapNarrative
     {
         StoryQuestBook.Load().StartDue(map.Progress.MainMapNextLevel);
         var button = PopupKit.IconButton(root, ButtonName, "icon_star", Vector2.Zero, 130, () =>
-            LevelScreenSteps.OpenNarrative(map, Description, needLevelCount, currentLevelCount, null, 0));
+            MapScreenSteps.OpenNarrative(map, Description, needLevelCount, currentLevelCount, null, 0));
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-100, -520), new Vector2(130, 130));
-        button.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        button.SceneObject.AddComponent<MapScreenPointerDetector>();
         var quest = button.SceneObject.AddComponent<NarrativeQuestButton>();
         quest.buttonObject = button.SceneObject;
         quest.TutorialRunning = () => map.Tutorial.IsEnabled;

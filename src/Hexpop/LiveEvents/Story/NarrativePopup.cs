@@ -1,5 +1,6 @@
 using System.Collections;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Story;

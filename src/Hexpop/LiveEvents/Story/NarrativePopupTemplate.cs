@@ -1,5 +1,7 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
@@ -13,7 +15,7 @@ public static class NarrativePopupTemplate
 
     public static void Register()
     {
-        PopupController.Register<NarrativePopup>(Hexpop.Map.LevelScreenSteps.NarrativePopup, Build);
+        PopupController.Register<NarrativePopup>(Hexpop.Map.MapScreenSteps.NarrativePopup, Build);
         PopupController.Register<EnterNamePopup>(EnterNamePopup.TemplateName, BuildName);
     }
 
@@ -34,7 +36,7 @@ public static class NarrativePopupTemplate
 
     public static SceneObject Build()
     {
-        var popup = PopupKit.Root<NarrativePopup>(Hexpop.Map.LevelScreenSteps.NarrativePopup);
+        var popup = PopupKit.Root<NarrativePopup>(Hexpop.Map.MapScreenSteps.NarrativePopup);
         var window = PopupKit.Window(popup, 900, 760);
         var w = window.Transform;
         PopupKit.CloseButton(window, popup.Close);

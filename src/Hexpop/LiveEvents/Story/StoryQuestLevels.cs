@@ -1,4 +1,5 @@
-using Hexpop.Grid;
+
+using Hexpop.Grid.Seams;
 
 namespace Hexpop.LiveEvents.Story;
 

@@ -1,10 +1,11 @@
 using System.Globalization;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
-using Hexpop.Shop;
-using Hexpop.Shop.Boosters;
+using Hexpop.Shop.Outfits;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Wheel;
 

@@ -1,5 +1,6 @@
+
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
 
 namespace Hexpop.LiveEvents.Wheel;
 

@@ -1,4 +1,4 @@
-using Hexpop.Data;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Wheel;

@@ -1,5 +1,7 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Timers;
+using Hexpop.Data.Config;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Wheel;
@@ -51,10 +53,10 @@ public sealed class FortuneWheelController
     /// <summary>The time this reads (the app's timer time when the app makes it; the wall clock for a bare one).</summary>
     public Func<DateTime> Now = static () => Clock.Now;
 
-    private readonly Hexpop.Data.LevelProgress progress;
+    private readonly Hexpop.Data.Progress.LevelProgress progress;
 
     /// <summary>A wheel over <paramref name="content"/> that opens by the player's <paramref name="progress"/>.</summary>
-    public FortuneWheelController(FortuneWheelContent content, Hexpop.Data.LevelProgress progress)
+    public FortuneWheelController(FortuneWheelContent content, Hexpop.Data.Progress.LevelProgress progress)
     {
         this.progress = progress;
         allReward = content.Slots;
@@ -63,7 +65,7 @@ public sealed class FortuneWheelController
     }
 
     /// <summary>The stored next main-map level, at least 2.</summary>
-    public int nextLevel => Math.Max(2, progress.StoredNextLevel(Hexpop.Data.LevelProgress.MainMap));
+    public int nextLevel => Math.Max(2, progress.StoredNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap));
 
     /// <summary>The wheel of the day is made once the next level passes the unlock level.</summary>
     public bool IsMakeFortune() => nextLevel >= (unlockCache ??= unlockLevel()) + 1;

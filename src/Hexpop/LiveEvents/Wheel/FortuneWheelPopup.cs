@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Globalization;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Wheel;
@@ -216,7 +218,7 @@ public sealed class FortuneWheelPopup : Popup
             d += 360;
         }
         LowerMusic();
-        if (Hexpop.Core.GameSettings.Sound(1) == 1)
+        if (Hexpop.Core.Settings.GameSettings.Sound(1) == 1)
         {
             SoundPlayer.PlayLoopFX(SpinningSound);
         }

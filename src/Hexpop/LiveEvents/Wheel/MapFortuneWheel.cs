@@ -1,4 +1,4 @@
-using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.Map;
 

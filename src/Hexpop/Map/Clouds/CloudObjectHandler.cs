@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Clouds;

@@ -1,4 +1,6 @@
-using Hexpop.Data;
+
+using Hexpop.Data.Progress;
+using Hexpop.Data.Tutorial;
 
 namespace Hexpop.Map.Clouds;
 

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Clouds;

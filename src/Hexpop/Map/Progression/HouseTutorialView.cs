@@ -1,7 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Screen;
 
 namespace Hexpop.Map.Progression;
 

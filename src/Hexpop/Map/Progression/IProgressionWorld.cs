@@ -69,7 +69,7 @@ public interface IProgressionWorld
     void UpdateGarden();
 
     /// <summary>Grants one of the step's rewards and shows it; <paramref name="shown"/> when its popup closes.</summary>
-    void SpendReward(Hexpop.Data.ProgressionTutorialStep step, Action shown);
+    void SpendReward(Hexpop.Data.Tutorial.ProgressionTutorialStep step, Action shown);
 
     void Onboarding(int step);
     void NarrativeStarted();

@@ -1,8 +1,10 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
-using Hexpop.Garden;
+using Hexpop.Garden.Screen;
+using Hexpop.LevelScene.StartPopup;
 using Hexpop.LiveEvents.Missions;
 using Hexpop.LiveEvents.Story;
 
@@ -67,15 +69,15 @@ public sealed class MapProgressionWorld : IProgressionWorld
         Engine.World.FindObjectOfType<DayMissionPopup>() is { } p && p.IsAlive() ? new MissionsTutorialView(p) : null;
 
     public void OpenDailyMissions(Action<IMissionsTutorialView> configure, Action? opened) =>
-        PopupController.OpenPopup<DayMissionPopup>(map.App, LevelScreenSteps.DailyQuestPopup, p =>
+        PopupController.OpenPopup<DayMissionPopup>(map.App, MapScreenSteps.DailyQuestPopup, p =>
         {
-            p.SetOpenCloseData(PopupEventType.All, LevelScreenSteps.DayRewardPopupCode, ScreenType.LevelScreen);
+            p.SetOpenCloseData(PopupEventType.All, MapScreenSteps.DayRewardPopupCode, ScreenType.MapScreen);
             configure(new MissionsTutorialView(p));
             p.Initialize(null);
             opened?.Invoke();
         }, false);
 
-    public void FortuneWheel(Action done) => LevelScreenSteps.CheckFortuneAndShowHard(map, done);
+    public void FortuneWheel(Action done) => MapScreenSteps.CheckFortuneAndShowHard(map, done);
 
     public void MoveToTarget(bool needStartPopupInEnd, Action done)
     {
@@ -89,7 +91,7 @@ public sealed class MapProgressionWorld : IProgressionWorld
         }
     }
 
-    public void SpecialOffer(int type, Action done) => LevelScreenSteps.ShowSpecialOfferHard(map, type, done);
+    public void SpecialOffer(int type, Action done) => MapScreenSteps.ShowSpecialOfferHard(map, type, done);
 
     public void LightFire()
     {
@@ -136,7 +138,7 @@ public sealed class MapProgressionWorld : IProgressionWorld
         NarrativeParams.needLevelCount = needCount;
         NarrativeParams.currentLevelCount = 0;
         NarrativeParams.Description = descriptionKey;
-        LevelScreenSteps.OpenNarrative(map, descriptionKey, needCount, 0, closed, closeTime);
+        MapScreenSteps.OpenNarrative(map, descriptionKey, needCount, 0, closed, closeTime);
     }
 
     public void OpenNameEntry(Action? closed) =>
@@ -173,7 +175,7 @@ public sealed class MapProgressionWorld : IProgressionWorld
 
     public void UpdateGarden() => Garden?.UpdateData();
 
-    public void SpendReward(Hexpop.Data.ProgressionTutorialStep step, Action shown) => ProgressionRewards.SpendReward(step, map.App, shown);
+    public void SpendReward(Hexpop.Data.Tutorial.ProgressionTutorialStep step, Action shown) => ProgressionRewards.SpendReward(step, map.App, shown);
 
     public void Onboarding(int step) => map.Platform.GameOnboarding(step);
 

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Progression;

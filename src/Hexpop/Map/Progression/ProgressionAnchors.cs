@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Map.Progression;
 
@@ -19,7 +19,7 @@ public static class ProgressionAnchors
         {
             return;
         }
-        if ((map.Garden as Hexpop.Garden.MapGarden)?.Map?.Ui is { } gardenUi)
+        if ((map.Garden as Hexpop.Garden.Screen.MapGarden)?.Map?.Ui is { } gardenUi)
         {
             gardenUi.TutorialHidesBack = () => tutorial.HideBackButton;
         }

@@ -1,5 +1,5 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Progression;
@@ -23,6 +23,6 @@ public static class ProgressionRewards
             callback();
             return;
         }
-        bundle.SpendRewardTutorial(app, callback, Hexpop.Shop.AnalyticItemId.TutorialComplete, ItemType, false);
+        bundle.SpendRewardTutorial(app, callback, Hexpop.Shop.Purchases.AnalyticItemId.TutorialComplete, ItemType, false);
     }
 }

@@ -1,4 +1,4 @@
-using Hexpop.Data;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Progression;

@@ -1,6 +1,5 @@
 using System.Collections;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Progression;

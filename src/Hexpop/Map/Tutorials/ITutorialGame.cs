@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Tutorials;

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 
@@ -13,7 +13,7 @@ public sealed class LevelTutorialGame : ITutorialGame
 
     public LevelTutorialGame(LevelContext context) => this.context = context;
 
-    private GameScreen? Screen => context.Screen is { IsDestroyed: false } s ? s : null;
+    private LevelScreen? Screen => context.Screen is { IsDestroyed: false } s ? s : null;
 
     public bool IsInputLocked => Screen?.IsInputLocked ?? false;
     public bool IsZoneLevel => Screen?.isZonesQuest ?? false;
@@ -46,7 +46,7 @@ public sealed class LevelTutorialGame : ITutorialGame
 
     public void PressBooster(PurchasableBoosterBubbleType type, Action? done)
     {
-        Hexpop.Core.SoundPlayer.PlayNotRepeatSoundFx("SFX_Popup_Click");
+        Hexpop.Core.Sound.SoundPlayer.PlayNotRepeatSoundFx("SFX_Popup_Click");
         if (FindBooster(type) is { } button)
         {
             button.TutorialClick(done ?? (static () => { }));

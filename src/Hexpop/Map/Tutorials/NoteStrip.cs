@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Tutorials;
@@ -82,8 +83,8 @@ public sealed class NoteStrip : Component
         fitHost.StopSequence(fitting);
         fitting = note.noteType switch
         {
-            PopupNoteType.Up => fitHost.StartSequence(Hexpop.Core.LanguageBeacon.JoinFontGroup(UpText, Hexpop.Core.FontUtils.font_popups_SIZE, 1)),
-            PopupNoteType.Down => fitHost.StartSequence(Hexpop.Core.LanguageBeacon.JoinFontGroup(DownText, Hexpop.Core.FontUtils.font_popups_SIZE, 1)),
+            PopupNoteType.Up => fitHost.StartSequence(Hexpop.Core.Localization.LanguageBeacon.JoinFontGroup(UpText, Hexpop.Core.Localization.FontUtils.font_popups_SIZE, 1)),
+            PopupNoteType.Down => fitHost.StartSequence(Hexpop.Core.Localization.LanguageBeacon.JoinFontGroup(DownText, Hexpop.Core.Localization.FontUtils.font_popups_SIZE, 1)),
             _ => null,
         };
         if (waitForAction && note.TypeAction != TutorialActionType.none)

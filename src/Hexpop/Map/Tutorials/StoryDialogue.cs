@@ -1,7 +1,9 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Tutorials;
@@ -93,7 +95,7 @@ public sealed class StoryDialogue : Component, IAnimationEventReceiver
             host.StartSequence(ChangeDescription(text, speaker));
         }
         host.StopSequence(fitting);
-        fitting = host.StartSequence(Hexpop.Core.LanguageBeacon.JoinFontGroup(Text, Hexpop.Core.FontUtils.font_store_SIZE));
+        fitting = host.StartSequence(Hexpop.Core.Localization.LanguageBeacon.JoinFontGroup(Text, Hexpop.Core.Localization.FontUtils.font_store_SIZE));
         host.StopSequence(highlight);
         highlight = host.StartSequence(HighlightLater());
     }

@@ -1,5 +1,7 @@
+
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 
 namespace Hexpop.Map.Tutorials;
 

@@ -1,5 +1,5 @@
 using System.Collections;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Tutorials;

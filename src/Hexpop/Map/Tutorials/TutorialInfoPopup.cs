@@ -1,4 +1,5 @@
-using Hexpop.Core;
+
+using Hexpop.Core.Popups;
 
 namespace Hexpop.Map.Tutorials;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 
@@ -32,14 +34,14 @@ public static class TutorialInstaller
         var root = UiNode.Create("TutorialRoot", canvas.Transform);
         root.Stretch();
         screen.Layer = root.SceneObject.AddComponent<CanvasGroup>();
-        screen.LevelScreen = () => context.Screen;
+        screen.MapScreen = () => context.Screen;
         // Information popups open over the tutorial's own darkening, on the level's screen.
         screen.FullPopups = new InformationPopups(() => context.Screen, () => root);
 
         screen.Overlay = BuildOverlay(root, controller);
         screen.Story = BuildStory(root, localize);
         screen.Story.Host = context.App.Kept.Hub;
-        screen.Story.HighlightWait = Hexpop.Data.LevelInfoSaver.ConfigurationOf(context.App).Tutorial_StorePopupWait;
+        screen.Story.HighlightWait = Hexpop.Data.Hub.LevelInfoSaver.ConfigurationOf(context.App).Tutorial_StorePopupWait;
         screen.Note = BuildNote(root, localize);
         screen.Note.FitHost = context.App.Kept.Hub;
         screen.HowToShoot = BuildHowToShoot(root);

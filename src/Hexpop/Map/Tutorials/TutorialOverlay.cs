@@ -1,7 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Tutorials;

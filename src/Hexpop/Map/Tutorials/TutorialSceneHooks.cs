@@ -1,4 +1,5 @@
-using Hexpop.Data;
+
+using Hexpop.Data.LevelFiles;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Map.Tutorials;

@@ -1,7 +1,8 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 
 namespace Hexpop.Map.Tutorials;
@@ -25,7 +26,7 @@ public sealed class TutorialScreen : Component, ITutorialView
     public InformationPopups FullPopups = new(static () => null, static () => null);
 
     /// <summary>The level's screen, whose popups (pause, the end of the level) the tutorial steps aside for.</summary>
-    public Func<BaseScreen?> LevelScreen = static () => null;
+    public Func<BaseScreen?> MapScreen = static () => null;
 
     /// <summary>Fades the whole tutorial layer out while a level popup is open over it.</summary>
     public CanvasGroup? Layer;
@@ -41,7 +42,7 @@ public sealed class TutorialScreen : Component, ITutorialView
     }
 
     /// <summary>Whether a popup of the level's own (not one the tutorial opened) is open now.</summary>
-    public bool CoveredByLevelPopup => LevelScreen() is { } screen && screen.IsAlive() && screen.OpenCount > FullPopups.Opened.Count;
+    public bool CoveredByLevelPopup => MapScreen() is { } screen && screen.IsAlive() && screen.OpenCount > FullPopups.Opened.Count;
 
     protected override void OnLateFrame()
     {

@@ -37,7 +37,7 @@ public static class ArtBootstrap
         list.AddRange(UiArt.Pieces());
         list.AddRange(BackgroundArt.Pieces());
         list.AddRange(HeroineArt.Pieces());
-        list.AddRange(Hexpop.Shop.ClothingArt.Pieces());
+        list.AddRange(Hexpop.Shop.Outfits.ClothingArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.Rewards.RewardArt.Pieces());
         list.AddRange(Hexpop.Shop.Story.StoryArt.Pieces());
         list.AddRange(Hexpop.Services.Ads.Buttons.AdButtonArt.Pieces());

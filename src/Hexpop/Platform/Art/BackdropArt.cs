@@ -5,7 +5,7 @@ namespace Hexpop.Platform.Art;
 /// <summary>
 /// The drawn background bundles, by bundle key ("bg_map_" / "bg_level_" + season, "bg_riddle_winter"): the
 /// map's and the level's backdrop in each garden season and the dungeon and riddle one. Each is painted the
-/// first time a screen asks for it (see <see cref="Hexpop.Core.BackgroundBundles"/>), not at start-up.
+/// first time a screen asks for it (see <see cref="Hexpop.Core.Icons.BackgroundBundles"/>), not at start-up.
 /// </summary>
 public static class BackdropArt
 {

@@ -4,13 +4,13 @@ using Hexpop.Engine;
 namespace Hexpop.Platform.Art;
 
 /// <summary>
-/// The blocker bubbles' pictures. Each kind's definition (<see cref="Hexpop.Bubbles.BlockerKinds"/>) names its
+/// The blocker bubbles' pictures. Each kind's definition (<see cref="Hexpop.Bubbles.Kinds.BlockerKinds"/>) names its
 /// sprite and the routine here that draws it.
 /// </summary>
 public static class BlockerArt
 {
     public static IEnumerable<ArtPiece> Pieces() =>
-        Hexpop.Bubbles.BlockerKinds.All.Select(kind => new ArtPiece(kind.SpriteName!, kind.Draw!));
+        Hexpop.Bubbles.Kinds.BlockerKinds.All.Select(kind => new ArtPiece(kind.SpriteName!, kind.Draw!));
 
     private static (ImageBuffer img, Painter p, Vector2 c, float r) Canvas()
     {

@@ -32,11 +32,11 @@ public static class MapOnlyArt
     {
         var list = new List<ArtPiece>();
         list.AddRange(Hexpop.Map.MapArt.Pieces());
-        list.AddRange(Hexpop.Map.Quests.QuestArt.Pieces());
-        list.AddRange(Hexpop.Garden.GardenArt.Pieces());
+        list.AddRange(Hexpop.Map.Quests.Doors.QuestArt.Pieces());
+        list.AddRange(Hexpop.Garden.Screen.GardenArt.Pieces());
         list.AddRange(Hexpop.Map.Clouds.SkyCloudArt.Pieces());
-        list.AddRange(Hexpop.Garden.GardenElementArt.Pieces());
-        list.AddRange(Hexpop.Garden.FireArt.Pieces());
+        list.AddRange(Hexpop.Garden.Elements.GardenElementArt.Pieces());
+        list.AddRange(Hexpop.Garden.Fire.FireArt.Pieces());
         return list;
     }
 

@@ -1,6 +1,6 @@
 using System.Reflection;
 
-namespace Hexpop.Platform;
+namespace Hexpop.Platform.Startup;
 
 /// <summary>The desktop's device information: the assembly version and the installation's random id.</summary>
 public class DesktopDeviceInformation : IDeviceInformation

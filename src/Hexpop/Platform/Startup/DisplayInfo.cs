@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Platform;
+namespace Hexpop.Platform.Startup;
 
 /// <summary>
 /// The display as the game sees it: size in pixels, safe area (x, y from the bottom-left, width, height) and

@@ -1,4 +1,4 @@
-namespace Hexpop.Platform;
+namespace Hexpop.Platform.Startup;
 
 /// <summary>What the game knows of the device it runs on.</summary>
 public interface IDeviceInformation

@@ -1,7 +1,7 @@
 using System.Collections;
 using Hexpop.Shop;
 
-namespace Hexpop.Platform;
+namespace Hexpop.Platform.Startup;
 
 /// <summary>
 /// The start-up's calls into subsystems that live elsewhere: the screen, the store, the seasonal bundles, the big-text

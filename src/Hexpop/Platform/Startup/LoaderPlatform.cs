@@ -1,4 +1,4 @@
-namespace Hexpop.Platform;
+namespace Hexpop.Platform.Startup;
 
 /// <summary>
 /// The platform's device information and start-up subsystems the loader and the first screens use. The app holds

@@ -1,4 +1,4 @@
-namespace Hexpop.Platform;
+namespace Hexpop.Platform.Startup;
 
 public enum ScreenOrientation
 {

@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Resolution;
+namespace Hexpop.Resolution.Seams;
 
 /// <summary>What landing reads of the shooter and the player's hand for the shot that just stopped.</summary>
 public interface IShotHand

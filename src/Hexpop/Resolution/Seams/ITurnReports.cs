@@ -1,7 +1,8 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
 
-namespace Hexpop.Resolution;
+using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Resolution.Seams;
 
 /// <summary>The antagonist, the praise texts and the daily missions as a turn reports to them.</summary>
 public interface ITurnReports

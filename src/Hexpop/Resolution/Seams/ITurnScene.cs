@@ -1,10 +1,10 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Resolution;
+namespace Hexpop.Resolution.Seams;
 
 /// <summary>The parts of the level scene a turn touches that live on the game screen.</summary>
 public interface ITurnScene

@@ -3,7 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Resolution;
+namespace Hexpop.Resolution.Seams;
 
 /// <summary>The little push a landed shot gives itself and the bubbles near it.</summary>
 public static class LandingShake

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Shooter;
 using Hexpop.LevelScene;
+using Hexpop.Shooter;
 
-namespace Hexpop.Resolution;
+namespace Hexpop.Resolution.Seams;
 
 /// <summary>The level's own hand and shooter, reached through the registered player bubbles.</summary>
 internal sealed class PlayerBubblesHand : IShotHand

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Resolution;
+namespace Hexpop.Resolution.Seams;
 
 /// <summary>
 /// Used until the game screen, the antagonist and the daily missions register their own: the landing

@@ -1,7 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Engine;
 
-namespace Hexpop.Resolution;
+namespace Hexpop.Resolution.Sequences;
 
 /// <summary>
 /// Keeps a pooled flame or ice effect only as long as the bubble it was put on: once that bubble is being

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Resolution;
+namespace Hexpop.Resolution.Sequences;
 
 /// <summary>
 /// Restarts a pooled effect's clip each time the effect is taken from its pool: the animator on the first

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Core.Pools;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Resolution;
+namespace Hexpop.Resolution.Sequences;
 
 /// <summary>
 /// The booster effect objects: the flying harpoon, the flame and the ice put on a bubble, the burst

@@ -1,6 +1,7 @@
+
 using Hexpop.Bubbles;
 
-namespace Hexpop.Resolution;
+namespace Hexpop.Resolution.Sequences;
 
 /// <summary>The antagonist's side of a shot that touched one of its bubbles.</summary>
 public interface IEnemyHitResponder

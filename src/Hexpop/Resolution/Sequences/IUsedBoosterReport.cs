@@ -1,6 +1,7 @@
-using Hexpop.Data;
 
-namespace Hexpop.Resolution;
+using Hexpop.Data.Enums;
+
+namespace Hexpop.Resolution.Sequences;
 
 /// <summary>Where the daily missions hear about a charged booster that was used.</summary>
 public interface IUsedBoosterReport

@@ -1,10 +1,11 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Logic;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 
-namespace Hexpop.Resolution;
+namespace Hexpop.Resolution.Sequences;
 
 /// <summary>
 /// What the booster sequences and resolvers call outside shot resolution: sounds, the antagonist, the daily

@@ -1,3 +1,4 @@
+
 using Hexpop.Services.Analytics;
 
 namespace Hexpop.Services.Ads;

@@ -1,4 +1,3 @@
-using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Ads;

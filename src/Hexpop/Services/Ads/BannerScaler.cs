@@ -5,7 +5,7 @@ using Hexpop.Engine;
 namespace Hexpop.Services.Ads;
 
 /// <summary>Lifts UI rectangles so that the banner does not cover them.</summary>
-public sealed class BannerScaler : Component, Hexpop.Platform.IBannerScaler
+public sealed class BannerScaler : Component, Hexpop.Platform.Startup.IBannerScaler
 {
     /// <summary>A backdrop behind the banner area (optional).</summary>
     public RectTransform? blackBG;
@@ -22,7 +22,7 @@ public sealed class BannerScaler : Component, Hexpop.Platform.IBannerScaler
     /// <summary>Recomputes the banner margin and applies it.</summary>
     public void ScaleZone()
     {
-        Fraction = GameApp.Of(SceneObject).Kits.Ads.BannerFraction(Hexpop.Platform.DisplayInfo.Height, GlobalStates.NextLevelNarrative);
+        Fraction = GameApp.Of(SceneObject).Kits.Ads.BannerFraction(Hexpop.Platform.Startup.DisplayInfo.Height, GlobalStates.NextLevelNarrative);
         foreach (var rect in jobTransforms)
         {
             if (rect.IsAlive())

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Ads;

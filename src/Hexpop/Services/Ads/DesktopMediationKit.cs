@@ -27,7 +27,7 @@ public sealed class DesktopMediationKit : IMediationKit
 
     public BannerStrip? Banner => banner.IsAlive() ? banner : null;
 
-    public float ScreenDensity => Math.Max(1, Hexpop.Platform.DisplayInfo.Height) / ReferenceHeight;
+    public float ScreenDensity => Math.Max(1, Hexpop.Platform.Startup.DisplayInfo.Height) / ReferenceHeight;
 
     public bool IsTablet => false;
 
@@ -77,7 +77,7 @@ public sealed class DesktopMediationKit : IMediationKit
     {
         if (Banner is null)
         {
-            banner = BannerStrip.Create(GlobalADS.PhoneBannerHeight * ScreenDensity / Math.Max(1, Hexpop.Platform.DisplayInfo.Height));
+            banner = BannerStrip.Create(GlobalADS.PhoneBannerHeight * ScreenDensity / Math.Max(1, Hexpop.Platform.Startup.DisplayInfo.Height));
         }
     }
 

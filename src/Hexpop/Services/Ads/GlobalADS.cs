@@ -1,7 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.StartPopup;
 
 namespace Hexpop.Services.Ads;
 

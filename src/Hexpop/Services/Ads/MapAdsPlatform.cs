@@ -1,4 +1,3 @@
-using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Map;
 
@@ -31,7 +30,7 @@ public sealed class MapAdsPlatform(MapContext map) : IMapPlatform
             {
                 scaler.jobTransforms.Add(view);
             }
-            if (Rect(screen, LevelScreenScene.PlayButtonName) is { } play)
+            if (Rect(screen, MapScreenScene.PlayButtonName) is { } play)
             {
                 scaler.bottomAnchored.Add(play);
             }
@@ -39,11 +38,11 @@ public sealed class MapAdsPlatform(MapContext map) : IMapPlatform
         scaler.ScaleZone();
     }
 
-    private static RectTransform? Rect(LevelScreen screen, string name) =>
+    private static RectTransform? Rect(MapScreen screen, string name) =>
         screen.SceneObject.Transform.Find(name)?.SceneObject.GetComponent<RectTransform>();
 
     /// <summary>The map has arrived and waits for nothing: the stored ad tokens come back and the due ones are placed.</summary>
-    public void StartAdTokens() => Tokens.MapAdTokens.Start(map);
+    public void StartAdTokens() => Services.Ads.Tokens.MapAdTokens.Start(map);
 
     public void GameOnboarding(int step) => map.App.Kits.Analytics.Catalogue.GameOnboarding(step);
 

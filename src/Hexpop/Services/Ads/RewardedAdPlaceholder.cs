@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Ads;

@@ -1,5 +1,6 @@
+
 using Hexpop.Core;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.StartPopup;
 
 namespace Hexpop.Services.Ads;
 

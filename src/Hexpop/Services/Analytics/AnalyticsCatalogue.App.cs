@@ -1,6 +1,6 @@
 using System.Globalization;
 using Hexpop.Engine;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 
 namespace Hexpop.Services.Analytics;
 

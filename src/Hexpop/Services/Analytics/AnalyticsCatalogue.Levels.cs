@@ -1,7 +1,8 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
-using Hexpop.Grid;
 
 namespace Hexpop.Services.Analytics;
 
@@ -139,7 +140,7 @@ public sealed partial class AnalyticsCatalogue
     {
         try
         {
-            var key = Hexpop.Shop.Wardrobe.GetClothingData(analytics.App).GetAnalKey();
+            var key = Hexpop.Shop.Outfits.Wardrobe.GetClothingData(analytics.App).GetAnalKey();
             return key.Length > 0 ? key : null;
         }
         catch (Exception e) when (e is NullReferenceException or InvalidOperationException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)

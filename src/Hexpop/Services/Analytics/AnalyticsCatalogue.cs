@@ -1,6 +1,9 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Settings;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Analytics;

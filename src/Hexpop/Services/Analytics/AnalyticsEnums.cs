@@ -1,4 +1,6 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Analytics;

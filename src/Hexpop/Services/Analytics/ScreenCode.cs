@@ -1,6 +1,6 @@
 namespace Hexpop.Services.Analytics;
 
-/// <summary>The code each screen type is reported as (same value as its <see cref="Hexpop.Core.ScreenType"/>).</summary>
+/// <summary>The code each screen type is reported as (same value as its <see cref="Hexpop.Core.Popups.ScreenType"/>).</summary>
 public enum ScreenCode
 {
     M01 = 0, M02 = 1, M03 = 2,

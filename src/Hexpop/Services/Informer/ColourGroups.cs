@@ -1,5 +1,6 @@
+
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 
 namespace Hexpop.Services.Informer;

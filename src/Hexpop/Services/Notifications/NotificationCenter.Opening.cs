@@ -1,5 +1,5 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Notifications;
@@ -31,8 +31,8 @@ public sealed partial class NotificationCenter
         {
             if (e.type == PushType.AddBubblesIsHard && e.Time <= now && !e.isCollected && Table.Find(e.localID) is { } d)
             {
-                Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = true;
-                Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount = d.AddBubbleCount;
+                Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting = true;
+                Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount = d.AddBubbleCount;
                 Log.Info($"Notifications: opened after \"{d.AnalyticsKey}\"; the next level starts with {d.AddBubbleCount} extra bubbles");
                 break;
             }

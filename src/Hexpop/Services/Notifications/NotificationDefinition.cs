@@ -1,5 +1,5 @@
-using Hexpop.Engine;
 using Hexpop.Core;
+using Hexpop.Engine;
 
 namespace Hexpop.Services.Notifications;
 

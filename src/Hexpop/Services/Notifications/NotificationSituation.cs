@@ -1,5 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Notifications;
@@ -41,7 +45,7 @@ public sealed record NotificationSituation
             HourMin = config.NotificationHourMin,
             HourMax = config.NotificationHourMax,
             Group = GlobalParameters.GetGroup(app),
-            LostAttempts = Hexpop.Data.LevelRetries.Losses,
+            LostAttempts = Hexpop.Data.Progress.LevelRetries.Losses,
             NextLevel = app.Progress.MainMapNextLevel,
             Lives = lives.Count,
             MaxLives = config.MaxLives,

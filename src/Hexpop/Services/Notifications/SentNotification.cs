@@ -19,5 +19,5 @@ public sealed class SentNotification
     public bool isCollected;
 
     /// <summary>The fire time, or null when the stored text is unreadable.</summary>
-    public DateTime? Time => Hexpop.Data.StoredValues.ParseDate(time);
+    public DateTime? Time => Hexpop.Data.Storage.StoredValues.ParseDate(time);
 }

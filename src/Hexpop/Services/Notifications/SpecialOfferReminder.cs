@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Notifications;

@@ -1,4 +1,5 @@
-using Hexpop.Core;
+
+using Hexpop.Core.Terms;
 using Hexpop.Services.Social;
 
 namespace Hexpop.Services.Review;

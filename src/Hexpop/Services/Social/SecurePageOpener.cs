@@ -1,4 +1,4 @@
-using Hexpop.Core;
+using Hexpop.Core.Terms;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Social;

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 

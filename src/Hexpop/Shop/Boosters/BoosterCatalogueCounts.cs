@@ -1,5 +1,6 @@
+
 using Hexpop.Bubbles;
-using Hexpop.GameScreens.Boosters;
+using Hexpop.LevelScene.Boosters;
 
 namespace Hexpop.Shop.Boosters;
 

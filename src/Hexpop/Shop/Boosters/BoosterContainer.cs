@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Boosters;
@@ -14,11 +14,11 @@ public sealed class BoosterContainer : Component
     public Sprite? currentSprite;
     public Label? priceText;
     public SceneObject? buttonObject;
-    public Hexpop.GameScreens.StartPopup.PreLevelBoosterButton? booster;
+    public Hexpop.LevelScene.StartPopup.PreLevelBoosterButton? booster;
 
     /// <summary>The entry is offered once the main map has gone past the booster's unlock level.</summary>
     public bool IsUnlocked => GameApp.Of(SceneObject) is var app
-        && BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(app, ThisType) < app.Progress.StoredNextLevel(Hexpop.Data.LevelProgress.MainMap);
+        && BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(app, ThisType) < app.Progress.StoredNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap);
 
     protected override void OnStarted() => Initialize();
 

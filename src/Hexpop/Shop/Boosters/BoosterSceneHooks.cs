@@ -1,9 +1,10 @@
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
-using Hexpop.GameScreens.Pets;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Charged;
 
 namespace Hexpop.Shop.Boosters;
 

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Boosters;

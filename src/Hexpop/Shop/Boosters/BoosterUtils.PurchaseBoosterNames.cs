@@ -1,9 +1,11 @@
 using System.Globalization;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.Platform;
 
 namespace Hexpop.Shop.Boosters;
 

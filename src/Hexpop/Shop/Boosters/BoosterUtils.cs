@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Boosters;

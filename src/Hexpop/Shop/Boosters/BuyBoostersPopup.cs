@@ -1,11 +1,15 @@
 using System.Globalization;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Boosters;
-using Hexpop.GameScreens.Popups;
-using Hexpop.Platform;
+using Hexpop.LevelScene.Boosters;
+using Hexpop.LevelScene.Popups;
 
 namespace Hexpop.Shop.Boosters;
 
@@ -34,7 +38,7 @@ public sealed class BuyBoostersPopup : Popup
     public Label? boosterPriceTextAt3;
     public PurchasableBoosterBubbleType boosterBubbleType;
     public InGameBoosterButton? boosterButton;
-    public Hexpop.GameScreens.StartPopup.PreLevelBoosterButton? boosterButtonLevelMap;
+    public Hexpop.LevelScene.StartPopup.PreLevelBoosterButton? boosterButtonLevelMap;
     public Action? AddClickAction;
     public string oldPopup = "";
     public SceneObject? standardButton;
@@ -67,7 +71,7 @@ public sealed class BuyBoostersPopup : Popup
         if (OverLevel)
         {
             topCanvasShown = true;
-            GameScreenPopups.OpenTopCanvas(Hexpop.LevelScene.LevelContext.Of(SceneObject));
+            LevelScreenPopups.OpenTopCanvas(Hexpop.LevelScene.LevelContext.Of(SceneObject));
         }
         // Over the level the top canvas shows the balance; elsewhere (the start popup on the map) the popup does.
         widget?.SceneObject.SetActive(!OverLevel);
@@ -82,7 +86,7 @@ public sealed class BuyBoostersPopup : Popup
         if (topCanvasShown)
         {
             topCanvasShown = false;
-            GameScreenPopups.CloseTopCanvas(Hexpop.LevelScene.LevelContext.Of(SceneObject));
+            LevelScreenPopups.CloseTopCanvas(Hexpop.LevelScene.LevelContext.Of(SceneObject));
         }
     }
 
@@ -97,7 +101,7 @@ public sealed class BuyBoostersPopup : Popup
         SetBoosterData(bubbleType);
     }
 
-    public void Initialize(PurchasableBoosterBubbleType bubbleType, Hexpop.GameScreens.StartPopup.PreLevelBoosterButton? button)
+    public void Initialize(PurchasableBoosterBubbleType bubbleType, Hexpop.LevelScene.StartPopup.PreLevelBoosterButton? button)
     {
         boosterButtonLevelMap = button;
         SetBoosterData(bubbleType);
@@ -128,7 +132,7 @@ public sealed class BuyBoostersPopup : Popup
         SetText(boosterAmountTextAt3, "+" + Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(App, bubbleType)));
         SetText(boosterPriceText, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(App, bubbleType)));
         SetText(boosterPriceTextAt3, Num(BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(App, bubbleType)));
-        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && App.Screens.Level is Hexpop.LevelScene.GameScreen level && !GameScreenBoosters.IsEnableEaseBooster(level.Context.App, Hexpop.GameScreens.Popups.GameScreenEndGameHost.EaseLevelInfo(level.Context)))
+        if (bubbleType == PurchasableBoosterBubbleType.EaseLevel && App.Screens.Level is Hexpop.LevelScene.LevelScreen level && !LevelScreenBoosters.IsEnableEaseBooster(level.Context.App, Hexpop.LevelScene.Popups.LevelScreenEndGameHost.EaseLevelInfo(level.Context)))
         {
             RiffleObject1?.SetActive(false);
             RiddleObject2?.SetActive(true);

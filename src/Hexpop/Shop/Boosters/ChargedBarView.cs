@@ -1,9 +1,10 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
-using Hexpop.LevelScene;
+using Hexpop.LevelScene.Charged;
 using Hexpop.Platform.Art;
 using Hexpop.Shooter;
 
@@ -104,8 +105,8 @@ public static class ChargedBarView
             filledImage = fill,
             filledImagePanel = iconImage,
             FullHarpoonImage = type == SpecialBubbleType.Harpoon ? iconImage : null,
-            chargeType = Hexpop.Bubbles.ChargedBoosterKinds.Find(type)?.ChargeScreen ?? ScreenType.Default_Empty,
-            Code_Analytics = Hexpop.Bubbles.ChargedBoosterKinds.Find(type)?.AnalyticsCode ?? "203",
+            chargeType = Hexpop.Bubbles.Kinds.ChargedBoosterKinds.Find(type)?.ChargeScreen ?? ScreenType.Default_Empty,
+            Code_Analytics = Hexpop.Bubbles.Kinds.ChargedBoosterKinds.Find(type)?.AnalyticsCode ?? "203",
         };
         return zone;
     }

@@ -1,5 +1,5 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Boosters;

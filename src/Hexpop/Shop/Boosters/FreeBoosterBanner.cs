@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.Platform.Art;
@@ -26,7 +26,7 @@ public sealed class FreeBoosterBanner : Component
     }
 
     /// <summary>Builds the hidden banner on the level's canvas and hands its animator, icon and icons to the screen.</summary>
-    public static FreeBoosterBanner Build(Transform canvas, GameScreen screen)
+    public static FreeBoosterBanner Build(Transform canvas, LevelScreen screen)
     {
         var rect = UiNode.Create("FreeBooster", canvas);
         ScreenKit.Place(rect, new Vector2(0.5f, 0.5f), new Vector2(0, 120), new Vector2(Size, Size));
@@ -41,12 +41,12 @@ public sealed class FreeBoosterBanner : Component
         var banner = rect.SceneObject.AddComponent<FreeBoosterBanner>();
         banner.onEnd = screen.InvokeFreeEnd;
         var animator = rect.SceneObject.AddComponent<Animator>();
-        var ready = new AnimationClip(Hexpop.GameScreens.Boosters.GameScreenBoosters.BannerReadyState, ReadyLength)
+        var ready = new AnimationClip(Hexpop.LevelScene.Boosters.LevelScreenBoosters.BannerReadyState, ReadyLength)
             .Scale("", new AnimationKey(0, 0.2f, CurveEase.OutBack), new AnimationKey(0.45f, 1.1f), new AnimationKey(1.1f, 1f, CurveEase.InBack), new AnimationKey(ReadyLength, 0.3f))
             .Alpha("", new AnimationKey(0, 0f), new AnimationKey(0.25f, 1f), new AnimationKey(1.2f, 1f), new AnimationKey(ReadyLength, 0f))
             .Event(ReadyLength, nameof(FreeEnd));
         animator.AddState("Idle", new AnimationClip("Idle", 0.1f));
-        animator.AddState(Hexpop.GameScreens.Boosters.GameScreenBoosters.BannerReadyState, ready);
+        animator.AddState(Hexpop.LevelScene.Boosters.LevelScreenBoosters.BannerReadyState, ready);
         animator.SetDefaultState("Idle");
         screen.FreeBoosterAnimator = animator;
         screen.FreeBoosterIcon = icon;

@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
+using Hexpop.LevelScene.Charged;
 using Hexpop.Shooter;
 
 namespace Hexpop.Shop.Boosters;

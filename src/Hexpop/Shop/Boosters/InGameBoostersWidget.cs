@@ -1,9 +1,10 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Boosters;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Boosters;
 
 namespace Hexpop.Shop.Boosters;
 
@@ -11,7 +12,7 @@ namespace Hexpop.Shop.Boosters;
 /// The level's bottom booster panel: buttons for super aim, rainbow, undo, super bomb and three bubbles (by
 /// position), and the ease button shown in quest levels.
 /// </summary>
-public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
+public sealed class InGameBoostersWidget : Component, ILevelScreenBoosters
 {
     public List<InGameBoosterButton> buttons = new();
     public SceneObject? easeBoosterObject;
@@ -19,7 +20,7 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
     public LevelInfo? info__;
 
     /// <summary>The level the buttons work on.</summary>
-    public IInGameBoosterContext context = new GameScreenBoosterContext(new LevelContext());
+    public IInGameBoosterContext context = new LevelScreenBoosterContext(new LevelContext());
 
     /// <summary>Shows and hides the daily-mission panel (its owner sets it).</summary>
     public Action<bool>? setDailyEnabled;
@@ -49,7 +50,7 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
         {
             easeBoosterObject?.SetActive(true);
             buttons[5].findButton = ButtonOf;
-            buttons[5].Initialize(context, level, BoosterIcons.Icon(PurchasableBoosterBubbleType.EaseLevel), GameScreenBoosters.IsEnableEaseQuest(GameApp.Of(SceneObject)));
+            buttons[5].Initialize(context, level, BoosterIcons.Icon(PurchasableBoosterBubbleType.EaseLevel), LevelScreenBoosters.IsEnableEaseQuest(GameApp.Of(SceneObject)));
             for (var i = 1; i <= 4 && i < buttons.Count; i++)
             {
                 buttons[i].SceneObject.SetActive(false);
@@ -72,7 +73,7 @@ public sealed class InGameBoostersWidget : Component, IGameScreenBoosters
 
     public void ShowBoosters() => setDailyEnabled?.Invoke(false);
 
-    public void InitFreeBooster(Action endAction) => GameScreenBoosters.InitFreeBooster(LevelContext.Of(SceneObject), endAction);
+    public void InitFreeBooster(Action endAction) => LevelScreenBoosters.InitFreeBooster(LevelContext.Of(SceneObject), endAction);
 
     public void UpdateButtons() => UpdateBoosterButtons();
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Boosters;
-using Hexpop.GameScreens.Charged;
-using Hexpop.GameScreens.Pets;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Boosters;
+using Hexpop.LevelScene.PetRescue;
 
 namespace Hexpop.Shop.Boosters;
 
@@ -13,17 +12,17 @@ namespace Hexpop.Shop.Boosters;
 /// </summary>
 public static class LevelBoostersInstaller
 {
-    public static void Install(LevelContext context, GameScreen screen, Transform canvas)
+    public static void Install(LevelContext context, LevelScreen screen, Transform canvas)
     {
         BuyBoostersPopupTemplate.Register();
         var widget = BoosterButtonView.BuildPanel(canvas);
         context.Boosters = widget;
-        widget.context = new GameScreenBoosterContext(context);
+        widget.context = new LevelScreenBoosterContext(context);
         var charged = ChargedBarView.Build(canvas);
         context.ChargedBars = charged;
         FreeBoosterBanner.Build(canvas, screen);
         // A tap on the counter opens the shop and is no shot.
-        Crystals.BuyCoinsWidgetBuilder.Build(canvas, new Vector2(1, 0), CrystalWidgetOffset, Hexpop.Core.ScreenType.GameScreen)
+        Shop.Crystals.BuyCoinsWidgetBuilder.Build(canvas, new Vector2(1, 0), CrystalWidgetOffset, Hexpop.Core.Popups.ScreenType.LevelScreen)
             .SceneObject.Tag = Hexpop.Shooter.InputDetector.NotTouchTag;
         foreach (var z in charged.SpecZones)
         {
@@ -32,12 +31,12 @@ public static class LevelBoostersInstaller
         }
         if (screen.PlayerBubbles is { } hand)
         {
-            hand.EnergyOrb = charged.ZoneOf(Hexpop.Data.SpecialBubbleType.Frozen)?.UIZone;
-            hand.EnergyOrb2 = charged.ZoneOf(Hexpop.Data.SpecialBubbleType.Fire)?.UIZone;
-            hand.EnergyOrb3 = charged.ZoneOf(Hexpop.Data.SpecialBubbleType.Harpoon)?.UIZone;
+            hand.EnergyOrb = charged.ZoneOf(Hexpop.Data.Enums.SpecialBubbleType.Frozen)?.UIZone;
+            hand.EnergyOrb2 = charged.ZoneOf(Hexpop.Data.Enums.SpecialBubbleType.Fire)?.UIZone;
+            hand.EnergyOrb3 = charged.ZoneOf(Hexpop.Data.Enums.SpecialBubbleType.Harpoon)?.UIZone;
         }
         var top = LevelTopCanvas.Build();
-        if (context.EndGame is Hexpop.GameScreens.Popups.GameScreenEndGameHost host)
+        if (context.EndGame is Hexpop.LevelScene.Popups.LevelScreenEndGameHost host)
         {
             host.TopCanvas = top;
         }

@@ -1,8 +1,11 @@
 using System.Globalization;
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.StartPopup;
 using Hexpop.Services.Analytics;
 using Names = Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames;
 
@@ -30,7 +33,7 @@ public sealed class BestBoosterButton : Component
         if (content is not null)
         {
             var app = GameApp.Of(SceneObject);
-            var next = app.Progress.StoredNextLevel(Hexpop.Data.LevelProgress.MainMap);
+            var next = app.Progress.StoredNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap);
             if (boostersInPack.Exists(b => Names.GetBoosterPurchaseUnlockLevel(app, b) >= next))
             {
                 content.SetActive(false);
@@ -62,7 +65,7 @@ public sealed class BestBoosterButton : Component
             var screen = ScreenBase.IsAlive() ? ScreenBase : app.Screens.MapOrLevel;
             if (screen is not null)
             {
-                Crystals.CrystalShop.Open(screen, OpenerName, "", closeType);
+                Shop.Crystals.CrystalShop.Open(screen, OpenerName, "", closeType);
             }
             return;
         }

@@ -1,5 +1,5 @@
-using Hexpop.Engine;
 using Hexpop.Bubbles;
+using Hexpop.Engine;
 
 namespace Hexpop.Shop.Containers;
 

@@ -1,4 +1,3 @@
-using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Shop.Store;

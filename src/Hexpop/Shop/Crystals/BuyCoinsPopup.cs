@@ -1,5 +1,6 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Crystals;

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Crystals;
@@ -12,7 +13,7 @@ public sealed class BuyCoinsWidget : Component
 
     public Label? numCoinsText;
     /// <summary>The screen code the shop reports returning to.</summary>
-    public ScreenType returnScreenType = ScreenType.LevelScreen;
+    public ScreenType returnScreenType = ScreenType.MapScreen;
 
     private CoinsSystem? wallet;
     private Action<int>? changed;

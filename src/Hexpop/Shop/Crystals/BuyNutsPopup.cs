@@ -1,5 +1,7 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Crystals;

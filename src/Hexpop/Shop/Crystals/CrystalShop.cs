@@ -1,4 +1,5 @@
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Crystals;
@@ -38,5 +39,5 @@ public sealed class CrystalShop : Hexpop.Shop.Lives.ICrystalShop
     }
 
     private static ScreenType ScreenTypeOf(string popup) =>
-        Enum.TryParse<ScreenType>(popup, out var type) ? type : ScreenType.LevelScreen;
+        Enum.TryParse<ScreenType>(popup, out var type) ? type : ScreenType.MapScreen;
 }

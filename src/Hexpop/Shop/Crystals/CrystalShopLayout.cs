@@ -11,7 +11,7 @@ public sealed class CrystalShopLayout
     public const string AssetName = "CrystalShop";
 
     public List<int> rows = new();
-    public List<Hexpop.Data.IapItem> nutPacks = new();
+    public List<Hexpop.Data.Config.IapItem> nutPacks = new();
 
     /// <summary>The shipped rows; a missing or broken asset is logged and gives no rows.</summary>
     public static CrystalShopLayout Load()

@@ -1,3 +1,4 @@
+
 using Hexpop.Core;
 
 namespace Hexpop.Shop.Crystals;

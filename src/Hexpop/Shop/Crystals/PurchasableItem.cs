@@ -1,7 +1,8 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
 using Hexpop.Engine;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Shop.Crystals;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Config;
 using Hexpop.Engine;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Shop.Crystals;
 

@@ -1,6 +1,6 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Crystals;

@@ -1,7 +1,7 @@
 using Hexpop.Engine;
 using Hexpop.Shooter;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>
 /// The facade through which the shooter and the game logic reach the heroine: aiming, the throw and the win.

@@ -1,7 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>Makes the app's persistent heroine holder when none lives yet, with the chosen variant's heroine in it.</summary>
 public static class HeroineHolder

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
+using Hexpop.Shop.Outfits;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>
 /// Builds the heroine: a body object with her bones (hips, legs, feet, torso, arms, head), a renderer per drawn

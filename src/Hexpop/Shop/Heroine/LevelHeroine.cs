@@ -3,8 +3,9 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.Shooter;
+using Hexpop.Shop.Outfits;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>
 /// The heroine in a level: brings the persistent heroine in beside the shooter, dressed from the wardrobe, with her
@@ -17,14 +18,14 @@ public class LevelHeroine : Component
     public const float HeightInTiles = 3.8f;
     public static readonly Vector2 FeetFromShooter = new(-4.55f, -1.75f);
 
-    public GameScreen? screen;
+    public LevelScreen? screen;
     public Fox? fox;
 
     private bool wasLocked;
     private bool wasWon;
 
     /// <summary>Adds the heroine to a level scene being built.</summary>
-    public static LevelHeroine Attach(GameScreen screen)
+    public static LevelHeroine Attach(LevelScreen screen)
     {
         var o = new SceneObject("HeroineAnchor");
         var level = o.AddComponent<LevelHeroine>();

@@ -2,7 +2,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>
 /// Plays the heroine's named animation states and keeps her flags: ready pose, throw, cheer. The shooter, the
@@ -187,7 +187,7 @@ public class MirelAnimationStateMachine : Component
     public string CurrentState => currentAnimator?.GetCurrentStateName(0) ?? "";
 
     /// <summary>The level screen she stands in (the level heroine sets it while she is in a level).</summary>
-    public GameScreen? Level;
+    public LevelScreen? Level;
 
     private bool ScreenExists => Level.IsAlive();
 

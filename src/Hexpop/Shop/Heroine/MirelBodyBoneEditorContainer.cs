@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hexpop.Engine;
+using Hexpop.Shop.Outfits;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>Applies one sprite placement to a rig as soon as it is made.</summary>
 public class MirelBodyBoneEditorContainer

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>Marks the heroine's body object.</summary>
 public class MirelBodyController : Component

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>One bone of the heroine's rig and the renderers it carries.</summary>
 public class MirelBone

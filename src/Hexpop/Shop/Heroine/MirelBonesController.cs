@@ -1,6 +1,7 @@
 using Hexpop.Engine;
+using Hexpop.Shop.Outfits;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>
 /// The heroine's rig: bones with named renderers and the base placements of each slot. Dressing a slot re-applies

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>The parts of a home-screen heroine entry: grey back, selection mark, idle marker and its button.</summary>
 public class MirelHomeScreenButton
@@ -8,7 +8,7 @@ public class MirelHomeScreenButton
     public SceneObject? GrayBack;
     public SceneObject? SelectedState;
     public SceneObject? idleObject;
-    public Core.AnimatedButton? clickButton;
+    public Core.Widgets.AnimatedButton? clickButton;
     public bool isFirstEnter;
 
     public void UpdateVisual(bool isSelected)

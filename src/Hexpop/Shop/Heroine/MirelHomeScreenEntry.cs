@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>One heroine-variant entry of the home screen.</summary>
 public class MirelHomeScreenEntry

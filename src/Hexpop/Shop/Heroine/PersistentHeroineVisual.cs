@@ -1,7 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Heroine;
 
 /// <summary>
 /// Keeps the in-level heroine (body, rig, animation states) and the rescued pets across scene loads. A second

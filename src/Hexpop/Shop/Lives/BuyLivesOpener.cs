@@ -1,4 +1,6 @@
-using Hexpop.Core;
+
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Map;
 
 namespace Hexpop.Shop.Lives;
@@ -11,7 +13,7 @@ public sealed class BuyLivesOpener : ILivesPopup
     public void Open(BaseScreen screen) =>
         screen.OpenPopup<BuyLivesPopup>(LivesShop.PopupName, false, p =>
         {
-            p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyLivesPopup, ScreenType.LevelScreen);
+            p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyLivesPopup, ScreenType.MapScreen);
             p.oldPopup = OpenedFrom;
         });
 }

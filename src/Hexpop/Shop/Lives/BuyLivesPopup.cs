@@ -1,5 +1,7 @@
 using System.Globalization;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Lives;
@@ -54,7 +56,7 @@ public sealed class BuyLivesPopup : Popup
         }
     }
 
-    private Hexpop.Data.CheckForFreeLives? Timer => context?.Timer is { } t && t.IsAlive() ? t : null;
+    private Hexpop.Data.Lives.CheckForFreeLives? Timer => context?.Timer is { } t && t.IsAlive() ? t : null;
 
     public void DisableRefillButton()
     {

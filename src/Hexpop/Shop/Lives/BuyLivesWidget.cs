@@ -1,6 +1,8 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Lives;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Lives;
@@ -103,7 +105,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
         {
             return;
         }
-        var closeTo = level is null ? ScreenType.LevelScreen : ScreenType.GameScreen;
+        var closeTo = level is null ? ScreenType.MapScreen : ScreenType.LevelScreen;
         screen.OpenPopup<BuyLivesPopup>(LivesShop.PopupName, false, p =>
         {
             p.SetOpenCloseData(PopupEventType.All, ScreenType.BuyLivesPopup, closeTo);

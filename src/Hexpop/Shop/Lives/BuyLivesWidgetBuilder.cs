@@ -1,6 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Lives;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 

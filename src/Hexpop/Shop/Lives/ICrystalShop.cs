@@ -1,4 +1,5 @@
-using Hexpop.Core;
+
+using Hexpop.Core.Screens;
 
 namespace Hexpop.Shop.Lives;
 

@@ -1,5 +1,5 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Data.Lives;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Lives;

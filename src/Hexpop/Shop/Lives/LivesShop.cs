@@ -1,6 +1,8 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Lives;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Lives;

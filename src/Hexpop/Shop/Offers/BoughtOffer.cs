@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Shop.Offers;
 

@@ -1,6 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Config;
 using Hexpop.Engine;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Shop.Offers;
 

@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop.Offers;
 

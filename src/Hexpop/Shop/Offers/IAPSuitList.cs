@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop.Offers;
 
@@ -54,6 +55,6 @@ public sealed class IAPSuitList
         {
             return suits[asked];
         }
-        return suits.Count == 0 ? null : Hexpop.Core.TransformUtils.RandomElement(suits);
+        return suits.Count == 0 ? null : Hexpop.Core.Utils.TransformUtils.RandomElement(suits);
     }
 }

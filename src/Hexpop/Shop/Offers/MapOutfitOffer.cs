@@ -1,3 +1,4 @@
+
 using Hexpop.Map;
 
 namespace Hexpop.Shop.Offers;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hexpop.Core;
 
 namespace Hexpop.Shop.Offers;
 

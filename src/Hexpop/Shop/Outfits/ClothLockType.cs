@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>How a locked wardrobe entry is opened.</summary>
 public enum ClothLockType

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>Wardrobe entry types; the member names are parts of preference keys.</summary>
 public enum ClothType

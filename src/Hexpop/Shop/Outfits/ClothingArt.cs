@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>
 /// The wardrobe's pictures beyond the heroine's first clothes (those are <see cref="HeroineArt"/>'s). Each piece

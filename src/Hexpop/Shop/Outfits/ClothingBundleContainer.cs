@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>One saved custom outfit: the player's name for it and the outfit record.</summary>
 public class ClothingBundleContainer

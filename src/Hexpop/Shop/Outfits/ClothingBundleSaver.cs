@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>
 /// The player's saved custom outfits, in creation order, stored as one JSON text (see

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>The wardrobe asset "ClothingData": four item rows and the outfit row. The asset is never written.</summary>
 public class ClothingData

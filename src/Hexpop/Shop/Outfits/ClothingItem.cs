@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>One clothing item: the pieces that make it up on the rig.</summary>
 public class ClothingItem : WardrobeEntry

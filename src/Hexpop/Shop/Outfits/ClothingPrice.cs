@@ -1,7 +1,9 @@
-using Hexpop.Core;
-using Hexpop.Data;
 
-namespace Hexpop.Shop;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Config;
+using Hexpop.Data.Wallets;
+
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>
 /// The price of a wardrobe entry as a store entry or the buy button shows it: crystals and/or stars, or a

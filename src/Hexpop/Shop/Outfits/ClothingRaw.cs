@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>
 /// One wardrobe row. "Current" is the entry a store shows right now (in memory only); "selected" is the stored

@@ -1,9 +1,11 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
+using Hexpop.Shop.Heroine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>
 /// What the clothing store does with the wardrobe, without its look: the lists to show, the lock and price of an

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>A row of clothing items for one body slot.</summary>
 public class ItemClothingRaw : ClothingRaw

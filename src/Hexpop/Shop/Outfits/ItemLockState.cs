@@ -1,7 +1,7 @@
 using System.Globalization;
-using Hexpop.Core;
+using Hexpop.Core.Localization;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>
 /// How a single item shows in the store, worked out when its entry is shown: still waiting for a main-map level

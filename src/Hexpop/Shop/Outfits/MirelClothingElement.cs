@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>The sprite placements of one piece of clothing (or of one base layer of the rig).</summary>
 public class MirelClothingElement

@@ -1,7 +1,7 @@
-using Hexpop.Engine;
 using Hexpop.Core;
+using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>
 /// A complete outfit: references to one item per slot, resolved against the wardrobe. Its lock, prices and lock

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>The answer of paying a clothing price.</summary>
 public enum PriceSpendResult

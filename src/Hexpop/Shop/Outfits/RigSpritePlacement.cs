@@ -1,7 +1,7 @@
 using Hexpop.Engine;
 using System.Numerics;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>One sprite placement on the rig: which renderer on which bone shows what, where and how.</summary>
 public class RigSpritePlacement

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>The outfit row: the authored outfits and, after them, the player's own ones.</summary>
 public class SetClothingRaw : ClothingRaw

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>
 /// Hands out the wardrobe asset: loaded once per app from "ClothingData" and kept there (the outfits unlocked this

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>One wardrobe entry, item or outfit. Its lock state is stored through <see cref="WardrobeState"/>.</summary>
 public class WardrobeEntry

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Outfits;
 
 /// <summary>
 /// The one owner of the wardrobe's stored state: each entry's lock ("CLOTH_" + row + "_" + name + "_" + number,

@@ -16,7 +16,7 @@ public sealed class MapPiggyBank : IPiggyBankStep
         if (PiggyBankRules.IsDueToday(app, Clock.Today))
         {
             PiggyLastShown.Set(app, Clock.Today);
-            LevelScreenSteps.OpenPiggyBank(map, next);
+            MapScreenSteps.OpenPiggyBank(map, next);
             return;
         }
         next();

@@ -1,6 +1,7 @@
+
 using Hexpop.Core;
-using Hexpop.Data;
-using Hexpop.GameScreens.Popups;
+using Hexpop.Data.Config;
+using Hexpop.LevelScene.Popups;
 
 namespace Hexpop.Shop.Piggy;
 

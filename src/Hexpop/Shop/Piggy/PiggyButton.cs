@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Piggy;
@@ -32,7 +33,7 @@ public sealed class PiggyButton : Component
     {
         if (Map is { } map)
         {
-            Hexpop.Map.LevelScreenSteps.OpenPiggyBank(map, () => { });
+            Hexpop.Map.MapScreenSteps.OpenPiggyBank(map, () => { });
         }
     }
 

@@ -1,6 +1,8 @@
 using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Services.Analytics;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Shop.Piggy;
 

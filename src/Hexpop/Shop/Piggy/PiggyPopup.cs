@@ -1,5 +1,6 @@
 using System.Globalization;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Piggy;
@@ -10,7 +11,7 @@ namespace Hexpop.Shop.Piggy;
 /// </summary>
 public sealed class PiggyPopup : Popup
 {
-    public const string TemplateName = Hexpop.Map.LevelScreenSteps.PiggyPopup;
+    public const string TemplateName = Hexpop.Map.MapScreenSteps.PiggyPopup;
 
     public SceneObject? notAvailable;
     public SceneObject? available;

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>Item ids of bought and granted things in the resource analytics, sent by name.</summary>
 public enum AnalyticItemId

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>Size of the crystal-pile icon on a crystal row.</summary>
 public enum CoinIcon

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>Where purchases are reported: attribution, social, analytics of real-money buys and resources.</summary>
 public interface IPurchaseReports

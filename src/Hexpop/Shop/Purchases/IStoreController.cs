@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>The initialised store's product catalogue.</summary>
 public interface IStoreController

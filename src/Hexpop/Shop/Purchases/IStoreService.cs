@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>A platform store: registers consumable products, then starts purchases and answers the listener.</summary>
 public interface IStoreService

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>Reports purchases to the log only (no analytics service is connected on this platform).</summary>
 public sealed class LogPurchaseReports : IPurchaseReports

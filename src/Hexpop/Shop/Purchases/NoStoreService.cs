@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>The store of a desktop without an app store: it never initialises, so nothing is sold.</summary>
 public sealed class NoStoreService : IStoreService

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>
 /// A purchase that was started and not yet delivered: its product and what it pays out, stored before the store

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>Why the store did not complete a purchase.</summary>
 public enum PurchaseFailureReason

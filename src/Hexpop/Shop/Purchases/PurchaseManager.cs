@@ -1,10 +1,11 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Config;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>
 /// The game's one link to the store: registers every catalogue product, starts purchases, pays out what was
@@ -51,7 +52,7 @@ public class PurchaseManager : Component, IStoreListener
             return;
         }
         // Payers of the products bought with a completion action, before the store hands over what a restart left undelivered.
-        Piggy.PiggyPayout.Register(app);
+        Shop.Piggy.PiggyPayout.Register(app);
         Hexpop.LiveEvents.Wheel.FortunePurchase.Register(app);
         if (Templates.Exists(TemplateName))
         {
@@ -233,7 +234,7 @@ public class PurchaseManager : Component, IStoreListener
         // Bought from an outfit offer in a run that stopped before its reward closed: the offer ends now.
         if (pending is not null)
         {
-            Offers.BoughtOffer.EndDelivered(GameApp.Of(SceneObject).Timers.Now, pending);
+            Shop.Offers.BoughtOffer.EndDelivered(GameApp.Of(SceneObject).Timers.Now, pending);
         }
         Services.PlayShopParticles();
     }
@@ -295,7 +296,7 @@ public class PurchaseManager : Component, IStoreListener
         {
             return;
         }
-        var cart = app.Screens.Level is GameScreen ? "GameScreen" : "LevelScreen";
+        var cart = app.Screens.Level is LevelScreen ? "GameScreen" : "LevelScreen";
         var json = "";
         var signature = "";
         if (EngineJson.TryFromJson<Receipt>(product.Receipt, out var receipt, out _) && receipt is not null &&

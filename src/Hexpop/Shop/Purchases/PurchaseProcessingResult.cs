@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>What the game answers a delivered purchase: done, or deliver it again later.</summary>
 public enum PurchaseProcessingResult

@@ -1,8 +1,12 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Layout;
+using Hexpop.Core.Screens;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>
 /// What purchases reach outside the shop: reports, the store to talk to, the wallet, the crystal shop's screen,

@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>Reports nothing (test purchases).</summary>
 public sealed class SilentPurchaseReports : IPurchaseReports

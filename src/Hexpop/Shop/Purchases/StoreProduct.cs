@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>A product as the store knows it: id, availability, localized title and price, currency and receipt.</summary>
 public sealed class StoreProduct

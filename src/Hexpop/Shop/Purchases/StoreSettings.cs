@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>
 /// Which store the game talks to. This platform has no app store: real-money purchases are not available. The

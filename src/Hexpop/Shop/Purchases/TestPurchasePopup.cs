@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>The test store's question: "Test purchase: no money is charged", with Buy and Cancel.</summary>
 public class TestPurchasePopup : Popup

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>
 /// A local store for trying purchases: it asks "Test purchase: no money is charged" with Buy and Cancel and prices

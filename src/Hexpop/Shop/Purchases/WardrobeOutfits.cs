@@ -1,7 +1,7 @@
 using Hexpop.Engine;
-using Hexpop.Shop.Offers;
+using Hexpop.Shop.Outfits;
 
-namespace Hexpop.Shop;
+namespace Hexpop.Shop.Purchases;
 
 /// <summary>Unlocking a bought outfit in the wardrobe: the outfit and its four items.</summary>
 public static class WardrobeOutfits

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop.Store;
 

@@ -1,5 +1,9 @@
 using Hexpop.Core;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
+using Hexpop.Shop.Heroine;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop.Store;
 

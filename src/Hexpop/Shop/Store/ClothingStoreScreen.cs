@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop.Store;
 

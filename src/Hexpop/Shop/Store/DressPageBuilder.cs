@@ -1,7 +1,12 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
+using Hexpop.Shop.Heroine;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop.Store;
 
@@ -17,7 +22,7 @@ public static class DressPageBuilder
     public static readonly float[] TabY = { 470, 260, 50, -160 };
     public static readonly string[] CaptionKeys = { "store_caption_head", "store_caption_body", "store_caption_legs", "store_caption_feet" };
 
-    public static ClothingStoreScreen Build(Transform page, Hexpop.Map.LevelScreen screen, StoreController store)
+    public static ClothingStoreScreen Build(Transform page, Hexpop.Map.MapScreen screen, StoreController store)
     {
         var app = GameApp.Of(page.SceneObject);
         var clothing = page.SceneObject.AddComponent<ClothingStoreScreen>();

@@ -1,6 +1,9 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Shop.Crystals;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop.Store;
 

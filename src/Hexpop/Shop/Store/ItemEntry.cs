@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop.Store;
 
@@ -21,9 +22,9 @@ public sealed class ItemEntry : ClothingEntry
 
     public ItemClothingRaw? ItemRow => Row;
 
-    protected override void OnStarted() => Hexpop.Core.LocalizationController.AddActionUpdate(InitializeExternal);
+    protected override void OnStarted() => Hexpop.Core.Localization.LocalizationController.AddActionUpdate(InitializeExternal);
 
-    protected override void OnDestroyed() => Hexpop.Core.LocalizationController.RemoveAction(InitializeExternal);
+    protected override void OnDestroyed() => Hexpop.Core.Localization.LocalizationController.RemoveAction(InitializeExternal);
 
     public void Bind(ItemClothingRaw row, List<ClothingItem> list, int index)
     {

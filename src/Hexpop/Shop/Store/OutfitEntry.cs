@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop.Store;
 
@@ -20,9 +21,9 @@ public sealed class OutfitEntry : ClothingEntry
     /// <summary>The outfit the entry shows.</summary>
     public OutfitData? Outfit => Row is null ? null : Row.SumRaw is { } all && Index >= 0 && Index < all.Count ? all[Index] : null;
 
-    protected override void OnStarted() => Hexpop.Core.LocalizationController.AddActionUpdate(UpdateText);
+    protected override void OnStarted() => Hexpop.Core.Localization.LocalizationController.AddActionUpdate(UpdateText);
 
-    protected override void OnDestroyed() => Hexpop.Core.LocalizationController.RemoveAction(UpdateText);
+    protected override void OnDestroyed() => Hexpop.Core.Localization.LocalizationController.RemoveAction(UpdateText);
 
     public void UpdateText() => InitializeExternal();
 

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Shop.Store;
 

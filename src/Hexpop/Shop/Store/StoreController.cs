@@ -1,4 +1,6 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Platform.Art;
@@ -98,7 +100,7 @@ public sealed class StoreController : Component
                 delayedClose = InvokeLater(Deactivate, HeldCloseDelay);
                 return;
             }
-            Push(ScreenType.LevelScreen);
+            Push(ScreenType.MapScreen);
         }
         SoundPlayer.PlayNotPlaying(activeState ? OpenSound : CloseSound);
         KillTweens();
@@ -147,7 +149,7 @@ public sealed class StoreController : Component
     public void Deactivate()
     {
         delayedClose = null;
-        Push(ScreenType.LevelScreen);
+        Push(ScreenType.MapScreen);
         SoundPlayer.PlayNotPlaying(CloseSound);
         KillTweens();
         blackHolder?.TweenFade(0, AnimationTime);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
+using Hexpop.Shop.Heroine;
 
 namespace Hexpop.Shop.Store;
 

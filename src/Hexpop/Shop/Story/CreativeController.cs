@@ -1,5 +1,6 @@
 using System.Collections;
 using Hexpop.Core;
+using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Story;

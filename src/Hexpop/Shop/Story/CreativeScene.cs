@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Icons;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Screen;
 using Hexpop.Platform.Art;
 using Hexpop.Shop.Offers;
 

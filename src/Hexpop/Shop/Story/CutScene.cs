@@ -1,6 +1,7 @@
 using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Screen;
 
 namespace Hexpop.Shop.Story;
 

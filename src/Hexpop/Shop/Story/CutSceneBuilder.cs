@@ -1,7 +1,9 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Screen;
 using Hexpop.Map;
 using Hexpop.Platform.Art;
 
@@ -26,7 +28,7 @@ public static class CutSceneBuilder
     public static readonly Vector2 MiddleAnchor = new(0, -100);
     public static readonly Vector2 HouseAnchor = new(0, 250);
 
-    public static CutScene Build(LevelScreen screen, GardenMap garden, GameApp app)
+    public static CutScene Build(MapScreen screen, GardenMap garden, GameApp app)
     {
         var root = UiNode.Create<Image>(RootName, screen.Transform);
         root.RectTransform.Stretch();

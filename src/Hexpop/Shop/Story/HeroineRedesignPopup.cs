@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Localization;
 using Hexpop.Engine;
 using Hexpop.Map.Tutorials;
 

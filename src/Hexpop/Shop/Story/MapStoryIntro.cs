@@ -1,5 +1,5 @@
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Screen;
 using Hexpop.Map;
 
 namespace Hexpop.Shop.Story;

@@ -1,9 +1,12 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Antagonist;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Tests.Grid;
 using Hexpop.LevelScene;
+using Hexpop.Tests.Grid;
 
 namespace Hexpop.Tests.Bubbles.Antagonist;
 

@@ -1,10 +1,11 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Antagonist;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.Grid;
+using Hexpop.Grid.Seams;
+using Hexpop.Grid.Zones;
 using Hexpop.LevelScene;
-using Hexpop.Resolution;
 using Hexpop.Tests.Data;
 using Hexpop.Tests.LevelScene;
 

@@ -1,5 +1,7 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Antagonist;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 

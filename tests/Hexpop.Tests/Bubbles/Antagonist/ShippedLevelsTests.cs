@@ -1,4 +1,6 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Tests.Data;
 

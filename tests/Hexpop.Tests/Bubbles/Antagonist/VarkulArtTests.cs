@@ -1,3 +1,4 @@
+
 using Hexpop.Platform.Art;
 
 namespace Hexpop.Tests.Bubbles.Antagonist;

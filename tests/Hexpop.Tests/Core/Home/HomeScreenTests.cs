@@ -1,7 +1,13 @@
 using Hexpop.Core;
+using Hexpop.Core.Home;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Terms;
 using Hexpop.Engine;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 using Hexpop.Tests.Core.Startup;
 
 namespace Hexpop.Tests.Core.Home;
@@ -41,12 +47,12 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void First_run_stores_the_dates_fixes_the_variant_asks_for_the_terms_and_makes_the_purchase_manager()
     {
-        Prefs.SetString(Hexpop.Core.FirstRunFlags.HeroineKey, "Olko");
+        Prefs.SetString(Hexpop.Core.Startup.FirstRunFlags.HeroineKey, "Olko");
         var screen = Open();
         var expected = LoaderTestContext.Start.Date.AddHours(1).ToString(System.Globalization.CultureInfo.CurrentCulture);
         Assert.Equal(expected, Prefs.GetString(StartupRecord.FirstStartFP));
         Assert.Equal(expected, Prefs.GetString(StartupRecord.FirstStartSO));
-        Assert.Equal("Verbena", Prefs.GetString(Hexpop.Core.FirstRunFlags.HeroineKey));
+        Assert.Equal("Verbena", Prefs.GetString(Hexpop.Core.Startup.FirstRunFlags.HeroineKey));
         Assert.True(Log.Contains("Popup opened " + LicensePopup.TemplateName));
         Assert.Single(World.FindObjectsOfType<PurchaseManager>());
         Assert.False(screen.playButton!.ActiveSelf);
@@ -84,7 +90,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void With_the_terms_accepted_no_terms_popup_opens()
     {
-        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
+        Prefs.SetString(Hexpop.Core.Startup.FirstRunFlags.LicenceKey, "True");
         Open();
         Assert.False(Log.Contains("Popup opened " + LicensePopup.TemplateName));
     }
@@ -98,7 +104,7 @@ public sealed class HomeScreenTests : IDisposable
         ctx.Runner.RunSeconds(0.5f);
         Assert.Empty(screen.CurrentPopupsP);
         // Nothing was stored: the next launch asks again.
-        Assert.False(Prefs.HasKey(Hexpop.Core.FirstRunFlags.LicenceKey));
+        Assert.False(Prefs.HasKey(Hexpop.Core.Startup.FirstRunFlags.LicenceKey));
 
         Press(Key.Escape);
         Assert.True(Log.Contains("Popup opened " + CorePopupTemplates.Confirmation));
@@ -111,7 +117,7 @@ public sealed class HomeScreenTests : IDisposable
     [Fact]
     public void Choosing_a_heroine_shows_play_which_stores_her_and_goes_on_to_the_map()
     {
-        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
+        Prefs.SetString(Hexpop.Core.Startup.FirstRunFlags.LicenceKey, "True");
         var screen = Open();
         var entries = World.FindObjectsOfType<HomeHeroineEntry>().OrderBy(e => e.index).ToList();
         entries[0].OnPressed();
@@ -122,8 +128,8 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(MirelSelectorType.Olko, HomeScreen.SelectedHeroine(GameApp.Of(null)));
 
         screen.playButton.GetComponent<StartGameButton>()!.OnClick();
-        Assert.Equal("Olko", Prefs.GetString(Hexpop.Core.FirstRunFlags.HeroineKey));
-        Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 10));
+        Assert.Equal("Olko", Prefs.GetString(Hexpop.Core.Startup.FirstRunFlags.HeroineKey));
+        Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.MapScreen, 10));
     }
 
     [Theory]

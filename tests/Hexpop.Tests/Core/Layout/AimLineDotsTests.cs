@@ -1,4 +1,4 @@
-using Hexpop.Core;
+using Hexpop.Core.Layout;
 using Hexpop.Engine;
 using Hexpop.Tests.LevelScene;
 

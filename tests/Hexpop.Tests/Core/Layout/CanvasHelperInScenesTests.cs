@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Layout;
 using Hexpop.Engine;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 using Hexpop.Tests.Map;
 
 namespace Hexpop.Tests.Core.Layout;
@@ -19,7 +19,7 @@ public sealed class CanvasHelperInScenesTests : IDisposable
     {
         using var map = new MapFixture(levels: 3);
         map.Build();
-        var helper = CanvasHelper.Helpers.Single(h => h.canvas?.SceneObject.Name == Hexpop.Map.LevelScreenScene.CanvasName);
+        var helper = CanvasHelper.Helpers.Single(h => h.canvas?.SceneObject.Name == Hexpop.Map.MapScreenScene.CanvasName);
         Assert.Same(helper.canvas!.RectTransform, helper.rectTransform);
         Assert.Equal(helper.rectTransform!.Size, CanvasHelper.GetCanvasSize());
         Assert.Equal(CanvasHelper.GetCanvasSize(), CanvasHelper.GetSafeAreaSize());

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Layout;
 using Hexpop.Engine;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 
 namespace Hexpop.Tests.Core.Layout;
 

@@ -1,6 +1,6 @@
 using System.Collections.Concurrent;
 using System.Reflection;
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Shooter;
 

@@ -1,4 +1,6 @@
 using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Sound;
@@ -42,8 +44,8 @@ public sealed class GameWalk : IDisposable
     {
         var stored = new Dictionary<string, string>
         {
-            [Hexpop.Core.FirstRunFlags.LicenceKey] = "True",
-            [Hexpop.Core.FirstRunFlags.HeroineKey] = nameof(MirelSelectorType.Verbena),
+            [Hexpop.Core.Startup.FirstRunFlags.LicenceKey] = "True",
+            [Hexpop.Core.Startup.FirstRunFlags.HeroineKey] = nameof(MirelSelectorType.Verbena),
         };
         var ints = new Dictionary<string, int> { ["next_level_mainMap_"] = nextLevel };
         for (var i = 1; i < nextLevel; i++)

@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexpop.Engine;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 
 namespace Hexpop.Tests.Core.Lint;
 

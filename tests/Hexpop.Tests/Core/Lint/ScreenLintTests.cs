@@ -1,4 +1,6 @@
-using Hexpop.Core;
+using Hexpop.Core.Home;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Xunit.Abstractions;
 
@@ -88,7 +90,7 @@ public sealed class ScreenLintTests
     public void The_level_scene_passes_the_lint(int level, string language)
     {
         using var walk = GameWalk.Returning(language, nextLevel: level, launch: new LaunchOptions { RequestedLevel = level });
-        Assert.True(walk.RunUntil(() => Scenes.ActiveName == GameScenes.GameScreen, 20), $"level {level} never opens");
+        Assert.True(walk.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 20), $"level {level} never opens");
         walk.RunSeconds(1);
         Lint(walk, $"level {level} start", expectTexts: true);
         walk.RunSeconds(5);

@@ -1,6 +1,8 @@
 using System.Numerics;
 using System.Text.RegularExpressions;
-using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core.Lint;

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Core.Lint;

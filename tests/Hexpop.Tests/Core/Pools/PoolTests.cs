@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Pools;
 using Hexpop.Engine;
 using Hexpop.Tests.Data;
 

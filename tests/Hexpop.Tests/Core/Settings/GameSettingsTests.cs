@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Settings;
 using Hexpop.Engine;
 using Hexpop.Tests.Data;
 

@@ -1,7 +1,10 @@
 using Hexpop.Core;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
-using Hexpop.Tests.GameScreens.Popups;
+using Hexpop.LevelScene.Popups;
+using Hexpop.Tests.LevelScene.Popups;
 
 namespace Hexpop.Tests.Core.Settings;
 
@@ -13,9 +16,9 @@ public sealed class InLevelSettingsTests : PopupsFixture
     {
         // The game's own hooks, as its composition root puts them in.
         GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
-        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
-        Prefs.SetInt(Hexpop.Core.GameSettings.MusicKey, 1);
-        GameScreen.OpenPopup<PausePopup>(PausePopup.TemplateName, _ => { }, null, false, false, false);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.SoundKey, 1);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.MusicKey, 1);
+        LevelScreen.OpenPopup<PausePopup>(PausePopup.TemplateName, _ => { }, null, false, false, false);
         var pause = WaitFor<PausePopup>();
         RunSeconds(0.7f);
         var gear = pause.SceneObject.GetComponentsInChildren<AnimatedButton>().Single(b => b.SceneObject.Name == "SettingsButton");
@@ -29,8 +32,8 @@ public sealed class InLevelSettingsTests : PopupsFixture
 
         settings.soundSlider.Value = 0;
         settings.AlternativeControlsSlider.Value = 1;
-        Assert.Equal(0, Prefs.GetInt(Hexpop.Core.GameSettings.SoundKey, 1));
-        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 0));
+        Assert.Equal(0, Prefs.GetInt(Hexpop.Core.Settings.GameSettings.SoundKey, 1));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, 0));
         Assert.True(schemes[^1]);
 
         settings.Close();

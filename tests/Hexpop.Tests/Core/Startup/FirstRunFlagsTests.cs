@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Shop;
 using Hexpop.Tests.Data;

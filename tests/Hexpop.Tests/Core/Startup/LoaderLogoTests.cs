@@ -1,4 +1,5 @@
-using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core.Startup;

@@ -1,7 +1,7 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 
 namespace Hexpop.Tests.Core.Startup;
 

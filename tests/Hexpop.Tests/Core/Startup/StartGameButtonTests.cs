@@ -1,4 +1,6 @@
 using Hexpop.Core;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 using Hexpop.Shop;
 
@@ -16,7 +18,7 @@ public sealed class StartGameButtonTests : IDisposable
         var rect = UiNode.Create("Start");
         rect.SceneObject.AddComponent<Image>();
         var button = rect.SceneObject.AddComponent<Button>();
-        rect.SceneObject.AddComponent<ScreenTransition>().Scene = GameScenes.LevelScreen;
+        rect.SceneObject.AddComponent<ScreenTransition>().Scene = GameScenes.MapScreen;
         var start = rect.SceneObject.AddComponent<StartGameButton>();
         start.StartGameMusic = "Background_Music_Garden";
         ctx.Runner.Step();
@@ -35,12 +37,12 @@ public sealed class StartGameButtonTests : IDisposable
         ctx.Recorder.Heroine = MirelSelectorType.Olko;
         start.OnClick();
         Assert.False(Overlay().IsRotating);
-        Assert.Equal("true", Prefs.GetString(Hexpop.Core.FirstRunFlags.StartPressedKey));
-        Assert.Equal("Olko", Prefs.GetString(Hexpop.Core.FirstRunFlags.HeroineKey));
+        Assert.Equal("true", Prefs.GetString(Hexpop.Core.Startup.FirstRunFlags.StartPressedKey));
+        Assert.Equal("Olko", Prefs.GetString(Hexpop.Core.Startup.FirstRunFlags.HeroineKey));
         var choice = Assert.Single(Hexpop.Tests.Services.Analytics.AnalyticsReadBack.Log().Entries, e => e.Name == "GirlChoice");
         Assert.EndsWith("[GirlChoice[Olko", choice.Payload);
         Assert.Equal("Background_Music_Garden", GameApp.Of(null).Session.GameMusicKey);
-        Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 5));
+        Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.MapScreen, 5));
         // The map fades the overlay out on arrival and then removes it.
         Assert.True(ctx.Runner.RunUntil(() => LoadingGamePanel.GetLoadingPane(GameApp.Of(null)) is null, 3));
 

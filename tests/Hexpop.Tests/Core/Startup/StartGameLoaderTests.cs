@@ -1,8 +1,14 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Home;
+using Hexpop.Core.Pools;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.Platform;
 using Hexpop.Platform.Art;
+using Hexpop.Platform.Startup;
 
 namespace Hexpop.Tests.Core.Startup;
 
@@ -27,7 +33,7 @@ public sealed class StartGameLoaderTests : IDisposable
         Assert.Equal(2, Prefs.GetInt(StartupRecord.FortuneMainDataClear));
         Assert.Equal(1, Rec.Count("ClearDailyMissionProgress"));
         Assert.Equal(1, Rec.Count("ClearFortuneWheelSelection"));
-        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.FirstRunFlags.FirstLaunchKey));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.Startup.FirstRunFlags.FirstLaunchKey));
         Assert.Equal(1, Rec.Count("FirstLaunch"));
         Assert.Equal(1, Rec.Count("DeviceInfo"));
         Assert.Equal("070325a1b2c3", Prefs.GetString(SupportIdentifier.StoredKey));
@@ -56,13 +62,13 @@ public sealed class StartGameLoaderTests : IDisposable
         ctx.RunLoader();
         var supportId = Prefs.GetString(SupportIdentifier.StoredKey);
         var firstStart = Prefs.GetString(StartupRecord.FirstStartFP);
-        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
+        Prefs.SetString(Hexpop.Core.Startup.FirstRunFlags.LicenceKey, "True");
         ctx.Clock.Advance(TimeSpan.FromDays(3));
         ctx.Restart();
 
         ctx.RunLoader();
 
-        Assert.Equal(GameScenes.LevelScreen, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MapScreen, Scenes.ActiveName);
         Assert.Equal("False", Prefs.GetString(StartupRecord.IsUpdateStepSet));
         Assert.Equal(0, Rec.Count("ClearDailyMissionProgress"));
         Assert.Equal(0, Rec.Count("ClearFortuneWheelSelection"));
@@ -74,11 +80,11 @@ public sealed class StartGameLoaderTests : IDisposable
 
     [Theory]
     [InlineData("False", GameScenes.HomeScreen)]
-    [InlineData("True", GameScenes.LevelScreen)]
+    [InlineData("True", GameScenes.MapScreen)]
     [InlineData("garbage", GameScenes.HomeScreen)]
     public void The_terms_flag_picks_the_first_scene(string stored, string scene)
     {
-        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, stored);
+        Prefs.SetString(Hexpop.Core.Startup.FirstRunFlags.LicenceKey, stored);
         ctx.RunLoader();
         Assert.Equal(scene, Scenes.ActiveName);
     }

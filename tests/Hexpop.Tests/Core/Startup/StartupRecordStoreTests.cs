@@ -1,5 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Terms;
+using Hexpop.Data.Config;
+using Hexpop.Data.Generators;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Tests.Data;

@@ -1,4 +1,5 @@
-using Hexpop.Core;
+
+using Hexpop.Core.Startup;
 
 namespace Hexpop.Tests.Core.Startup;
 

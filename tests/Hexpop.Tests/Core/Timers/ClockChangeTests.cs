@@ -1,5 +1,8 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Timers;
+using Hexpop.Data.Config;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.League;
 using Hexpop.Services.Ads.Tokens;

@@ -1,10 +1,12 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Icons;
+using Hexpop.Core.Layout;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Tests.LevelScene;
 using Hexpop.Tests.Map;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 /// <summary>The scenes built by the game's own builders show the backdrop the catalogue gives for the season and the map type.</summary>
 public sealed class BackdropInSceneTests

@@ -1,12 +1,14 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Icons;
+using Hexpop.Core.Localization;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 /// <summary>
 /// The level scene's backdrop by map type and season in a real window, saved for looking at: runs only when

@@ -1,8 +1,11 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Terms;
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 /// <summary>Records what the core UI asks of the rest of the game.</summary>
 public sealed class RecordingHooks(GameApp app) : DefaultCoreUiHooks(app)
@@ -42,7 +45,7 @@ public sealed class RecordingHooks(GameApp app) : DefaultCoreUiHooks(app)
 public sealed class TestScreen : BaseScreen { }
 
 /// <summary>A map screen stand-in (it registers as the app's map screen).</summary>
-public sealed class LevelScreen : BaseScreen
+public sealed class MapScreen : BaseScreen
 {
     public override ScreenRole Role => ScreenRole.Map;
 }

@@ -1,8 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Settings;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 public sealed class GameCoreUiHooksTests : CoreUiFixture
 {
@@ -14,15 +16,15 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         hooks.NotifyProgressReset();
         Assert.Equal(before + "_", GlobalStates.ResetAction.Value);
 
-        Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 1);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, 1);
         hooks.PublishAlternativeControls(true);
         Assert.True(GlobalStates.AlternativeControlsReactive.Value);
-        Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 0);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, 0);
         hooks.PublishAlternativeControls(false);
         Assert.False(GlobalStates.AlternativeControlsReactive.Value);
 
         hooks.PlayerName = "Mira";
-        Assert.Equal("Mira", Hexpop.Core.PlayerProfile.Name);
+        Assert.Equal("Mira", Hexpop.Core.Settings.PlayerProfile.Name);
 
         var group = hooks.ReadPlayerGroup();
         Prefs.DeleteAll();

@@ -1,9 +1,10 @@
-using Hexpop.Bubbles;
 using System.Numerics;
+using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Core.Icons;
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 [Collection(RunsAlone.Name)]
 public sealed class IconRegistryTests : CoreUiFixture

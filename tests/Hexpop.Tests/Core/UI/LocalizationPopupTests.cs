@@ -1,7 +1,9 @@
-using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 public sealed class LocalizationPopupTests : CoreUiFixture
 {

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 /// <summary>The notice popup opened by name: its text and presentation, and what each way of leaving it runs.</summary>
 public sealed class NoticePopupTests : CoreUiFixture

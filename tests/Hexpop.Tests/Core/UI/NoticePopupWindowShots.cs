@@ -1,10 +1,11 @@
-using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 /// <summary>
 /// Draws the notice popup, locked and open, over the menu backdrop in a real window: runs only when

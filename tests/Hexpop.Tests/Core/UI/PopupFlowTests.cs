@@ -1,8 +1,12 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Terms;
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 public sealed class PopupFlowTests : CoreUiFixture
 {
@@ -183,7 +187,7 @@ public sealed class PopupFlowTests : CoreUiFixture
     [Fact]
     public void A_popup_without_animator_closes_at_once_and_the_map_shows_garden_coins_when_clear()
     {
-        var map = MakeScreen<LevelScreen>();
+        var map = MakeScreen<MapScreen>();
         PlainPopup? popup = null;
         map.OpenPopup<PlainPopup>("PlainPopup", false, p => popup = p);
         Step();
@@ -217,7 +221,7 @@ public sealed class PopupFlowTests : CoreUiFixture
         Step();
         Assert.Equal(new[] { ScreenType.SettingsPopup }, Hooks.History);
         Screen.CloseCurrentPopup();
-        Assert.Equal(new[] { ScreenType.SettingsPopup, ScreenType.LevelScreen }, Hooks.History);
+        Assert.Equal(new[] { ScreenType.SettingsPopup, ScreenType.MapScreen }, Hooks.History);
 
         var p = new SceneObject("p").AddComponent<PlainPopup>();
         p.SetCloseData(PopupEventType.Close, ScreenType.DevTeamPopup);
@@ -225,7 +229,7 @@ public sealed class PopupFlowTests : CoreUiFixture
         p.CloseEvent();
         p.SetOpenData(PopupEventType.Open, ScreenType.LicensePopup);
         p.CloseEvent();
-        Assert.Equal(new[] { ScreenType.SettingsPopup, ScreenType.LevelScreen, ScreenType.DevTeamPopup, ScreenType.LicensePopup }, Hooks.History);
+        Assert.Equal(new[] { ScreenType.SettingsPopup, ScreenType.MapScreen, ScreenType.DevTeamPopup, ScreenType.LicensePopup }, Hooks.History);
     }
 
     [Fact]

@@ -1,9 +1,12 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 /// <summary>Paints the UI into an image in software: sprites sampled nearest, text as blocks per letter.</summary>
 public sealed class SoftwarePainter : IUiPainter

@@ -1,8 +1,9 @@
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
-using LevelSceneScreen = Hexpop.Tests.GameScreens.Popups.GameScreen;
+using LevelSceneScreen = Hexpop.Tests.LevelScene.Popups.LevelScreen;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 public sealed class ScreenRegistryTests : IDisposable
 {
@@ -16,7 +17,7 @@ public sealed class ScreenRegistryTests : IDisposable
     public void A_screen_is_looked_up_from_its_creation_while_it_shows_until_it_is_destroyed()
     {
         var screens = GameApp.Of(null).Screens;
-        var map = Make<LevelScreen>("Map");
+        var map = Make<MapScreen>("Map");
         Assert.Same(map, screens.Map);
         Assert.Same(map, screens.Front);
 
@@ -32,7 +33,7 @@ public sealed class ScreenRegistryTests : IDisposable
         Assert.Same(map, screens.Map);
 
         // A newer map screen takes the slot; the older one leaving does not empty it.
-        var newer = Make<LevelScreen>("Map again");
+        var newer = Make<MapScreen>("Map again");
         EngineObject.Destroy(map.SceneObject);
         runner.Step();
         Assert.Same(newer, screens.Map);
@@ -51,14 +52,14 @@ public sealed class ScreenRegistryTests : IDisposable
     public void Each_world_sees_only_its_own_screens()
     {
         var first = GameApp.Of(null);
-        var firstMap = Make<LevelScreen>("Map");
+        var firstMap = Make<MapScreen>("Map");
         Assert.Same(firstMap, first.Screens.Map);
 
         using var second = new HeadlessRunner();
         var app = GameApp.Of(null);
         Assert.NotSame(first, app);
         Assert.Null(app.Screens.Map);
-        var map = Make<LevelScreen>("Map");
+        var map = Make<MapScreen>("Map");
         Assert.Same(map, app.Screens.Map);
         Assert.Null(first.Screens.Map);
     }

@@ -1,8 +1,13 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 public sealed class SettingsTests : CoreUiFixture
 {
@@ -24,9 +29,9 @@ public sealed class SettingsTests : CoreUiFixture
     [InlineData(2, 1, true, 0, 1, "01101")]
     public void The_settings_digest_has_five_characters(int gun, int music, bool notif, int sound, int lang, string expected)
     {
-        Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, gun);
-        Prefs.SetInt(Hexpop.Core.GameSettings.MusicKey, music);
-        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, sound);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, gun);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.MusicKey, music);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.SoundKey, sound);
         Hooks.Notifications = notif;
         Hooks.Language = lang;
         Assert.Equal(expected, SettingsPopup.GetSettingsString(GameApp.Of(null)));
@@ -57,9 +62,9 @@ public sealed class SettingsTests : CoreUiFixture
     [Fact]
     public void Opening_shows_the_stored_switches_version_and_support_id()
     {
-        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
-        Prefs.SetInt(Hexpop.Core.GameSettings.MusicKey, 0);
-        Prefs.SetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 1);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.SoundKey, 1);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.MusicKey, 0);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, 1);
         Prefs.SetString(SupportIdentifier.StoredKey, "ABC-123");
         var popup = OpenSettings();
         Assert.Equal(1, popup.soundToggle!.value);
@@ -70,13 +75,13 @@ public sealed class SettingsTests : CoreUiFixture
         Assert.StartsWith("V: ", popup.AppVersion!.Text, StringComparison.Ordinal);
 
         popup.gunToggle.Click();
-        Assert.Equal(0, Prefs.GetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 5));
+        Assert.Equal(0, Prefs.GetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, 5));
         Assert.True(popup.gunToggle.ShowsEnabled);
         Assert.False(popup.gunToggle2.ShowsEnabled);
         Assert.Contains("gun False", Hooks.Calls);
 
         popup.musicToggle.Click();
-        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.MusicKey, 0));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.Settings.GameSettings.MusicKey, 0));
     }
 
     [Fact]
@@ -99,8 +104,8 @@ public sealed class SettingsTests : CoreUiFixture
     [Fact]
     public void Each_switch_says_whether_it_is_on_or_off()
     {
-        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
-        Prefs.SetInt(Hexpop.Core.GameSettings.MusicKey, 0);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.SoundKey, 1);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.MusicKey, 0);
         var popup = OpenSettings();
         var on = LocalizationController.GetString(SwitchStateCaption.OnKey);
         var off = LocalizationController.GetString(SwitchStateCaption.OffKey);
@@ -120,8 +125,8 @@ public sealed class SettingsTests : CoreUiFixture
         Scenes.Register(SettingsPopup.ReloadScene, 0, _ => loaded++);
         Prefs.SetString(PlayerGroupRecord.GroupKey, "group2");
         Prefs.SetString(SupportIdentifier.StoredKey, "SUP-1");
-        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, "True");
-        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
+        Prefs.SetString(Hexpop.Core.Startup.FirstRunFlags.LicenceKey, "True");
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.SoundKey, 1);
         Prefs.SetString("CurrentLangSystem", "English");
         Prefs.SetInt("num_coins", 500);
         Prefs.SetInt("num_boosters_3", 4);
@@ -137,8 +142,8 @@ public sealed class SettingsTests : CoreUiFixture
         Step(2);
         Assert.Equal("group2", Prefs.GetString(PlayerGroupRecord.GroupKey, ""));
         Assert.Equal("SUP-1", Prefs.GetString(SupportIdentifier.StoredKey, ""));
-        Assert.Equal("True", Prefs.GetString(Hexpop.Core.FirstRunFlags.LicenceKey, ""));
-        Assert.False(Prefs.HasKey(Hexpop.Core.GameSettings.SoundKey));
+        Assert.Equal("True", Prefs.GetString(Hexpop.Core.Startup.FirstRunFlags.LicenceKey, ""));
+        Assert.False(Prefs.HasKey(Hexpop.Core.Settings.GameSettings.SoundKey));
         // The chosen language stays.
         Assert.Equal("English", Prefs.GetString("CurrentLangSystem", ""));
         Assert.Equal(0, Prefs.GetInt("num_coins", -1));
@@ -206,15 +211,15 @@ public sealed class SettingsTests : CoreUiFixture
     [Fact]
     public void In_game_sliders_start_from_the_store_and_store_their_whole_value()
     {
-        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.SoundKey, 1);
         SettingsPopupInGame? popup = null;
         Screen.OpenPopup<SettingsPopupInGame>(SettingsPopupInGame.TemplateName, false, p => popup = p);
         Step(2);
         Assert.Equal(1f, popup!.soundSlider!.Value);
         Assert.Equal(0f, popup.musicSlider!.Value);
         popup.musicSlider.Value = 1;
-        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.MusicKey, 0));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.Settings.GameSettings.MusicKey, 0));
         popup.AlternativeControlsSlider!.Value = 1;
-        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.ControlSchemeKey, 0));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, 0));
     }
 }

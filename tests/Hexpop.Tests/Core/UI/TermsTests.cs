@@ -1,7 +1,11 @@
 using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Terms;
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 public sealed class TermsTests : CoreUiFixture
 {
@@ -19,7 +23,7 @@ public sealed class TermsTests : CoreUiFixture
         var popup = Open<LicensePopup>(LicensePopup.TemplateName);
         popup.ConfirmButton!.Click();
         Step(2);
-        Assert.Equal("True", Prefs.GetString(Hexpop.Core.FirstRunFlags.LicenceKey, "False"));
+        Assert.Equal("True", Prefs.GetString(Hexpop.Core.Startup.FirstRunFlags.LicenceKey, "False"));
         Assert.Contains("licence_accepted", Hooks.Calls);
         Assert.True(popup.isClose);
     }
@@ -30,7 +34,7 @@ public sealed class TermsTests : CoreUiFixture
         var popup = Open<LicensePopup>(LicensePopup.TemplateName);
         popup.CloseButton!.Click();
         Step(2);
-        Assert.False(Prefs.HasKey(Hexpop.Core.FirstRunFlags.LicenceKey));
+        Assert.False(Prefs.HasKey(Hexpop.Core.Startup.FirstRunFlags.LicenceKey));
         Assert.Contains("quit", Hooks.Calls);
     }
 

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 public sealed class TransitionTests : CoreUiFixture
 {

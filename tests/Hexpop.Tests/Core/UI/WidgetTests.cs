@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
-namespace Hexpop.Tests.Core.Ui;
+namespace Hexpop.Tests.Core.UI;
 
 public sealed class WidgetTests : CoreUiFixture
 {
@@ -110,12 +110,12 @@ public sealed class WidgetTests : CoreUiFixture
     {
         var relay = UiNode.Create<PointerEvents>("R", Canvas.Transform);
         var calls = new List<string>();
-        relay.AddListener(Hexpop.Data.ListenerType.click, () => calls.Add("b"));
-        relay.AddListener(Hexpop.Data.ListenerType.up, () => calls.Add("a"));
+        relay.AddListener(Hexpop.Data.Enums.ListenerType.click, () => calls.Add("b"));
+        relay.AddListener(Hexpop.Data.Enums.ListenerType.up, () => calls.Add("a"));
         relay.OnPointerClick(new PointerEventData());
         relay.OnPointerUp(new PointerEventData());
         Assert.Equal(new[] { "a" }, calls);
-        relay.AddListener((Hexpop.Data.ListenerType)9, () => calls.Add("x"));
+        relay.AddListener((Hexpop.Data.Enums.ListenerType)9, () => calls.Add("x"));
         relay.OnPointerUp(new PointerEventData());
         Assert.Equal(new[] { "a" }, calls);
     }

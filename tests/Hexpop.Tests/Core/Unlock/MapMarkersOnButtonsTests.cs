@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Map.Progression;
@@ -25,7 +26,7 @@ public sealed class MapMarkersOnButtonsTests : IDisposable
             File.Copy(Path.Combine(shipped, file), Path.Combine(map.AssetsDir, file));
         }
         // The data hub, as the loader makes it, reads the configuration from the assets.
-        GameApp.Of(null).Kept.Hub = new SceneObject("LevelInfoSaver").AddComponent<Hexpop.Data.LevelInfoSaver>();
+        GameApp.Of(null).Kept.Hub = new SceneObject("LevelInfoSaver").AddComponent<Hexpop.Data.Hub.LevelInfoSaver>();
         foreach (var name in new[] { "icon_booster_SuperAim", "icon_booster_Show3Bubble", "pet_head_MainKun" })
         {
             SpriteRegistry.Register(new Sprite(name, 0, new RectF(0, 0, 8, 8), new Vector2(0.5f, 0.5f)));

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core.Widgets;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Tests.Map;
@@ -44,8 +45,8 @@ public sealed class WheelScrollTests
         using var f = new MapFixture();
         f.Build();
         var settings = GameObjectNamed(ScreenKit.SettingsButtonName);
-        Assert.NotNull(settings.GetComponent<LevelScreenPointerDetector>());
-        Assert.NotNull(GameObjectNamed(LevelScreenScene.PlayButtonName).GetComponent<LevelScreenPointerDetector>());
+        Assert.NotNull(settings.GetComponent<MapScreenPointerDetector>());
+        Assert.NotNull(GameObjectNamed(MapScreenScene.PlayButtonName).GetComponent<MapScreenPointerDetector>());
     }
 
     private static SceneObject GameObjectNamed(string name) =>

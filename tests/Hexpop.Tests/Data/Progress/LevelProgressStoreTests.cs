@@ -1,5 +1,7 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Tests.Map;

@@ -1,6 +1,8 @@
 using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Ambience;
+using Hexpop.Garden.Screen;
 using Hexpop.Tests.Core;
 
 namespace Hexpop.Tests.Garden.Ambience;

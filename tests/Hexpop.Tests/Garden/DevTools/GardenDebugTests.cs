@@ -1,10 +1,13 @@
 using Hexpop.Core;
+using Hexpop.Core.Icons;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.DevTools;
+using Hexpop.Garden.Model;
+using Hexpop.Garden.Seasons;
 using Hexpop.LiveEvents.Story;
 using Hexpop.Tests.Garden.Screen;
 
-namespace Hexpop.Tests.Garden.Debug;
+namespace Hexpop.Tests.Garden.DevTools;
 
 public sealed class GardenDebugTests : IDisposable
 {
@@ -41,7 +44,7 @@ public sealed class GardenDebugTests : IDisposable
         var reloads = 0;
         var debug = Panel(() => reloads++);
         NarrativeParams.isCompleteShown = storyCompletionShown;
-        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 7);
+        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 7);
         GlobalStates.NextLevelNarrative = 7;
         var story = NarrativeParams.currentLevelCount;
         debug.AddNextLevel();

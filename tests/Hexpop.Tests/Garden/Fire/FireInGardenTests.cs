@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Fire;
+using Hexpop.Garden.Screen;
 using Hexpop.Services.Analytics;
 using Hexpop.Tests.Garden.Screen;
 
@@ -14,7 +15,7 @@ public sealed class FireInGardenTests : IDisposable
     public FireInGardenTests()
     {
         f.App.Kits.Analytics = new AnalyticsService(f.App, events);
-        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 4);
+        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 4);
     }
 
     public void Dispose() => f.Dispose();

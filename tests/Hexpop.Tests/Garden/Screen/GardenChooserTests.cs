@@ -1,7 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Screen;
+using Hexpop.Garden.UI;
 
 namespace Hexpop.Tests.Garden.Screen;
 

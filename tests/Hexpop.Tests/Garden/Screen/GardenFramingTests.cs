@@ -1,6 +1,6 @@
 using System.Numerics;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Screen;
 
 namespace Hexpop.Tests.Garden.Screen;
 

@@ -1,6 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Screen;
 
 namespace Hexpop.Tests.Garden.Screen;
 
@@ -13,7 +14,7 @@ public class GardenPurchaseTests
     private static (GardenScreenFixture F, GardenMap Map, VariableGardenMapElement Well) Open(int stars)
     {
         var f = new GardenScreenFixture();
-        Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(story: true, 1), 1);
+        Prefs.SetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(story: true, 1), 1);
         f.Wallet.StarCount = stars;
         var map = f.Build();
         f.Runner.Step(3);

@@ -1,6 +1,6 @@
-using Hexpop.Core;
+using Hexpop.Core.Icons;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Model;
 using Hexpop.Tests.Data;
 
 namespace Hexpop.Tests.Garden.Screen;

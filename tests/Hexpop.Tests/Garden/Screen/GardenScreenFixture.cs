@@ -1,6 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Screen;
 using Hexpop.Map;
 
 namespace Hexpop.Tests.Garden.Screen;
@@ -23,7 +23,7 @@ public sealed class GardenScreenFixture : IDisposable
 
     public HeadlessRunner Runner { get; }
     public GameApp App { get; }
-    public Hexpop.Data.CoinsSystem Wallet { get; } = new();
+    public Hexpop.Data.Wallets.CoinsSystem Wallet { get; } = new();
     public GardenMap Map { get; private set; } = null!;
     public MapContext Context { get; private set; } = null!;
 
@@ -33,7 +33,7 @@ public sealed class GardenScreenFixture : IDisposable
         Context = new MapContext { App = App };
         var garden = new MapGarden(Context);
         Context.Garden = garden;
-        LevelScreenScene.Build(null, Context);
+        MapScreenScene.Build(null, Context);
         Map = garden.Map!;
         Map.IsFadeShown = () => fadeShown;
         return Map;

@@ -1,5 +1,6 @@
-using Hexpop.Core;
-using Hexpop.Garden;
+
+using Hexpop.Core.Icons;
+using Hexpop.Garden.Screen;
 
 namespace Hexpop.Tests.Garden.Screen;
 

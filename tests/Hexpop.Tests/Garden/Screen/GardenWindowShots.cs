@@ -1,8 +1,11 @@
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Elements;
+using Hexpop.Garden.Model;
+using Hexpop.Garden.Screen;
+using Hexpop.Garden.Seasons;
 using Hexpop.Map;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Garden.Screen;
@@ -60,7 +63,7 @@ public sealed class GardenWindowShots(ITestOutputHelper output)
         var context = new MapContext { App = app };
         var garden = new MapGarden(context);
         context.Garden = garden;
-        LevelScreenScene.Build(null, context);
+        MapScreenScene.Build(null, context);
         if (shown)
         {
             garden.Map!.ShowHideClick();

@@ -1,5 +1,7 @@
-using Hexpop.Core;
-using Hexpop.Garden;
+
+using Hexpop.Core.Icons;
+using Hexpop.Garden.Model;
+using Hexpop.Garden.Seasons;
 
 namespace Hexpop.Tests.Garden.Seasons;
 

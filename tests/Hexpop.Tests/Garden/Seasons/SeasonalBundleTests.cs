@@ -1,7 +1,9 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Icons;
+using Hexpop.Data.Tutorial;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Model;
+using Hexpop.Garden.Seasons;
 
 namespace Hexpop.Tests.Garden.Seasons;
 
@@ -32,7 +34,7 @@ public class SeasonalBundleTests
         {
             Prefs.SetString("GardenSeason_SeasonValue", stored);
         }
-        var garden = new GardenController(new GardenData(), new GardenParameters { StartSeason = start }, () => new CoinsSystem(), () => start, new Hexpop.Data.TutorialFlags());
+        var garden = new GardenController(new GardenData(), new GardenParameters { StartSeason = start }, () => new CoinsSystem(), () => start, new Hexpop.Data.Tutorial.TutorialFlags());
         Assert.Equal(expected, garden.StoredSeason);
         Assert.Equal(logged, f.Runner.LogContains("is not a season", LogLevel.Error));
         garden.StoredSeason = GardenSeason.Autumn;

@@ -1,6 +1,7 @@
-using Hexpop.Core;
+using Hexpop.Core.Icons;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Model;
+using Hexpop.Garden.Seasons;
 
 namespace Hexpop.Tests.Garden.Seasons;
 

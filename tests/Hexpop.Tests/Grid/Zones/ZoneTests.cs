@@ -1,8 +1,10 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Antagonist;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Tests.Grid;
+using Hexpop.Grid.Zones;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.Grid.Zones;

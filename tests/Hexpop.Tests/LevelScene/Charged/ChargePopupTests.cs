@@ -1,12 +1,12 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
-using Hexpop.GameScreens.StartPopup;
-using Hexpop.LevelScene;
-using Hexpop.Tests.LevelScene;
+using Hexpop.LevelScene.Charged;
+using Hexpop.LevelScene.StartPopup;
+using Hexpop.Tests.Grid;
 
-namespace Hexpop.Tests.GameScreens.Charged;
+namespace Hexpop.Tests.LevelScene.Charged;
 
 /// <summary>The charge popup in a running level: tapping a bar that is not full offers the charge for crystals.</summary>
 public sealed class ChargePopupTests : IDisposable
@@ -61,7 +61,7 @@ public sealed class ChargePopupTests : IDisposable
         Assert.True(Frozen.IsFull);
         Assert.True(popup.isClose);
         // Filling does not load: the hand bubble carries no connector until the full bar is tapped again.
-        Assert.Null(f.Screen.PlayerBubbles!.currentBubble!.SceneObject.GetComponent<Hexpop.Bubbles.FrozenConnector>());
+        Assert.Null(f.Screen.PlayerBubbles!.currentBubble!.SceneObject.GetComponent<Hexpop.Bubbles.Boosters.FrozenConnector>());
         f.Runner.RunSeconds(1f);
         Assert.Null(World.FindObjectOfType<ChargeBoosterPopup>());
     }
@@ -80,7 +80,7 @@ public sealed class ChargePopupTests : IDisposable
         Assert.True(LevelHub.Current!.gameScroll!.isLockedState is false);
 
         f.Runner.RunSeconds(0.6f);
-        Assert.NotNull(hand.SceneObject.GetComponent<Hexpop.Bubbles.FrozenConnector>());
+        Assert.NotNull(hand.SceneObject.GetComponent<Hexpop.Bubbles.Boosters.FrozenConnector>());
         Assert.False(effect!.IsAlive());
         Assert.Equal(0, Frozen.score);
     }

@@ -1,16 +1,17 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
-using Hexpop.Platform;
-using Hexpop.Resolution;
+using Hexpop.Platform.Startup;
 using Hexpop.Tests.Campaign;
-using Hexpop.Tests.LevelScene;
 using Xunit;
 
-namespace Hexpop.Tests.GameScreens.Charged;
+namespace Hexpop.Tests.LevelScene.Charged;
 
 /// <summary>The charged-booster bars and their energy orbs in the real level scene.</summary>
 public sealed class ChargedBarsInLevelTests : IDisposable

@@ -1,12 +1,15 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
+using Hexpop.LevelScene.Charged;
 using Hexpop.Shooter;
 using Hexpop.Tests.Shop.Boosters;
 
-namespace Hexpop.Tests.GameScreens.Charged;
+namespace Hexpop.Tests.LevelScene.Charged;
 
 public sealed class ChargedBoosterTests : IDisposable
 {

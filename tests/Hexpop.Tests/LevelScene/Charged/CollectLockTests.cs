@@ -1,12 +1,14 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
-using Hexpop.Tests.Shop.Boosters;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Charged;
+using Hexpop.Tests.Shop.Boosters;
 
-namespace Hexpop.Tests.GameScreens.Charged;
+namespace Hexpop.Tests.LevelScene.Charged;
 
 public sealed class CollectLockTests : IDisposable
 {

@@ -1,9 +1,10 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
-using Hexpop.GameScreens.Charged;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
+using Hexpop.LevelScene.Charged;
 using Xunit;
 
-namespace Hexpop.Tests.GameScreens.Charged;
+namespace Hexpop.Tests.LevelScene.Charged;
 
 public class TutorialBoosterChecksTests
 {

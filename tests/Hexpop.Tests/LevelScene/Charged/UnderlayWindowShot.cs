@@ -1,16 +1,14 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
-using Hexpop.Grid;
-using Hexpop.Platform;
+using Hexpop.LevelScene.Charged;
 using Hexpop.Platform.Art;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.GameScreens.Charged;
+namespace Hexpop.Tests.LevelScene.Charged;
 
 /// <summary>
 /// Draws hand bubbles loaded with each charged booster in a real window and saves the frame: runs only when

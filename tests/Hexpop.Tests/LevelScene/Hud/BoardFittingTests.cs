@@ -1,9 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
+using Hexpop.Core.Layout;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
-using Hexpop.Platform;
-using Hexpop.Tests.LevelScene;
+using Hexpop.Platform.Startup;
 using Xunit;
 
 namespace Hexpop.Tests.LevelScene.Hud;

@@ -1,5 +1,4 @@
 using Hexpop.Engine;
-using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
 using Xunit;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
-using Hexpop.Bubbles;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
 using Xunit;

@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Config;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
 using Xunit;

@@ -1,6 +1,6 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
@@ -37,9 +37,9 @@ public sealed class GameHudTests : IDisposable
         Assert.Same(hud.Score, context.Grid.Score);
         Assert.Same(hud.Score, context.Rewards.Score);
         var hooks = Assert.IsType<HudSceneHooks>(context.Scene);
-        Assert.Same(GameScreenStandIns.Instance, hooks.Inner);
+        Assert.Same(LevelScreenStandIns.Instance, hooks.Inner);
         GameHud.Install(UiNode.CreateCanvas("again"), context);
-        Assert.Same(GameScreenStandIns.Instance, ((HudSceneHooks)context.Scene).Inner);
+        Assert.Same(LevelScreenStandIns.Instance, ((HudSceneHooks)context.Scene).Inner);
     }
 
     [Fact]

@@ -1,12 +1,16 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Events;
+using Hexpop.Core.Unlock;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Rewards;
 using Hexpop.Grid;
-using Hexpop.Resolution;
+using Hexpop.Grid.Events;
 using Hexpop.LevelScene.Hud;
+using Hexpop.LevelScene.Rewards;
+using Hexpop.Resolution;
 using Hexpop.Tests.Grid;
 using Xunit;
 
@@ -127,7 +131,7 @@ public sealed class GoalKindTests : IDisposable
                 level.GetTile(0, 0)!.SceneObject.GetComponent<Falling>()!.Fall(null, true);
                 break;
             case GoalType.CollectCollectibles when kind == CollectableBubbleType.Crystal:
-                GameScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 0, 0, new LevelInfo(), false);
+                LevelScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 0, 0, new LevelInfo(), false);
                 break;
             default:
                 Bus.RaiseEvent(new CollectablesCollectedEvent(kind, 1));
@@ -143,11 +147,11 @@ public sealed class GoalKindTests : IDisposable
         var level = GridFixture.FromMap("CCR");
         var goal = new NewGoalItem { type = GoalType.CollectCollectibles, Type = CollectableBubbleType.Crystal, Amount = 7 };
         goals.Initialize(goal, new List<Level> { level });
-        GameScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 0, 0, new LevelInfo(), true);
-        GameScreenReward.AddCrystalItem(context, Vector3.Zero, out _, true);
+        LevelScreenReward.AddCrystalItemAndMoveDown(context, Vector3.Zero, 0, 0, new LevelInfo(), true);
+        LevelScreenReward.AddCrystalItem(context, Vector3.Zero, out _, true);
         goals.CollectWidget!.InvokeAction();
         Assert.Equal("0/2", goals.ShownWidget!.CounterText);
-        GameScreenReward.AddCrystalItem(context, Vector3.Zero, out _, false);
+        LevelScreenReward.AddCrystalItem(context, Vector3.Zero, out _, false);
         goals.CollectWidget!.InvokeAction();
         Assert.Equal("1/2", goals.ShownWidget!.CounterText);
     }

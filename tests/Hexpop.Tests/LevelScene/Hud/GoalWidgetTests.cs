@@ -1,7 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Events;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 using Hexpop.LevelScene.Hud;
 using Hexpop.Tests.Grid;
 using Xunit;
@@ -179,10 +182,10 @@ public sealed class GoalWidgetTests : IDisposable
     [Fact]
     public void Special_goal_picture_replaces_the_silhouettes_only_when_it_exists()
     {
-        var items = new Hexpop.GameScreens.StartPopup.GoalItems();
+        var items = new Hexpop.LevelScene.StartPopup.GoalItems();
         var pic = new SceneObject("pic");
-        items.items.Add(new Hexpop.GameScreens.StartPopup.GoalIcon { Key = "star", Object = pic });
-        var silhouettes = new Hexpop.GameScreens.StartPopup.SilhouettesGoalItem { goalItem = new SceneObject("sil") };
+        items.items.Add(new Hexpop.LevelScene.StartPopup.GoalIcon { Key = "star", Object = pic });
+        var silhouettes = new Hexpop.LevelScene.StartPopup.SilhouettesGoalItem { goalItem = new SceneObject("sil") };
         var info = new LevelInfo();
         info.pets.needSpecGoalItem = true;
         info.pets.specGoalItemID = "moon";

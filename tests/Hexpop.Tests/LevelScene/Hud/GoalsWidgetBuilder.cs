@@ -1,6 +1,6 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
-using Hexpop.Core;
 
 namespace Hexpop.Tests.LevelScene.Hud;
 

@@ -1,11 +1,10 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
-using Hexpop.LevelScene;
+using Hexpop.Grid.Events;
 using Hexpop.LevelScene.Hud;
-using Hexpop.Tests.LevelScene;
+using Hexpop.LevelScene.Popups;
 using Xunit;
 
 namespace Hexpop.Tests.LevelScene.Hud;

@@ -1,11 +1,11 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
-using Hexpop.Tests.GameScreens;
+using Hexpop.Tests.Grid;
 
 namespace Hexpop.Tests.LevelScene.Hud;
 

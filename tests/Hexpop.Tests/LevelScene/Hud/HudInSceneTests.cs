@@ -1,15 +1,16 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Charged;
-using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
-using Hexpop.Tests.LevelScene;
+using Hexpop.LevelScene.Popups;
 using Xunit;
-using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+using LevelGameScreen = Hexpop.LevelScene.LevelScreen;
 
 namespace Hexpop.Tests.LevelScene.Hud;
 
@@ -143,14 +144,14 @@ public sealed class HudInSceneTests : IDisposable
     }
 
     [Theory]
-    [InlineData(16, 10, 0, Hexpop.Shop.MirelAnimationStateMachine.Happy, FlyTextSupport.FullComboSmoke)]
-    [InlineData(16, 5, 12, Hexpop.Shop.MirelAnimationStateMachine.OnlyHappy, FlyTextSupport.FullComboSmoke)]
-    [InlineData(12, 5, 4, Hexpop.Shop.MirelAnimationStateMachine.Yes, FlyTextSupport.MediumSmoke)]
+    [InlineData(16, 10, 0, Hexpop.Shop.Heroine.MirelAnimationStateMachine.Happy, FlyTextSupport.FullComboSmoke)]
+    [InlineData(16, 5, 12, Hexpop.Shop.Heroine.MirelAnimationStateMachine.OnlyHappy, FlyTextSupport.FullComboSmoke)]
+    [InlineData(12, 5, 4, Hexpop.Shop.Heroine.MirelAnimationStateMachine.Yes, FlyTextSupport.MediumSmoke)]
     public void A_praise_makes_the_level_heroine_cheer_over_a_puff_of_smoke(int drop, int previous, int beforeThat, string cheer, string smoke)
     {
         f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
         Assert.True(f.RunToPlay(), "play did not begin");
-        var machine = (PlayedLevel.Screen!.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
+        var machine = (PlayedLevel.Screen!.Context.ShooterServices.Heroine as Hexpop.Shop.Heroine.Fox)?.stateMachine;
         Assert.NotNull(machine);
         var praise = Hud.Praise!;
         praise.ShootCount = () => 5;

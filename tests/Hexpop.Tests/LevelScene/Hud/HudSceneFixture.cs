@@ -1,10 +1,6 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
-using Hexpop.LevelScene;
-using Hexpop.Resolution;
-using Hexpop.Tests.LevelScene;
 
 namespace Hexpop.Tests.LevelScene.Hud;
 

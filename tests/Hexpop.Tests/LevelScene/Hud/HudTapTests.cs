@@ -1,12 +1,9 @@
 using System.Numerics;
-using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
 using Hexpop.LevelScene.Hud;
-using Hexpop.Tests.LevelScene;
-using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+using LevelGameScreen = Hexpop.LevelScene.LevelScreen;
 
-namespace Hexpop.Tests.GameScreens.Hud;
+namespace Hexpop.Tests.LevelScene.Hud;
 
 /// <summary>A tap on the level's HUD belongs to the HUD: it never fires a shot, and the pause button pauses.</summary>
 public sealed class HudTapTests : IDisposable

@@ -1,14 +1,11 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
-using Hexpop.Platform.Art;
-using Hexpop.Resolution;
-using Hexpop.Tests.LevelScene;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit;
 using Xunit.Abstractions;
 

@@ -1,7 +1,9 @@
+
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Events;
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
-using Hexpop.Tests.LevelScene;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.Tests.LevelScene.Hud;
 

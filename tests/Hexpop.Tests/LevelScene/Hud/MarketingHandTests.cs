@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Tests.LevelScene;
+using Hexpop.Tests.Grid;
 using Xunit;
 
 namespace Hexpop.Tests.LevelScene.Hud;

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
 using Xunit;

@@ -1,7 +1,9 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Bubbles.Boosters;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.LevelScene.Hud;
 using Hexpop.Resolution;
 using Xunit;
 

@@ -1,10 +1,10 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
+using Hexpop.Core.Localization;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
-using Hexpop.Platform;
+using Hexpop.Platform.Startup;
 using Hexpop.Tests.Grid;
 using Xunit;
 

@@ -1,11 +1,12 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Pets;
+using Hexpop.LevelScene.PetRescue;
 using Hexpop.Tests.Shop.Boosters;
 
-namespace Hexpop.Tests.GameScreens.Pets;
+namespace Hexpop.Tests.LevelScene.PetRescue;
 
 public sealed class PetOwnLayoutTests : IDisposable
 {

@@ -1,13 +1,14 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Pets;
 using Hexpop.LevelScene.Hud;
+using Hexpop.LevelScene.PetRescue;
 using Hexpop.Platform.Art;
 using Hexpop.Tests.Shop.Boosters;
 
-namespace Hexpop.Tests.GameScreens.Pets;
+namespace Hexpop.Tests.LevelScene.PetRescue;
 
 public sealed class PetRescueFlightTests : IDisposable
 {

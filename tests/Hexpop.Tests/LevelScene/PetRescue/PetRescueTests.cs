@@ -1,12 +1,16 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Unlock;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Pets;
+using Hexpop.LevelScene.PetRescue;
 using Hexpop.Tests.Shop.Boosters;
 
-namespace Hexpop.Tests.GameScreens.Pets;
+namespace Hexpop.Tests.LevelScene.PetRescue;
 
 public sealed class PetRescueTests : IDisposable
 {

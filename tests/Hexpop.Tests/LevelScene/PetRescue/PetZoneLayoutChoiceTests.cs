@@ -1,8 +1,10 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
-using Hexpop.GameScreens.Pets;
 
-namespace Hexpop.Tests.GameScreens.Pets;
+using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.LevelScene.PetRescue;
+
+namespace Hexpop.Tests.LevelScene.PetRescue;
 
 public sealed class PetZoneLayoutChoiceTests
 {

@@ -1,16 +1,14 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Unlock;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Pets;
-using Hexpop.Grid;
-using Hexpop.Platform;
-using Hexpop.Platform.Art;
-using Hexpop.Tests.e2e;
+using Hexpop.LevelScene.PetRescue;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.GameScreens.Pets;
+namespace Hexpop.Tests.LevelScene.PetRescue;
 
 /// <summary>
 /// Draws a pet-zone layout in a real window (one figure hidden as promised, one hopping, one tapped, a collect

@@ -1,13 +1,14 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Antagonist;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Unlock;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Pets;
-using Hexpop.Grid;
 using Hexpop.LevelScene;
-using Hexpop.Platform;
 
-namespace Hexpop.Tests.GameScreens.Pets;
+namespace Hexpop.Tests.LevelScene.PetRescue;
 
 /// <summary>
 /// The whole game headless from its loader, with the shipped levels: several pet levels entered one after another
@@ -26,7 +27,7 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
         GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
         AntagonistInstaller.Install(GameApp.Of(null));
-        Hexpop.GameScreens.Rewards.RewardServices.Connect(LevelContext.Of(null));
+        Hexpop.LevelScene.Rewards.RewardServices.Connect(LevelContext.Of(null));
         GameTemplates.RegisterAll(GameApp.Of(null));
         GameScenes.RegisterAll(GameApp.Of(null));
         Scenes.Load(GameScenes.LoaderIndex);
@@ -64,7 +65,7 @@ public sealed class PetsAcrossLevelsTests : IDisposable
                 firstChain = chain;
             }
             Assert.Equal(firstChain, chain);
-            Scenes.Load(GameScenes.LevelScreen);
+            Scenes.Load(GameScenes.MapScreen);
             runner.RunSeconds(1);
         }
     }

@@ -1,11 +1,10 @@
 using Hexpop.Core;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
-using Hexpop.LevelScene;
-using Hexpop.Tests.LevelScene;
-using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+using Hexpop.LevelScene.Popups;
+using LevelGameScreen = Hexpop.LevelScene.LevelScreen;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 /// <summary>
 /// Leaving the app mid-level, as the window reports it (minimised, or the focus gone): the level pauses under

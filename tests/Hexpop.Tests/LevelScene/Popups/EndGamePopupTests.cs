@@ -1,16 +1,16 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
-using Hexpop.Grid;
+using Hexpop.LevelScene.Popups;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 public sealed class EndGamePopupTests : PopupsFixture
 {
     private LosePopup OpenLose()
     {
         EndLevel(won: false);
-        GameScreenPopups.OpenLosePopup(Context);
+        LevelScreenPopups.OpenLosePopup(Context);
         return WaitFor<LosePopup>();
     }
 
@@ -89,7 +89,7 @@ public sealed class EndGamePopupTests : PopupsFixture
     {
         Prefs.SetInt("num_lives", lives);
         EndLevel(won);
-        GameScreen.OpenPopup<LosePopup>(LosePopup.TemplateName, true, null);
+        LevelScreen.OpenPopup<LosePopup>(LosePopup.TemplateName, true, null);
         var popup = WaitFor<LosePopup>();
         popup.OnReplayButtonPressed();
         popup.OnReplayButtonPressed();
@@ -103,7 +103,7 @@ public sealed class EndGamePopupTests : PopupsFixture
         if (restarts)
         {
             Assert.Contains("top False", Host.Calls);
-            Assert.Empty(GameScreen.CurrentPopupsP);
+            Assert.Empty(LevelScreen.CurrentPopupsP);
         }
     }
 

@@ -1,15 +1,10 @@
-using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
-using Hexpop.LevelScene;
-using Hexpop.Platform.Art;
-using Hexpop.Resolution;
-using Hexpop.Tests.e2e;
-using Hexpop.Tests.LevelScene;
+using Hexpop.LevelScene.Popups;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
-using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+using LevelGameScreen = Hexpop.LevelScene.LevelScreen;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 /// <summary>
 /// The few-bubbles message in the real level scene in a real window, alone and under the end popups, saved for
@@ -48,11 +43,11 @@ public sealed class FewBubblesWindowShots
                     hand.UpdateParams();
                     if (Shot == "FewBubbles_OutOfBubbles")
                     {
-                        GameScreenPopups.OpenOutOfBubblesPopup(s.Context, false);
+                        LevelScreenPopups.OpenOutOfBubblesPopup(s.Context, false);
                     }
                     else if (Shot == "FewBubbles_Win")
                     {
-                        GameScreenPopups.OpenWinPopup(s.Context, 0, 0);
+                        LevelScreenPopups.OpenWinPopup(s.Context, 0, 0);
                     }
                 }
                 return;

@@ -1,14 +1,16 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
-using Hexpop.Tests.LevelScene;
-using LevelGameScreen = Hexpop.LevelScene.GameScreen;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Popups;
+using LevelGameScreen = Hexpop.LevelScene.LevelScreen;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 /// <summary>Won levels in the real level scene, through to the win popup: what the results store and credit.</summary>
 public sealed class LevelResultsInSceneTests : IDisposable
@@ -57,15 +59,15 @@ public sealed class LevelResultsInSceneTests : IDisposable
     {
         // The start popup marks a level chosen as the last of its chapter; the chapter picker is locked.
         GameApp.Of(null).Session.isStartedLastLevelInGroup_Chapter = true;
-        Assert.True(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
+        Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
 
         var info = Win(1);
 
-        Assert.False(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
+        Assert.False(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
         Assert.Equal(2, GlobalStates.NextLevelNarrative);
         Assert.Equal(2, GlobalStates.NextLevelNumber);
         Assert.Equal(1, LevelContext.Of(null).Grid.Results.AttemptCount(1));
-        Assert.Equal(0, Hexpop.Data.LevelRetries.Losses);
+        Assert.Equal(0, Hexpop.Data.Progress.LevelRetries.Losses);
         Assert.Equal(3, info.GetStarsCount);
     }
 
@@ -75,7 +77,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         Win(1);
         Assert.Equal(3, WalletStars);
         Assert.Equal(3, new CoinsSystem().StarCountFull);
-        Assert.True(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept, "a level that is not the last of its chapter leaves the lock");
+        Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept, "a level that is not the last of its chapter leaves the lock");
 
         // Replaying a level won with three stars adds nothing, and the story does not move again.
         Win(1);

@@ -1,12 +1,14 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
-using Hexpop.Tests.LevelScene;
-using LevelGameScreen = Hexpop.LevelScene.GameScreen;
+using Hexpop.LevelScene.Popups;
+using Hexpop.Tests.Grid;
+using LevelGameScreen = Hexpop.LevelScene.LevelScreen;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 /// <summary>The popups over the real level scene: pause, restart in place, out of bubbles, lose and replay.</summary>
 public sealed class LevelSceneIntegrationTests : IDisposable
@@ -52,7 +54,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
     public void Out_of_bubbles_then_give_up_then_replay_restarts_the_level_in_place()
     {
         var screen = S;
-        LevelContext.Of(null).Grid.LevelScreen.OpenOutOfBubblesPopup();
+        LevelContext.Of(null).Grid.MapScreen.OpenOutOfBubblesPopup();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(), 3f), "no out-of-bubbles popup");
         Assert.False(screen.CanPlayerShoot());
 
@@ -67,7 +69,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         Assert.True(f.Runner.RunUntil(() => !screen.IsInitializeAtAnimation, 2f));
         Assert.True(f.RunToPlay(), "play did not begin again");
         Assert.Same(screen, PlayedLevel.Screen);
-        Assert.Equal(GameScenes.GameScreen, Scenes.ActiveName);
+        Assert.Equal(GameScenes.LevelScreen, Scenes.ActiveName);
         Assert.Empty(screen.CurrentPopupsP);
         Assert.Equal(11 + 10 + 11 + 10, Bubbles);
     }
@@ -144,7 +146,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         }
 
         // The end of the stock: the offer opens without the message behind it, and a continue brings it back.
-        LevelContext.Of(null).Grid.LevelScreen.OpenOutOfBubblesPopup();
+        LevelContext.Of(null).Grid.MapScreen.OpenOutOfBubblesPopup();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(), 3f), "no out-of-bubbles popup");
         Assert.False(message.body.ActiveSelf);
         screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Single().OnFreeButtonPress();
@@ -152,7 +154,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         Assert.True(message.body.ActiveSelf);
 
         // Giving up: the lose popup opens without it.
-        LevelContext.Of(null).Grid.LevelScreen.OpenOutOfBubblesPopup();
+        LevelContext.Of(null).Grid.MapScreen.OpenOutOfBubblesPopup();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(p => !p.isClose), 3f), "no second offer");
         screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Single(p => !p.isClose).OnQuitButtonPressed();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<LosePopup>().Any(), 3f), "no lose popup");
@@ -163,12 +165,12 @@ public sealed class LevelSceneIntegrationTests : IDisposable
     public void The_screen_opens_the_grids_popups_after_their_pauses_and_the_top_canvas_goes_on_a_continue()
     {
         var screen = S;
-        var top = ((GameScreenEndGameHost)screen.Context.EndGame).TopCanvas!;
+        var top = ((LevelScreenEndGameHost)screen.Context.EndGame).TopCanvas!;
         Assert.False(top.ActiveSelf);
-        LevelContext.Of(null).Grid.LevelScreen.OpenOutOfBubblesPopup();
+        LevelContext.Of(null).Grid.MapScreen.OpenOutOfBubblesPopup();
         f.Runner.RunSeconds(0.9f);
         Assert.DoesNotContain(screen.CurrentPopupsP, p => p is OutOfBubblesPopup);
-        var heroine = (PlayedLevel.Screen!.Context.ShooterServices.Heroine as Hexpop.Shop.Fox)?.stateMachine;
+        var heroine = (PlayedLevel.Screen!.Context.ShooterServices.Heroine as Hexpop.Shop.Heroine.Fox)?.stateMachine;
         Assert.NotNull(heroine);
         Assert.Equal(HeroineStates.Fail, heroine!.CurrentState);
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<OutOfBubblesPopup>().Any(), 0.5f), "no out-of-bubbles popup");
@@ -177,7 +179,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
 
         LevelHub.Current!.ContinueGame(3);
         Assert.False(top.ActiveSelf);
-        LevelContext.Of(null).Grid.LevelScreen.OpenLosePopup();
+        LevelContext.Of(null).Grid.MapScreen.OpenLosePopup();
         Assert.True(f.Runner.RunUntil(() => screen.CurrentPopupsP.OfType<LosePopup>().Any(), 1f), "no lose popup");
     }
 
@@ -189,7 +191,7 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var screen = S;
         var used = 0;
         Hexpop.Shop.Boosters.BuyBoostersPopup? popup = null;
-        screen.OpenPopup<Hexpop.Core.Popup>(OutOfBubblesRiddlePopup.PurchasePopupName, false,
+        screen.OpenPopup<Hexpop.Core.Popups.Popup>(OutOfBubblesRiddlePopup.PurchasePopupName, false,
             p => screen.Context.EndGame.SetupBoosterPurchase(p, Hexpop.Bubbles.PurchasableBoosterBubbleType.EaseLevel, free, () => used++));
         Assert.True(f.Runner.RunUntil(() => (popup = screen.CurrentPopupsP.OfType<Hexpop.Shop.Boosters.BuyBoostersPopup>().FirstOrDefault()) is not null, 2f), "no purchase popup");
         Assert.Equal(Hexpop.Bubbles.PurchasableBoosterBubbleType.EaseLevel, popup!.boosterBubbleType);

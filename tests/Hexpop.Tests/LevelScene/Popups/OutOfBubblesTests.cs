@@ -1,8 +1,9 @@
-using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
+using Hexpop.LevelScene.Popups;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 public sealed class OutOfBubblesTests : PopupsFixture
 {
@@ -12,7 +13,7 @@ public sealed class OutOfBubblesTests : PopupsFixture
         {
             EndLevel(won: false);
         }
-        GameScreenPopups.OpenOutOfBubblesPopup(Context, inGame);
+        LevelScreenPopups.OpenOutOfBubblesPopup(Context, inGame);
         return WaitFor<OutOfBubblesPopup>();
     }
 
@@ -116,7 +117,7 @@ public sealed class OutOfBubblesTests : PopupsFixture
         Assert.Empty(Hand.Calls);
         Assert.True(Logic.GameStarted);
         Assert.Null(Open<LosePopup>());
-        Assert.Equal(new[] { ScreenType.OutOfBubblePopup, ScreenType.GameScreen }, Hooks.History.TakeLast(2));
+        Assert.Equal(new[] { ScreenType.OutOfBubblePopup, ScreenType.LevelScreen }, Hooks.History.TakeLast(2));
     }
 
     [Fact]

@@ -1,33 +1,37 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Lives;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
-using Hexpop.Tests.Grid;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Popups;
+using Hexpop.Tests.Grid;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 public sealed class PauseAndRestartTests : PopupsFixture
 {
     private PausePopup OpenPause()
     {
-        GameScreen.OpenPopup<PausePopup>(PausePopup.TemplateName, _ => { }, null, false, false, false);
+        LevelScreen.OpenPopup<PausePopup>(PausePopup.TemplateName, _ => { }, null, false, false, false);
         return WaitFor<PausePopup>();
     }
 
     [Fact]
     public void Toggles_show_the_stored_values_and_a_missing_key_reads_off()
     {
-        Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
+        Prefs.SetInt(Hexpop.Core.Settings.GameSettings.SoundKey, 1);
         var popup = OpenPause();
         Step();
         Assert.Equal(1, popup.soundButton!.value);
         Assert.Equal(0, popup.musicButton!.value);
         popup.musicButton.Click();
-        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.GameSettings.MusicKey));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Core.Settings.GameSettings.MusicKey));
         Assert.Same(popup, Context.OpenPause);
     }
 
@@ -39,7 +43,7 @@ public sealed class PauseAndRestartTests : PopupsFixture
         RunSeconds(1.5f);
         Assert.Contains("timer pause False", Host.Calls);
         Assert.Null(Context.OpenPause);
-        Assert.Empty(GameScreen.CurrentPopupsP);
+        Assert.Empty(LevelScreen.CurrentPopupsP);
     }
 
     [Fact]
@@ -141,14 +145,14 @@ public sealed class PauseAndRestartTests : PopupsFixture
         Host.isFreeBubblesSet = true;
         var tweened = new SceneObject("Tweened");
         tweened.Transform.TweenMoveX(10, 5f);
-        GameScreen.OpenPopup<PausePopup>(PausePopup.TemplateName, false, null);
+        LevelScreen.OpenPopup<PausePopup>(PausePopup.TemplateName, false, null);
         WaitFor<PausePopup>();
 
         Host.RestartGame();
         Host.RestartGame();
         RunSeconds(0.3f);
 
-        Assert.Empty(GameScreen.CurrentPopupsP);
+        Assert.Empty(LevelScreen.CurrentPopupsP);
         Assert.All(new[] { level, zoneTwo }, l => Assert.Empty(LevelUtils.GetAllFilledGridItems(l)));
         Assert.False(changing.SceneObject.ActiveInHierarchy && !changing.IsDestroyed);
         Assert.Empty(Logic.gameScroll.currentStates);
@@ -172,7 +176,7 @@ public sealed class PauseAndRestartTests : PopupsFixture
     {
         var parent = UiNode.Create("PopupLayer", Canvas.Transform);
         var keep = UiNode.Create("Keep", parent.Transform);
-        GameScreen.PopupsParentToScale = parent;
+        LevelScreen.PopupsParentToScale = parent;
         Host.RestartGame();
         RunSeconds(0.8f);
         Assert.True(keep.SceneObject.IsAlive());
@@ -183,12 +187,12 @@ public sealed class PauseAndRestartTests : PopupsFixture
     public void After_a_restart_the_next_win_opens_its_popup_again()
     {
         EndLevel(won: true);
-        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        LevelScreenPopups.OpenWinPopupAsync(Context, 0, 0);
         WaitFor<WinPopup>();
         Host.RestartGame();
         RunSeconds(0.8f);
         Assert.Null(Open<WinPopup>());
-        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        LevelScreenPopups.OpenWinPopupAsync(Context, 0, 0);
         WaitFor<WinPopup>();
     }
 }

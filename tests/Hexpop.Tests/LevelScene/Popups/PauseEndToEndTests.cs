@@ -1,7 +1,7 @@
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 /// <summary>
 /// The real game in a virtual X server: Escape in a level opens the pause popup and its restart button

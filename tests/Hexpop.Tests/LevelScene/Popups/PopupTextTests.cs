@@ -1,8 +1,8 @@
 using System.Text.RegularExpressions;
-using Hexpop.Core;
-using Hexpop.GameScreens.Popups;
+using Hexpop.Core.Localization;
+using Hexpop.LevelScene.Popups;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 /// <summary>The level popups' texts in the shipped table: every key in both languages and both wordings.</summary>
 public sealed class PopupTextTests : IDisposable

@@ -1,15 +1,21 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Settings;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
-using Hexpop.Platform;
-using Hexpop.Platform.Art;
-using Hexpop.Tests.e2e;
-using Xunit.Abstractions;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Popups;
+using Hexpop.Platform.Art;
+using Hexpop.Tests.EndToEnd;
+using Hexpop.Tests.Grid;
+using Xunit.Abstractions;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 /// <summary>
 /// Draws each level popup in a real window over the level's backdrop and saves the last frame, for looking
@@ -52,7 +58,7 @@ public sealed class PopupWindowShots
         ScreenKit.Backdrop(canvas.Transform, BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
         ScreenKit.BubbleRow(canvas.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 7, 110, 1);
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        var screen = canvas.SceneObject.AddComponent<GameScreen>();
+        var screen = canvas.SceneObject.AddComponent<LevelScreen>();
         var context = Hexpop.LevelScene.LevelContext.Of(screen.SceneObject);
         context.EndGame = new ShotHost(screen);
         var level = new LevelInfo { Number = shot.EndsWith("_free", StringComparison.Ordinal) ? 3 : 12, Star3Score = 1000 };
@@ -62,25 +68,25 @@ public sealed class PopupWindowShots
         switch (shot)
         {
             case "WinPopup_v2":
-                GameScreenPopups.OpenWinPopup(context, 0, 0);
+                LevelScreenPopups.OpenWinPopup(context, 0, 0);
                 break;
             case "WinPopup_v2_piggy":
-                GameScreenPopups.OpenWinPopup(context, 45, 1);
+                LevelScreenPopups.OpenWinPopup(context, 45, 1);
                 break;
             case "LosePopup":
-                GameScreenPopups.OpenLosePopup(context);
+                LevelScreenPopups.OpenLosePopup(context);
                 break;
             case "OutOfBubblesPopup":
             case "OutOfBubblesPopup_free":
-                GameScreenPopups.OpenOutOfBubblesPopup(context, false);
+                LevelScreenPopups.OpenOutOfBubblesPopup(context, false);
                 break;
             case "OutOfBubbles_Riddle":
                 level.isRiddle = true;
                 GameApp.Of(null).Session.questLevelData = new StandardQuestsInfo();
-                GameScreenPopups.OpenOutOfBubblesPopup(context, false);
+                LevelScreenPopups.OpenOutOfBubblesPopup(context, false);
                 break;
             case "PausePopup":
-                Prefs.SetInt(Hexpop.Core.GameSettings.SoundKey, 1);
+                Prefs.SetInt(Hexpop.Core.Settings.GameSettings.SoundKey, 1);
                 screen.OpenPopup<PausePopup>(PausePopup.TemplateName, false, null);
                 break;
         }

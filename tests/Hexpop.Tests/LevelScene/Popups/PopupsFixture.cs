@@ -1,18 +1,24 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
 using Hexpop.Grid;
-using Hexpop.Platform;
-using Hexpop.Tests.Core.Ui;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Popups;
+using Hexpop.Tests.Core.UI;
+using Hexpop.Tests.Grid;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 /// <summary>The level scene's screen stand-in (it registers as the app's level screen).</summary>
-public sealed class GameScreen : BaseScreen
+public sealed class LevelScreen : BaseScreen
 {
     public override ScreenRole Role => ScreenRole.Level;
 }
@@ -141,9 +147,9 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         var hub = new SceneObject("GameLogic");
         Logic = LevelHub.Register(hub.AddComponent<GameLogic>());
         Logic.gameScroll = hub.AddComponent<GameScroll>();
-        GameScreen = MakeScreen<GameScreen>();
-        Host = new RecordingHost(GameScreen);
-        Context = Hexpop.LevelScene.LevelContext.Of(GameScreen.SceneObject);
+        LevelScreen = MakeScreen<LevelScreen>();
+        Host = new RecordingHost(LevelScreen);
+        Context = Hexpop.LevelScene.LevelContext.Of(LevelScreen.SceneObject);
         Context.EndGame = Host;
         var config = Config;
         config.NumExtraBubbles = ExtraBubbles;
@@ -163,7 +169,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
     public LevelInfo Level { get; }
     public RecordingHand Hand { get; }
     public GameLogic Logic { get; }
-    public GameScreen GameScreen { get; }
+    public LevelScreen LevelScreen { get; }
     public RecordingHost Host { get; }
 
     /// <summary>The context of the screen's scene, with <see cref="Host"/> as its end-of-level host.</summary>
@@ -174,9 +180,9 @@ public class PopupsFixture : CoreUiFixture, IDisposable
     public static int Coins => Prefs.GetInt("num_coins", 0);
 
     /// <summary>The open popup of type T on the level screen, or null.</summary>
-    public T? Open<T>() where T : Popup => GameScreen.CurrentPopupsP.OfType<T>().FirstOrDefault(p => p.IsAlive() && !p.isClose);
+    public T? Open<T>() where T : Popup => LevelScreen.CurrentPopupsP.OfType<T>().FirstOrDefault(p => p.IsAlive() && !p.isClose);
 
-    public bool IsOpen(string name) => GameScreen.CurrentPopupsP.Any(p => p.IsAlive() && !p.isClose && p.SceneObject.Name == name);
+    public bool IsOpen(string name) => LevelScreen.CurrentPopupsP.Any(p => p.IsAlive() && !p.isClose && p.SceneObject.Name == name);
 
     /// <summary>Runs until a popup of type T is open (or fails after a few seconds).</summary>
     public T WaitFor<T>(float seconds = 3f) where T : Popup

@@ -1,8 +1,11 @@
-using Hexpop.Core;
-using Hexpop.Data;
-using Hexpop.GameScreens.Popups;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Quests;
+using Hexpop.Data.Tutorial;
+using Hexpop.LevelScene.Popups;
+
+namespace Hexpop.Tests.LevelScene.Popups;
 
 public sealed class RiddlePopupTests : PopupsFixture
 {
@@ -13,7 +16,7 @@ public sealed class RiddlePopupTests : PopupsFixture
         Level.tutorialInfo = tutorial ?? new TutorialInfo();
         GameApp.Of(null).Session.questLevelData = new StandardQuestsInfo();
         EndLevel(won: false);
-        GameScreenPopups.OpenOutOfBubblesPopup(Context, false);
+        LevelScreenPopups.OpenOutOfBubblesPopup(Context, false);
         return WaitFor<OutOfBubblesRiddlePopup>();
     }
 

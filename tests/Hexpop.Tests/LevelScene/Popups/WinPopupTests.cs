@@ -1,9 +1,10 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Popups;
 
-namespace Hexpop.Tests.GameScreens.Popups;
+namespace Hexpop.Tests.LevelScene.Popups;
 
 public sealed class WinPopupTests : PopupsFixture
 {
@@ -14,7 +15,7 @@ public sealed class WinPopupTests : PopupsFixture
     {
         EndLevel(won: true);
         Logic.GameState.Score = score;
-        GameScreenPopups.OpenWinPopupAsync(Context, crystals, previousStars ?? Level.GetStarsCount);
+        LevelScreenPopups.OpenWinPopupAsync(Context, crystals, previousStars ?? Level.GetStarsCount);
         var popup = WaitFor<WinPopup>();
         RunSeconds(4f);
         return popup;
@@ -32,7 +33,7 @@ public sealed class WinPopupTests : PopupsFixture
         Level.GetStarsCount = before;
         if (gridStored)
         {
-            Hexpop.Grid.LevelStars.Raise(LevelContext.Of(null).Grid.Results, Level, WinStarStep.StarsByScore(Level, score));
+            Hexpop.Grid.Seams.LevelStars.Raise(LevelContext.Of(null).Grid.Results, Level, WinStarStep.StarsByScore(Level, score));
         }
         var popup = Win(score, previousStars: before);
 
@@ -56,10 +57,10 @@ public sealed class WinPopupTests : PopupsFixture
     {
         EndLevel(won: true);
         Logic.GameState.Score = 1200;
-        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
-        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        LevelScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        LevelScreenPopups.OpenWinPopupAsync(Context, 0, 0);
         RunSeconds(4f);
-        Assert.Single(GameScreen.CurrentPopupsP.OfType<WinPopup>());
+        Assert.Single(LevelScreen.CurrentPopupsP.OfType<WinPopup>());
         Assert.Equal(3, Stars);
         Assert.Contains("Popup opened WinPopup_v2", string.Join("\n", Log.Entries.Select(e => e.Message)));
     }
@@ -71,8 +72,8 @@ public sealed class WinPopupTests : PopupsFixture
         Win(700);
         Assert.Equal(900, Level.ScoreCount);
         Level.ScoreCount = 500;
-        GameScreenPopups.ResetPlay(Context);
-        GameScreenPopups.OpenWinPopup(Context, 0, 0);
+        LevelScreenPopups.ResetPlay(Context);
+        LevelScreenPopups.OpenWinPopup(Context, 0, 0);
         RunSeconds(1f);
         Assert.Equal(700, Level.ScoreCount);
     }
@@ -130,7 +131,7 @@ public sealed class WinPopupTests : PopupsFixture
         Level.MapKind = map;
         EndLevel(won: true);
         Logic.GameState.Score = 700;
-        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        LevelScreenPopups.OpenWinPopupAsync(Context, 0, 0);
         var popup = WaitFor<WinPopup>();
         var replay = popup.Transform.Find("Window")!.Find(EndGamePopupTemplates.WinButtonsName)!.Find("ReplayButton")!.SceneObject;
         var at = CenterOf(replay.GetComponent<RectTransform>()!);
@@ -188,7 +189,7 @@ public sealed class WinPopupTests : PopupsFixture
     {
         EndLevel(won: true);
         Logic.GameState.Score = 1200;
-        GameScreenPopups.OpenWinPopupAsync(Context, 0, 0);
+        LevelScreenPopups.OpenWinPopupAsync(Context, 0, 0);
         var popup = WaitFor<WinPopup>();
         var left = popup.leftConfetti1!;
         for (var t = 0f; t < 3f && left.PlayCount == 0; t += Dt)

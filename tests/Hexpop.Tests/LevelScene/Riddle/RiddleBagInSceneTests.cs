@@ -1,8 +1,8 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.Platform;
 using Xunit;
 
 namespace Hexpop.Tests.LevelScene.Riddle;

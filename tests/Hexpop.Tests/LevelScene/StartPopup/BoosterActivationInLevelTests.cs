@@ -1,12 +1,13 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.StartPopup;
 using Hexpop.Platform.Art;
 using Hexpop.Shop.Boosters;
-using Hexpop.Tests.LevelScene;
 
-namespace Hexpop.Tests.GameScreens.StartPopup;
+namespace Hexpop.Tests.LevelScene.StartPopup;
 
 /// <summary>The booster activation panel as a running level shows it when an in-level booster button asks.</summary>
 public sealed class BoosterActivationInLevelTests : IDisposable

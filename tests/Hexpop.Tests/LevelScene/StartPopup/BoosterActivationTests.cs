@@ -1,9 +1,9 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.StartPopup;
 
-namespace Hexpop.Tests.GameScreens.StartPopup;
+namespace Hexpop.Tests.LevelScene.StartPopup;
 
 public sealed class BoosterActivationTests : StartPopupFixture
 {

@@ -1,8 +1,9 @@
-using Hexpop.Bubbles;
-using Hexpop.Data;
-using Hexpop.GameScreens.StartPopup;
 
-namespace Hexpop.Tests.GameScreens.StartPopup;
+using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
+using Hexpop.LevelScene.StartPopup;
+
+namespace Hexpop.Tests.LevelScene.StartPopup;
 
 public sealed class BoosterButtonTests : StartPopupFixture
 {

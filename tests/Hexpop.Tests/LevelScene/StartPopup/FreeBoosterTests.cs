@@ -1,10 +1,12 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.StartPopup;
 
-namespace Hexpop.Tests.GameScreens.StartPopup;
+namespace Hexpop.Tests.LevelScene.StartPopup;
 
 public sealed class FreeBoosterTests : StartPopupFixture
 {
@@ -34,9 +36,9 @@ public sealed class FreeBoosterTests : StartPopupFixture
     {
         Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = 9;
         var free = new StartPopupFreeBooster(GameApp.Of(null));
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 3;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded = 3;
         Assert.False(free.MakeGenerateFreeBooster(Levels[11]));
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 0;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded = 0;
 
         var riddle = MakeLevel(12);
         riddle.MapKind = SortedLevelInfoType.Dungeon;
@@ -162,7 +164,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
         var level = Levels[20];
         v.UpdateVisual(level, SpecialBubbleType.Fire);
         Assert.False(v.FreeBoosterObject!.ActiveSelf);
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.Rewarded = 2;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded = 2;
         v.UpdateVisual(level, SpecialBubbleType.Fire);
         Assert.True(v.FreeBoosterObject.ActiveSelf);
         Assert.False(v.boosterHolder!.SceneObject.ActiveSelf);

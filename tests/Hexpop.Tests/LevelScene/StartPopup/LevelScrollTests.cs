@@ -1,10 +1,11 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.StartPopup;
 
-namespace Hexpop.Tests.GameScreens.StartPopup;
+namespace Hexpop.Tests.LevelScene.StartPopup;
 
 public sealed class LevelScrollTests : StartPopupFixture
 {
@@ -100,7 +101,7 @@ public sealed class LevelScrollTests : StartPopupFixture
         Assert.True(s.isInitialized);
         Assert.Equal(12, s.currentButton!.LevelNumber);
         Assert.True(s.currentButton.selection!.ActiveSelf);
-        Assert.Equal(1, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.LastOpenChapter);
+        Assert.Equal(1, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter);
         Assert.True(CentreDistance(s, s.currentButton) < 1f);
     }
 
@@ -162,7 +163,7 @@ public sealed class LevelScrollTests : StartPopupFixture
     public void With_the_chapter_lock_off_the_chapter_list_opens()
     {
         NextLevel = 12;
-        Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = false;
+        Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept = false;
         var popup = Open(12);
         var s = popup.levelScroll!;
         Assert.True(s.isBlocked);
@@ -178,8 +179,8 @@ public sealed class LevelScrollTests : StartPopupFixture
         RunSeconds(0.3f);
         Assert.False(s.isBlocked);
         Assert.Equal(Enumerable.Range(1, 10), s.inJob.Select(b => b.LevelNumber));
-        Assert.Equal(0, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.LastOpenChapter);
-        Assert.True(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
+        Assert.Equal(0, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter);
+        Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
         Assert.Empty(s.inJobCh);
 
         // The back button shows the list again, reusing the cards.
@@ -194,7 +195,7 @@ public sealed class LevelScrollTests : StartPopupFixture
     public void The_last_chapter_reopens_and_its_nearest_level_loads()
     {
         NextLevel = 12;
-        Hexpop.GameScreens.StartPopup.ChapterScrollMemory.LastOpenChapter = 0;
+        Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter = 0;
         var popup = Open(12);
         var s = popup.levelScroll!;
         Assert.Equal(Enumerable.Range(1, 10), s.inJob.Select(b => b.LevelNumber));
@@ -219,10 +220,10 @@ public sealed class LevelScrollTests : StartPopupFixture
         NextLevel = 30;
         var popup = Open(30);
         popup.LoadLevelData(25, SortedLevelInfoType.MainMap, Levels[24]);
-        Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept = false;
+        Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept = false;
         popup.OnPlayButtonPressed();
-        Assert.Equal(1, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.LastOpenChapter);
-        Assert.True(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
+        Assert.Equal(1, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter);
+        Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
         Assert.True(popup.levelScroll!.isBlocked);
     }
 

@@ -1,9 +1,10 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Unlock;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.StartPopup;
 
-namespace Hexpop.Tests.GameScreens.StartPopup;
+namespace Hexpop.Tests.LevelScene.StartPopup;
 
 public sealed class StarGoalTests : StartPopupFixture
 {
@@ -84,12 +85,12 @@ public sealed class StarGoalTests : StartPopupFixture
     public void The_popup_shows_in_full_the_pets_opened_before_its_level(int next, int level, string shown)
     {
         NextLevel = next;
-        GameApp.Of(null).PetZones = new Hexpop.GameScreens.Pets.PetZoneLayouts
+        GameApp.Of(null).PetZones = new Hexpop.LevelScene.PetRescue.PetZoneLayouts
         {
             petState = new PetSettings { BritishOpenLevel = 3, MaineCoonOpenLevel = 12, HuskyOpenLevel = 20, PugOpenLevel = 30 },
         };
         var popup = Open(next);
-        popup.LoadLevelData(level, Hexpop.Data.SortedLevelInfoType.MainMap, Levels[level - 1]);
+        popup.LoadLevelData(level, Hexpop.Data.Enums.SortedLevelInfoType.MainMap, Levels[level - 1]);
         RunSeconds(0.1f);
         Assert.Equal(level, popup._numLevel);
         var item = popup.SItem;

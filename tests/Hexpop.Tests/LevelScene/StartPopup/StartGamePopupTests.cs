@@ -1,10 +1,14 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.StartPopup;
 
-namespace Hexpop.Tests.GameScreens.StartPopup;
+namespace Hexpop.Tests.LevelScene.StartPopup;
 
 public sealed class StartGamePopupTests : StartPopupFixture
 {
@@ -39,7 +43,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         // The booster stays switched on for the level scene, and the scene is loaded.
         Assert.Equal("True", Prefs.GetString("IsActiveBusterLS_SuperAim", ""));
         Assert.Equal(1, StartPopupBoosters.GetBoosterAmount(Aim));
-        Assert.Equal(Transition.GameScreen, Scenes.ActiveName);
+        Assert.Equal(Transition.LevelScreen, Scenes.ActiveName);
         Assert.False(popup.IsAlive());
     }
 
@@ -58,7 +62,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         Assert.False(popup.IsAlive());
         Assert.Equal(2, StartPopupBoosters.GetBoosterAmount(Aim));
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_SuperAim", ""));
-        Assert.Equal(ScreenType.LevelScreen, Hooks.History[^1]);
+        Assert.Equal(ScreenType.MapScreen, Hooks.History[^1]);
         Assert.Null(GameApp.Of(null).Session.levelData);
     }
 
@@ -223,8 +227,8 @@ public sealed class StartGamePopupTests : StartPopupFixture
         var popup = Open(25);
         popup.OnPlayButtonPressed();
         Assert.True(GameApp.Of(null).Session.isStartedLastLevelInGroup_Chapter);
-        Assert.Equal(1, Hexpop.GameScreens.StartPopup.ChapterScrollMemory.LastOpenChapter);
-        Assert.True(Hexpop.GameScreens.StartPopup.ChapterScrollMemory.IsChapterKept);
+        Assert.Equal(1, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter);
+        Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
     }
 
     [Fact]

@@ -1,11 +1,16 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Transitions;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
-using Hexpop.Tests.Core.Ui;
+using Hexpop.LevelScene.StartPopup;
+using Hexpop.Tests.Core.UI;
 
-namespace Hexpop.Tests.GameScreens.StartPopup;
+namespace Hexpop.Tests.LevelScene.StartPopup;
 
 /// <summary>Records the start popup's outside calls; the ad offer waits for the test to watch or decline it.</summary>
 public sealed class FakeStartPopupServices : IStartPopupServices
@@ -63,7 +68,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
             SpriteRegistry.Register(new Sprite(name, 0, new RectF(0, 0, 8, 8), new Vector2(0.5f, 0.5f)));
         }
         StartPopupTemplates.Register();
-        Scenes.Register(Transition.GameScreen, 3, _ => new SceneObject("LevelSceneMarker"));
+        Scenes.Register(Transition.LevelScreen, 3, _ => new SceneObject("LevelSceneMarker"));
     }
 
     public string AssetsDir { get; }
@@ -105,7 +110,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
     public static int NextLevel
     {
         get => GlobalStates.NextLevelNumber;
-        set => Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap, value);
+        set => Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + Hexpop.Data.Progress.LevelProgress.MainMap, value);
     }
 
     /// <summary>Opens the start popup as the map does and lets it settle (opening wait and first centring).</summary>

@@ -1,5 +1,7 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Screens;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Leaderboards;
 using Xunit;

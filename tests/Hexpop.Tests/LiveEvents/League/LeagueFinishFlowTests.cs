@@ -1,5 +1,7 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Progress;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.League;
 using Hexpop.Map;
@@ -18,7 +20,7 @@ public sealed class LeagueFinishFlowTests : IDisposable
     public void Closing_the_finish_popup_pays_the_prize_once_and_starts_the_next_league()
     {
         GameTemplates.RegisterAll(f.App);
-        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
+        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
         f.League(1, [30, 20, 10], 1);
         f.League(2, [5, 4]);
         var c = f.Start();
@@ -33,7 +35,7 @@ public sealed class LeagueFinishFlowTests : IDisposable
         var map = new MapContext { App = f.App };
         var league = new MapLeague(map);
         map.League = league;
-        LevelScreenScene.Build(null, map);
+        MapScreenScene.Build(null, map);
         Assert.True(league.CheckFromUpdate());
         Assert.True(f.Runner.RunUntil(() => World.FindObjectOfType<LeagueFinishPopup>() is not null, 3));
         var table = World.FindObjectOfType<WeeklyLeaderboardPopup>()!;

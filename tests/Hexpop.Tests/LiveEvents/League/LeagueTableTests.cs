@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Timers;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.League;
 using Xunit;
@@ -73,7 +74,7 @@ public sealed class LeagueTableTests : IDisposable
     {
         f.League(1, [10, 8, 6, 4]);
         var c = f.Start();
-        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, nextLevel);
+        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, nextLevel);
         // Seen today at third place with 7 stars.
         c.PlayerStarsCount = 7;
         c.OldPositionInPopup = 2;

@@ -1,11 +1,14 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Timers;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Leaderboards;
 using Hexpop.LiveEvents.League;
 using Hexpop.LiveEvents.Story;
 using Hexpop.Map;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.LiveEvents.League;
@@ -31,7 +34,7 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
     private static World MakeMap(string language, bool open)
     {
         var world = WindowShot.NewWorld(language);
-        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
+        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
         var app = GameApp.Of(null);
         app.UiHooks.PlayerName = "Alice";
         var league = app.LiveEvents.League;
@@ -42,7 +45,7 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
         var map = new MapLeague(context);
         context.League = map;
         context.Narrative = new MapNarrative(context);
-        LevelScreenScene.Build(null, context);
+        MapScreenScene.Build(null, context);
         if (open)
         {
             map.Open(false);
@@ -59,7 +62,7 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
     private static World MakeStrip()
     {
         var world = WindowShot.NewWorld("English");
-        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
+        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
         var canvas = ScreenKit.Canvas("Canvas");
         ScreenKit.Backdrop(canvas.Transform, "", new Color(0.4f, 0.6f, 0.9f));
         var strip = WinLeaderboardStrip.Create(canvas.Transform, System.Numerics.Vector2.Zero);

@@ -1,5 +1,8 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Timers;
+using Hexpop.Data.Storage;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Login;
 using Hexpop.LiveEvents.Rewards;

@@ -1,4 +1,6 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LiveEvents.Missions;
@@ -21,7 +23,7 @@ public sealed class LevelMissionReportsTests
     {
         using var f = new MissionFixture();
         var info = new LevelInfo { Number = 7, MapKind = map };
-        Prefs.SetString(Hexpop.Data.LevelProgress.BestScorePrefix + info.GetSerializeKey(), best);
+        Prefs.SetString(Hexpop.Data.Progress.LevelProgress.BestScorePrefix + info.GetSerializeKey(), best);
         Hexpop.Services.Analytics.AnalyticsCatalogue.SetAttemptCount(7, attempts);
         var level = new LevelContext { App = f.App };
         level.Grid.LevelInfo = info;

@@ -1,5 +1,4 @@
 using System.Text.Json;
-using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
 using Xunit;

@@ -1,5 +1,4 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
 using Hexpop.LiveEvents.Rewards;

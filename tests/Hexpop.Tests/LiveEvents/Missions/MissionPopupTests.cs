@@ -1,5 +1,4 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
 using Xunit;

@@ -1,9 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
 using Hexpop.Map;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.LiveEvents.Missions;
@@ -35,8 +35,8 @@ public sealed class MissionWindowShots(ITestOutputHelper output)
             missions.EventSystem.InvokeDestroy(new(ColorBubbleType.Red, DestroyData.DestroyType.Fall));
         }
         missions.RewardCount_inChest = 3;
-        LevelScreenScene.Build(null, context);
-        LevelScreenSteps.OpenDayMissionWindow(context);
+        MapScreenScene.Build(null, context);
+        MapScreenSteps.OpenDayMissionWindow(context);
         return world;
     }
 }

@@ -1,4 +1,4 @@
-using Hexpop.Data;
+using Hexpop.Data.Config;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Tests.Shop;

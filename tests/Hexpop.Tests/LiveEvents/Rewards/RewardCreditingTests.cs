@@ -1,10 +1,14 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Storage;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.LiveEvents.Wheel;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 using static Hexpop.Tests.LiveEvents.Rewards.RewardFixture;
 
 namespace Hexpop.Tests.LiveEvents.Rewards;

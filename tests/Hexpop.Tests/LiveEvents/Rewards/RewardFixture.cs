@@ -1,4 +1,6 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Services.Analytics;
@@ -17,13 +19,13 @@ public sealed class RewardFixture : IDisposable
     private readonly AdsFixture ads = new();
 
     /// <summary>Stands in for the saga map's screen (it registers as the app's map screen).</summary>
-    private sealed class LevelScreen : BaseScreen
+    private sealed class MapScreen : BaseScreen
     {
         public override ScreenRole Role => ScreenRole.Map;
     }
 
     /// <summary>Stands in for the level scene's screen (it registers as the app's level screen).</summary>
-    private sealed class GameScreen : BaseScreen
+    private sealed class LevelScreen : BaseScreen
     {
         public override ScreenRole Role => ScreenRole.Level;
     }
@@ -53,7 +55,7 @@ public sealed class RewardFixture : IDisposable
             },
         };
         App.LiveEvents.RewardBundles = new RewardBundleCatalogue([]);
-        var config = Hexpop.Data.LevelInfoSaver.ConfigurationOf(App);
+        var config = Hexpop.Data.Hub.LevelInfoSaver.ConfigurationOf(App);
         config.SuperAimBoosterAnalyticsCode = 101;
         config.RainbowBubbleBoosterAnalyticsCode = 102;
         config.SuperBombBoosterAnalyticsCode = 104;
@@ -72,9 +74,9 @@ public sealed class RewardFixture : IDisposable
     public AdsFixture Ads => ads;
     public MemoryEventLog Log => (MemoryEventLog)App.Kits.Analytics.Log;
 
-    public BaseScreen OpenMap() => new SceneObject("Map").AddComponent<LevelScreen>();
+    public BaseScreen OpenMap() => new SceneObject("Map").AddComponent<MapScreen>();
 
-    public BaseScreen OpenLevel() => new SceneObject("Level").AddComponent<GameScreen>();
+    public BaseScreen OpenLevel() => new SceneObject("Level").AddComponent<LevelScreen>();
 
     /// <summary>Opens another popup on <paramref name="screen"/> and waits for it.</summary>
     public void OpenOtherPopup(BaseScreen screen)

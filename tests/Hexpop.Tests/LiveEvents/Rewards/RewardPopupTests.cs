@@ -1,9 +1,10 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Services.Ads;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 using static Hexpop.Tests.LiveEvents.Rewards.RewardFixture;
 
 namespace Hexpop.Tests.LiveEvents.Rewards;

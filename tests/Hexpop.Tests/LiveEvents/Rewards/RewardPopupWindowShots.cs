@@ -1,9 +1,11 @@
 using Hexpop.Core;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Platform.Art;
-using Hexpop.Shop;
-using Hexpop.Tests.e2e;
+using Hexpop.Shop.Purchases;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 using static Hexpop.Tests.LiveEvents.Rewards.RewardFixture;
 
@@ -21,7 +23,7 @@ public sealed class RewardPopupWindowShots
     public RewardPopupWindowShots(ITestOutputHelper output) => this.output = output;
 
     /// <summary>Stands in for the saga map's screen (it registers as the app's map screen).</summary>
-    private sealed class LevelScreen : BaseScreen
+    private sealed class MapScreen : BaseScreen
     {
         public override ScreenRole Role => ScreenRole.Map;
     }
@@ -57,7 +59,7 @@ public sealed class RewardPopupWindowShots
         var canvas = ScreenKit.Canvas("LevelScreenCanvas");
         ScreenKit.Backdrop(canvas.Transform, BackgroundArt.Menu, new Color(0.3f, 0.6f, 0.4f));
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        canvas.SceneObject.AddComponent<LevelScreen>();
+        canvas.SceneObject.AddComponent<MapScreen>();
         if (!shot.EndsWith("_chest", StringComparison.Ordinal))
         {
             new SceneObject("Tapper").AddComponent<ChestTapper>();

@@ -1,7 +1,8 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Wallets;
 using Hexpop.LiveEvents.Rewards;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 using static Hexpop.Tests.LiveEvents.Rewards.RewardFixture;
 
 namespace Hexpop.Tests.LiveEvents.Rewards;
@@ -129,7 +130,7 @@ public sealed class RewardReportTests : IDisposable
     [Fact]
     public void A_payout_without_a_popup_credits_and_reports_but_sends_no_summary()
     {
-        Hexpop.Engine.Prefs.SetInt(Hexpop.Data.CoinsSystem.CoinsKey, 0);
+        Hexpop.Engine.Prefs.SetInt(Hexpop.Data.Wallets.CoinsSystem.CoinsKey, 0);
         var bundle = Bundle(Entry(RewardKind.Crystal, 30), Entry(RewardKind.InfiniteLives, 120));
 
         bundle.SpendRewardInternal(f.App, out var codes, out var counts, out var chest, AnalyticItemId.Ads, "Reward");
@@ -137,7 +138,7 @@ public sealed class RewardReportTests : IDisposable
         Assert.Equal(["400", "101"], codes);
         Assert.Equal(["30", "2h"], counts);
         Assert.Empty(chest);
-        Assert.Equal(30, Hexpop.Engine.Prefs.GetInt(Hexpop.Data.CoinsSystem.CoinsKey, 0));
+        Assert.Equal(30, Hexpop.Engine.Prefs.GetInt(Hexpop.Data.Wallets.CoinsSystem.CoinsKey, 0));
         Assert.Equal(["Rubies 30 Reward Ads"], f.Gains());
         Assert.Empty(f.ItemEvents());
         Assert.Null(Popup());

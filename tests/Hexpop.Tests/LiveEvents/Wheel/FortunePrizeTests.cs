@@ -1,9 +1,9 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.LiveEvents.Wheel;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 using static Hexpop.Tests.LiveEvents.Rewards.RewardFixture;
 
 namespace Hexpop.Tests.LiveEvents.Wheel;

@@ -1,9 +1,8 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
 using Hexpop.Engine;
-using Hexpop.LiveEvents.Rewards;
 using Hexpop.LiveEvents.Wheel;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 using Hexpop.Tests.Shop;
 
 namespace Hexpop.Tests.LiveEvents.Wheel;

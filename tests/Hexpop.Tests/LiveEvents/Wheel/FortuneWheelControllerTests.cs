@@ -1,4 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Data.Progress;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Wheel;
 using static Hexpop.Tests.LiveEvents.Wheel.WheelFixture;
@@ -132,14 +133,14 @@ public sealed class FortuneWheelControllerTests : IDisposable
         Assert.False(wheel.MakeShowFortuneADS());
         f.Clock.Now = new DateTime(2026, 12, 15, 0, 0, 0);
         Assert.True(wheel.MakeShowFortuneADS());
-        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap, UnlockLevel - 1);
+        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + Hexpop.Data.Progress.LevelProgress.MainMap, UnlockLevel - 1);
         Assert.False(wheel.MakeShowFortuneADS());
     }
 
     [Fact]
     public void Below_the_unlock_level_no_wheel_of_the_day_is_made()
     {
-        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap, UnlockLevel);
+        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + Hexpop.Data.Progress.LevelProgress.MainMap, UnlockLevel);
         var wheel = f.Wheel(Tutorial());
         wheel.Initialize();
         Assert.Empty(wheel.inWheel);

@@ -1,8 +1,8 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Wheel;
-using Hexpop.Services.Ads;
 using Hexpop.Tests.LiveEvents.Rewards;
 using static Hexpop.Tests.LiveEvents.Wheel.WheelFixture;
 
@@ -181,7 +181,7 @@ public sealed class FortuneWheelPopupTests : IDisposable
     }
 
     private static double Luminance(Color c) =>
-        Hexpop.Tests.e2e.TextContrast.Luminance((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
+        Hexpop.Tests.EndToEnd.TextContrast.Luminance((byte)(c.R * 255), (byte)(c.G * 255), (byte)(c.B * 255));
 
     [Fact]
     public void The_power_count_reads_at_least_4_5_to_1_on_what_is_drawn_under_it_at_every_power()
@@ -197,7 +197,7 @@ public sealed class FortuneWheelPopupTests : IDisposable
             var count = popup.radialImageCount!;
             popup.sliderImage!.FillAmount = power / 3f;
             var (name, colour) = DrawnUnder(count);
-            var ratio = Hexpop.Tests.e2e.TextContrast.Ratio(Luminance(count.Color), Luminance(colour));
+            var ratio = Hexpop.Tests.EndToEnd.TextContrast.Ratio(Luminance(count.Color), Luminance(colour));
             Assert.True(ratio >= 4.5, $"at power {power} the count reads {ratio:F1}:1 on {name}");
             if (power < 3)
             {

@@ -44,7 +44,7 @@ public sealed class MapFortuneWheelTests : IDisposable
         Assert.Null(Shown());
         Assert.Equal("DailyOrLeague", screen.ArrivalTrace[^1]);
 
-        Hexpop.Data.StoredValues.SetDate(WheelStore.NextOfferKey, f.Clock.Now);
+        Hexpop.Data.Storage.StoredValues.SetDate(WheelStore.NextOfferKey, f.Clock.Now);
         f.Context.Fortune = new MapFortuneWheel(f.Context);
         f.Build(1f);
         Assert.Null(Shown());

@@ -17,7 +17,7 @@ public sealed class WheelFixture : IDisposable
     public WheelFixture()
     {
         FortuneWheelPopupTemplate.Register();
-        App.Progress.SetNextLevel(Hexpop.Data.LevelProgress.MainMap, 20);
+        App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
     }
 
     public GameApp App => Rewards.App;

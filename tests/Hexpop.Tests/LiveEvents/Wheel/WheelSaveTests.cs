@@ -57,7 +57,7 @@ public sealed class WheelSaveTests : IDisposable
     {
         using var save = new EarlierSave { Texts = EarlierTexts, Numbers = EarlierNumbers, Decimals = EarlierFloats };
         using var reopened = save.WriteAndReopen();
-        f.App.Progress.SetNextLevel(Hexpop.Data.LevelProgress.MainMap, 20);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
         f.Clock.Now = Noon;
         var day = new FortuneBonusDay { date = Noon.Date.AddDays(-3), UniqueSerializeKey = "xmas" };
         var wheel = f.Wheel(Eight("a").Concat([Slot("b")]).ToList(), days: day);

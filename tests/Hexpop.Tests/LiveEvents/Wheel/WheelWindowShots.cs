@@ -1,10 +1,12 @@
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Timers;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Login;
 using Hexpop.LiveEvents.Wheel;
 using Hexpop.Platform.Art;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.LiveEvents.Wheel;
@@ -21,7 +23,7 @@ public sealed class WheelWindowShots
     public WheelWindowShots(ITestOutputHelper output) => this.output = output;
 
     /// <summary>Stands in for the saga map's screen (it registers as the app's map screen).</summary>
-    private sealed class LevelScreen : BaseScreen
+    private sealed class MapScreen : BaseScreen
     {
         public override ScreenRole Role => ScreenRole.Map;
     }
@@ -54,7 +56,7 @@ public sealed class WheelWindowShots
             {
                 new SceneObject("Spinner").AddComponent<Spinner>();
             }
-            var screen = World.FindObjectOfType<LevelScreen>()!;
+            var screen = World.FindObjectOfType<MapScreen>()!;
             screen.OpenPopup<FortuneWheelPopup>(FortuneWheelPopup.TemplateName, p => p.Initialize(null), null, false, false, false);
             return world;
         });
@@ -69,7 +71,7 @@ public sealed class WheelWindowShots
             StoredValues.SetDate(LoginRewardStore.LastDateKey, today);
             Prefs.SetInt("LoginReward_isCOllectData_Login_Day_1_Number_0", 1);
             Prefs.SetInt("LoginReward_isCOllectData_Login_Day_2_Number_1", 1);
-            var screen = World.FindObjectOfType<LevelScreen>()!;
+            var screen = World.FindObjectOfType<MapScreen>()!;
             var strip = LoginRewardStripTemplate.Build(screen.Transform);
             strip.AnimationEnable();
             return world;
@@ -81,7 +83,7 @@ public sealed class WheelWindowShots
         var canvas = ScreenKit.Canvas("LevelScreenCanvas");
         ScreenKit.Backdrop(canvas.Transform, BackgroundArt.Menu, new Color(0.3f, 0.6f, 0.4f));
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        canvas.SceneObject.AddComponent<LevelScreen>();
+        canvas.SceneObject.AddComponent<MapScreen>();
         return world;
     }
 }

@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
 using Hexpop.Map;
@@ -103,7 +104,7 @@ public class SkyCloudsTests
         using var sky = new Sky(narrative);
         if (tutorialDone)
         {
-            Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(story: false, narrative == 0 ? 1 : narrative), 1);
+            Prefs.SetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(story: false, narrative == 0 ? 1 : narrative), 1);
         }
         // Narrative 0 reads as the first step; the stored counter itself is set to 0 here.
         if (narrative == 0)

@@ -3,7 +3,7 @@ using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
 using Hexpop.Map;
 using Hexpop.Map.Clouds;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Map.Clouds;
@@ -26,7 +26,7 @@ public sealed class SkyCloudsWindowShots(ITestOutputHelper output)
         var canvas = UiNode.CreateCanvas("Map");
         var sky = UiNode.Create<Image>("Sky", canvas.Transform);
         sky.RectTransform.Stretch();
-        sky.Color = LevelScreenScene.SkyBottom;
+        sky.Color = MapScreenScene.SkyBottom;
         var clouds = SkyCloudsBuilder.Build(canvas.Transform, new MapContext { App = app })!;
         UiSystem.Layout();
         for (var i = 0; i < 6; i++)

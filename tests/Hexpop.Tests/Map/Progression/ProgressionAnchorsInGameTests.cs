@@ -15,7 +15,7 @@ public sealed class ProgressionAnchorsInGameTests
         using var game = new IsolatedGame(new Dictionary<string, string> { ["LicenseConfirmed_state_user"] = "True" });
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
         game.RunSeconds(1f);
-        var screen = game.Components().First(c => c.GetType().Name == "LevelScreen");
+        var screen = game.Components().First(c => c.GetType().Name == "MapScreen");
         var map = screen.GetType().GetField("Context")!.GetValue(screen)!;
         var tutorial = map.GetType().GetProperty("Tutorial")!.GetValue(map)!;
         var anchors = ((IEnumerable)tutorial.GetType().GetProperty("Anchors")!.GetValue(tutorial)!).Cast<object>().ToList();

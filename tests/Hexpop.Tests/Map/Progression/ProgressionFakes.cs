@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 using Hexpop.Map.Progression;
 

@@ -57,7 +57,7 @@ public sealed class ProgressionFreshInstallTests
     /// <summary>The player closes the map popup on top (a reward, the wheel), when there is one.</summary>
     private static void CloseTopPopup(IsolatedGame game, params string[] names)
     {
-        var screen = game.Components().FirstOrDefault(c => c.GetType().Name == "LevelScreen");
+        var screen = game.Components().FirstOrDefault(c => c.GetType().Name == "MapScreen");
         if (screen?.GetType().GetProperty("CurrentPopupsP")!.GetValue(screen) is IEnumerable popups
             && popups.Cast<object>().FirstOrDefault() is { } top && names.Any(n => top.GetType().Name.Contains(n, StringComparison.Ordinal)))
         {
@@ -123,7 +123,7 @@ public sealed class ProgressionFreshInstallTests
         // Today's login reward was collected already, so the arrival goes straight on to the tutorials.
         var strings = new Dictionary<string, string>(Accepted)
         {
-            ["LoginReward_LastDate"] = Hexpop.Data.StoredValues.FormatDate(DateTime.Now.AddDays(2)),
+            ["LoginReward_LastDate"] = Hexpop.Data.Storage.StoredValues.FormatDate(DateTime.Now.AddDays(2)),
         };
         using var game = new IsolatedGame(strings, stored);
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
@@ -198,7 +198,7 @@ public sealed class ProgressionFreshInstallTests
         }
         var strings = new Dictionary<string, string>(Accepted)
         {
-            ["LoginReward_LastDate"] = Hexpop.Data.StoredValues.FormatDate(DateTime.Now.AddDays(2)),
+            ["LoginReward_LastDate"] = Hexpop.Data.Storage.StoredValues.FormatDate(DateTime.Now.AddDays(2)),
             ["Num_stars_coins_CS"] = stars.ToString(System.Globalization.CultureInfo.InvariantCulture),
         };
         var game = new IsolatedGame(strings, stored);

@@ -1,5 +1,6 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Map.Progression.Pointer;
@@ -27,7 +28,7 @@ public sealed class ProgressionPointerTests
             Fixture.Build();
             Pointer = (ProgressionPointer)Fixture.Context.TutorialPointer!;
             Popups = (ProgressionPopups)Fixture.Context.TutorialPopups!;
-            Play = Named(LevelScreenScene.PlayButtonName);
+            Play = Named(MapScreenScene.PlayButtonName);
         }
 
         public static RectTransform Named(string name) =>
@@ -130,7 +131,7 @@ public sealed class ProgressionPointerTests
         Assert.Empty(map.Fixture.Popups.Opened);
         Assert.Equal(0, tapped);
 
-        map.Fixture.Screen!.OpenPopup<Hexpop.Core.AlertPopup>(MapStartRequest.AlertPopupName, false, null);
+        map.Fixture.Screen!.OpenPopup<Hexpop.Core.Popups.AlertPopup>(MapStartRequest.AlertPopupName, false, null);
         map.Fixture.Step(0.3f);
         var popup = map.Fixture.Screen.CurrentPopupsP.Peek();
         Assert.True(popup.Transform.GetSiblingIndex() > map.Pointer.Mask.Transform.GetSiblingIndex());

@@ -1,4 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Map.Progression;
@@ -32,7 +33,7 @@ public sealed class ProgressionRig : IDisposable
                  })
         {
             var button = UiNode.Create("Anchor" + type, null);
-            button.SceneObject.AddComponent<Hexpop.Core.AnimatedButton>().onClick.AddListener(() => Log.Add("press:" + type));
+            button.SceneObject.AddComponent<Hexpop.Core.Widgets.AnimatedButton>().onClick.AddListener(() => Log.Add("press:" + type));
             Controller.Anchors.Add(new ProgressionAnchor { type_ = type, worldPointObject = button });
         }
     }

@@ -1,8 +1,7 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
-using Hexpop.Map.Progression;
-using T = Hexpop.Data.LevelShowInfoType;
+using T = Hexpop.Data.Tutorial.LevelShowInfoType;
 
 namespace Hexpop.Tests.Map.Progression;
 
@@ -77,7 +76,7 @@ public sealed class ProgressionRunTests
             Assert.Equal(0, rig.Controller.Index);
             Assert.False(rig.Pointer.Active);
             Assert.Null(rig.Popups.SkipAction);
-            Assert.Equal(1, Prefs.GetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(true, StoryLevel), 0));
+            Assert.Equal(1, Prefs.GetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(true, StoryLevel), 0));
             Assert.Contains("hide", rig.Log.Lines);
             Assert.Contains("onboarding1", rig.Log.Lines);
             Assert.Equal("story.complete", rig.Log.Lines[^1]);
@@ -113,7 +112,7 @@ public sealed class ProgressionRunTests
             Assert.Equal(0, rig.Successes);
             granted += Rewards(rig);
         }
-        Assert.Equal(0, Prefs.GetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(true, StoryLevel), 0));
+        Assert.Equal(0, Prefs.GetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(true, StoryLevel), 0));
         using (var rig = new ProgressionRig(store))
         {
             rig.Start(FirstStory(), narrative: true);
@@ -128,8 +127,8 @@ public sealed class ProgressionRunTests
             granted += Rewards(rig);
         }
         Assert.Equal(1, granted);
-        Assert.Equal(1, Prefs.GetInt(Hexpop.Data.TutorialFlags.StepRewardKey(StoryLevel, RewardStep), 0));
-        Assert.Equal(1, Prefs.GetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(true, StoryLevel), 0));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Data.Tutorial.TutorialFlags.StepRewardKey(StoryLevel, RewardStep), 0));
+        Assert.Equal(1, Prefs.GetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(true, StoryLevel), 0));
     }
 
     [Theory]
@@ -152,7 +151,7 @@ public sealed class ProgressionRunTests
     public void A_container_done_before_reports_success_at_once_and_shows_nothing()
     {
         using var rig = new ProgressionRig();
-        Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(false, 4), 1);
+        Prefs.SetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(false, 4), 1);
         rig.Start(ProgressionRig.Container(4, ProgressionRig.Story("x")));
         rig.Step(2 * ProgressionRig.Dt);
         Assert.Equal(1, rig.Successes);
@@ -181,9 +180,9 @@ public sealed class ProgressionRunTests
         rig.Start(container);
         rig.Step(0.1f);
         Assert.Contains("popup:gift:hide:new", rig.Log.Lines);
-        Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(false, 2), 0);
+        Prefs.SetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(false, 2), 0);
         using var second = new ProgressionRig();
-        Prefs.SetInt(Hexpop.Data.TutorialFlags.StepRewardKey(2, 0), 1);
+        Prefs.SetInt(Hexpop.Data.Tutorial.TutorialFlags.StepRewardKey(2, 0), 1);
         second.Start(container);
         second.Step(0.1f);
         Assert.Contains("popup:gift:keep:new", second.Log.Lines);

@@ -1,6 +1,5 @@
-using Hexpop.Data;
-using Hexpop.Map.Progression;
-using T = Hexpop.Data.LevelShowInfoType;
+using Hexpop.Data.Tutorial;
+using T = Hexpop.Data.Tutorial.LevelShowInfoType;
 
 namespace Hexpop.Tests.Map.Progression;
 
@@ -41,7 +40,7 @@ public sealed class ProgressionStepTests
         { "start popup without pointing", Step(T.NotTutorial_OpenStartGamePopup), _ => { }, ["expect:start.open", "pending", "popup", "done", "!point:Play"] },
         { "riddle button", Step(T.OpenRiddle), _ => { }, ["tap", "expect:press:OpenRiddle", "done"] },
         { "badge: missions opened before and closed now", Step(T.DailyMission_ClickCollectBadge),
-            r => Hexpop.Engine.Prefs.SetInt(Hexpop.Data.TutorialFlags.MissionsOpenedKey(1, 0), 1), ["done", "!missions.open:free=True"] },
+            r => Hexpop.Engine.Prefs.SetInt(Hexpop.Data.Tutorial.TutorialFlags.MissionsOpenedKey(1, 0), 1), ["done", "!missions.open:free=True"] },
         { "badge: opens the missions and collects the free badge", Step(T.DailyMission_ClickCollectBadge), _ => { },
             ["expect:missions.open:free=True", "expect:point:Badge", "pending", "tap", "expect:missions.collect", "done"] },
         { "badge: popup open without a free badge", Step(T.DailyMission_ClickCollectBadge),
@@ -113,7 +112,7 @@ public sealed class ProgressionStepTests
                     rig.Step(0.5f);
                     Assert.True(rig.Successes == 1, at);
                     Assert.True(rig.Log.Lines.Contains("onboarding5"), at);
-                    Assert.Equal(1, Hexpop.Engine.Prefs.GetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(false, 3), 0));
+                    Assert.Equal(1, Hexpop.Engine.Prefs.GetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(false, 3), 0));
                     break;
                 default:
                     Assert.True(word.StartsWith('!'), $"unknown script word {word}");

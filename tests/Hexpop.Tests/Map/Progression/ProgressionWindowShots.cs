@@ -1,10 +1,10 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 using Hexpop.Map;
-using Hexpop.Map.Progression.Pointer;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Map.Progression;
@@ -70,7 +70,7 @@ public sealed class ProgressionWindowShots(ITestOutputHelper output)
             var world = WindowShot.NewWorld("English");
             Prefs.SetInt("next_level_mainMap_", 20);
             var context = new MapContext { App = GameApp.Of(null) };
-            LevelScreenScene.Build(null, context);
+            MapScreenScene.Build(null, context);
             var driver = new SceneObject("ShotDriver").AddComponent<Driver>();
             driver.Map = context;
             driver.Story = story;

@@ -1,8 +1,12 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
-using Hexpop.Map.Quests;
+using Hexpop.Map.Quests.Model;
 using Hexpop.Tests.Data;
 
 namespace Hexpop.Tests.Map.Quests;

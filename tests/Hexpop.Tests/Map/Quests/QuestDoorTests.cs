@@ -1,7 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Map;
-using Hexpop.Map.Quests;
+using Hexpop.Map.Quests.Doors;
 using Xunit;
 
 namespace Hexpop.Tests.Map.Quests;

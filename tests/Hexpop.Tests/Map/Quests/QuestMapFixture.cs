@@ -1,9 +1,12 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
-using Hexpop.Map;
-using Hexpop.Map.Quests;
+using Hexpop.Map.Quests.Doors;
+using Hexpop.Map.Quests.Model;
+using Hexpop.Map.Quests.Screen;
 
 namespace Hexpop.Tests.Map.Quests;
 
@@ -73,7 +76,7 @@ public sealed class QuestMapFixture : IDisposable
         level.ScoreCount = 500;
     }
 
-    public LevelScreenQuestHandler Handler => Quests.Handler!;
+    public MapScreenQuestHandler Handler => Quests.Handler!;
 
     public QuestOpener Door(StandardQuestsInfo quest) => Quests.Chains!.Chains.Single(c => c.Quest == quest).Door;
 

@@ -1,7 +1,8 @@
-using Hexpop.Core;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Map;
-using Hexpop.Map.Quests;
+using Hexpop.Map.Quests.Screen;
+using Hexpop.Map.Quests.Segment;
 using Xunit;
 
 namespace Hexpop.Tests.Map.Quests;
@@ -19,7 +20,7 @@ public class QuestMapSwitchTests
         MapFixture.SetNext(4);
         var screen = f.Map.Build(1f);
         var view = Named("MapView");
-        var play = Named(LevelScreenScene.PlayButtonName);
+        var play = Named(MapScreenScene.PlayButtonName);
         var questButton = Named(MapQuests.QuestButtonName);
         Assert.True(questButton.ActiveInHierarchy);
 

@@ -1,9 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.Map;
-using Hexpop.Map.Quests;
-using Hexpop.Tests.e2e;
+using Hexpop.Map.Quests.Screen;
+using Hexpop.Tests.EndToEnd;
 using Xunit;
 using Xunit.Abstractions;
 
@@ -46,7 +47,7 @@ public sealed class QuestMapWindowShots
         var context = new MapContext { App = app };
         var quests = new MapQuests(context);
         context.Quests = quests;
-        LevelScreenScene.Build(null, context);
+        MapScreenScene.Build(null, context);
         if (open)
         {
             quests.InitQuest(quest);

@@ -1,8 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
-using Hexpop.LiveEvents.Rewards;
-using Hexpop.Map;
-using Hexpop.Map.Quests;
+using Hexpop.Map.Quests.Segment;
 using Xunit;
 
 namespace Hexpop.Tests.Map.Quests;

@@ -1,4 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Map.Tutorials;
 using Hexpop.Tests.LevelScene;
 using Xunit;

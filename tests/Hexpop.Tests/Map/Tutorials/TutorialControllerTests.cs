@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 using Hexpop.Map.Tutorials;
 using Xunit;
@@ -141,7 +142,7 @@ public class TutorialControllerTests
         using var rig = new TutorialRig();
         if (stored is not null)
         {
-            Prefs.SetString(Hexpop.Data.TutorialFlags.BeginnerKey, stored);
+            Prefs.SetString(Hexpop.Data.Tutorial.TutorialFlags.BeginnerKey, stored);
         }
         var beginner = Step(TutorialZoneType.SwapBubble);
         beginner.StepGeometry!.SkipForExperienced = true;
@@ -242,10 +243,10 @@ public class TutorialControllerTests
         rig.Controller.SkipTutorial();
         Assert.False(rig.Controller.IsRunning);
         Assert.False(rig.View.Active);
-        Assert.Equal("True", Prefs.GetString(Hexpop.Data.TutorialFlags.LevelTutorialKey(level)));
+        Assert.Equal("True", Prefs.GetString(Hexpop.Data.Tutorial.TutorialFlags.LevelTutorialKey(level)));
 
         using var again = new TutorialRig();
-        Prefs.SetString(Hexpop.Data.TutorialFlags.LevelTutorialKey(level), "True");
+        Prefs.SetString(Hexpop.Data.Tutorial.TutorialFlags.LevelTutorialKey(level), "True");
         again.Controller.EnableTutorial(level);
         again.Frames();
         Assert.False(again.Controller.IsRunning);

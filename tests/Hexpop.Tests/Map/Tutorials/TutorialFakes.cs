@@ -1,6 +1,8 @@
 using System.Numerics;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 using Hexpop.Map.Tutorials;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 using Hexpop.Map.Tutorials;
 using Hexpop.Tests.LevelScene;

@@ -1,6 +1,5 @@
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.LevelScene;
 using Hexpop.Map.Tutorials;
 using Hexpop.Tests.Data;
 using Hexpop.Tests.LevelScene;

@@ -1,9 +1,10 @@
 using Hexpop.Core;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Platform.Art;
 using Hexpop.Services.Ads;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Services.Ads;
@@ -35,7 +36,7 @@ public sealed class AdWindowShots
             app.Kits.StartAds();
             var context = new MapContext { App = app };
             context.Platform = new MapAdsPlatform(context);
-            LevelScreenScene.Build(null, context);
+            MapScreenScene.Build(null, context);
             context.Platform.ShowBanner();
             return world;
         }

@@ -2,7 +2,7 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Services.Ads;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 using Hexpop.Tests.Map;
 
 namespace Hexpop.Tests.Services.Ads;
@@ -25,7 +25,7 @@ public sealed class BannerTests
         var ads = f.Start();
         Assert.Equal(!adsRemovedAtStart, ads.Mediation.isReadyBanner);
         Assert.Equal(adsRemovedAtStart, f.MediationKit.Banner is null);
-        Assert.Equal(expected, ads.BannerFraction(Hexpop.Platform.DisplayInfo.ViewHeight, story), 5);
+        Assert.Equal(expected, ads.BannerFraction(Hexpop.Platform.Startup.DisplayInfo.ViewHeight, story), 5);
     }
 
     [Fact]
@@ -42,7 +42,7 @@ public sealed class BannerTests
 
         var strip = World.FindObjectsOfType<BannerStrip>(includeInactive: true).Single();
         var view = Rect(screen, MapAdsPlatform.LiftedViewName);
-        var play = Rect(screen, LevelScreenScene.PlayButtonName);
+        var play = Rect(screen, MapScreenScene.PlayButtonName);
         Assert.True(strip.Shown, "the map did not show the banner");
         Assert.Equal(PhoneShare, strip.Strip!.AnchorMax.Y, 5);
         Assert.Equal(PhoneShare, view.AnchorMin.Y, 5);
@@ -59,6 +59,6 @@ public sealed class BannerTests
         Assert.False(strip.Shown);
     }
 
-    private static RectTransform Rect(LevelScreen screen, string name) =>
+    private static RectTransform Rect(MapScreen screen, string name) =>
         screen.SceneObject.Transform.Find(name)!.SceneObject.GetComponent<RectTransform>()!;
 }

@@ -1,4 +1,6 @@
+
 using Hexpop.Core;
+using Hexpop.Core.Startup;
 using Hexpop.Services.Ads;
 
 namespace Hexpop.Tests.Services.Ads;

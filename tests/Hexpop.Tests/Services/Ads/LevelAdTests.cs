@@ -1,9 +1,8 @@
 using Hexpop.Core;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
-using Hexpop.LevelScene;
+using Hexpop.LevelScene.Popups;
 using Hexpop.Services.Ads;
-using Hexpop.Tests.GameScreens.Popups;
 using Hexpop.Tests.LevelScene;
 
 namespace Hexpop.Tests.Services.Ads;
@@ -84,7 +83,7 @@ public sealed class LevelAdTests : IDisposable
 
         Assert.NotNull(AdsFixture.Placeholder());
         Assert.Contains(f.Screen.CurrentPopupsP, p => p is OutOfBubblesPopup && !p.isClose);
-        Assert.DoesNotContain(f.Screen.CurrentPopupsP, p => p is Hexpop.GameScreens.Popups.PausePopup);
+        Assert.DoesNotContain(f.Screen.CurrentPopupsP, p => p is Hexpop.LevelScene.Popups.PausePopup);
     }
 
     [Fact]

@@ -1,8 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Services.Ads;
-using Hexpop.Tests.GameScreens.StartPopup;
+using Hexpop.Tests.LevelScene.StartPopup;
 
 namespace Hexpop.Tests.Services.Ads;
 

@@ -1,3 +1,4 @@
+
 using Hexpop.Services.Ads;
 
 namespace Hexpop.Tests.Services.Ads;

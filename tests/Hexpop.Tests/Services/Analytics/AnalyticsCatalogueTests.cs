@@ -1,4 +1,7 @@
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.Services.Analytics;
 using Xunit;

@@ -1,4 +1,6 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Settings;
 using Hexpop.Services.Analytics;
 using Xunit;
 
@@ -16,7 +18,7 @@ public sealed class AnalyticsEventTests : IDisposable
     public void The_level_form_header_carries_player_session_version_level_group_and_screens()
     {
         Hexpop.Engine.Prefs.SetInt("next_level_mainMap_", 25);
-        f.Analytics.Screens.AddElement(ScreenType.LevelScreen);
+        f.Analytics.Screens.AddElement(ScreenType.MapScreen);
         f.Analytics.Screens.AddElement(ScreenType.SettingsPopup);
 
         var e = f.Analytics.NewEvent("OpenApp", "3.0", "", "N").AddField("OpenApp").AddValues(new EventValue("a", "x"), new EventValue("b", "y"));

@@ -1,6 +1,7 @@
+
 using Hexpop.Services.Analytics;
 
-namespace Hexpop.Tests;
+namespace Hexpop.Tests.Services.Analytics;
 
 /// <summary>A small analytics item-key table for a test's app.</summary>
 public static class KeyTable

@@ -1,5 +1,5 @@
 using System.Text.Json;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Hexpop.Services.Analytics;
 using Hexpop.Tests.Campaign;
 using Xunit;

@@ -1,4 +1,4 @@
-using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Services.Analytics;
 using Xunit;
 
@@ -9,9 +9,9 @@ public sealed class ScreenStackHandlerTests
     public static TheoryData<ScreenType[], string> Histories => new()
     {
         { [], "UA_UA_UA_UA_UA" },
-        { [ScreenType.LevelScreen, ScreenType.PausePopup], "P20_M02_UA_UA_UA" },
+        { [ScreenType.MapScreen, ScreenType.PausePopup], "P20_M02_UA_UA_UA" },
         {
-            [ScreenType.GameScreen, ScreenType.LevelScreen, ScreenType.QuestScreen, ScreenType.AlertPopup, ScreenType.WinPopup, ScreenType.ConfirmationPopup_DayReward_change],
+            [ScreenType.LevelScreen, ScreenType.MapScreen, ScreenType.QuestScreen, ScreenType.AlertPopup, ScreenType.WinPopup, ScreenType.ConfirmationPopup_DayReward_change],
             "P31_P25_P01_M03_M02"
         },
     };
@@ -31,7 +31,7 @@ public sealed class ScreenStackHandlerTests
     }
 
     [Theory]
-    [InlineData(ScreenType.GameScreen, "M01")]
+    [InlineData(ScreenType.LevelScreen, "M01")]
     [InlineData(ScreenType.QuestScreen, "M03")]
     [InlineData(ScreenType.AlertPopup, "P01")]
     [InlineData(ScreenType.BuyLivesPopup, "P29")]

@@ -1,7 +1,7 @@
 using System.Numerics;
-using Hexpop.Core;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Core;
+using Hexpop.Data.Enums;
 using Hexpop.Services.Analytics;
 using Hexpop.Services.Informer;
 using Hexpop.Tests.LevelScene;

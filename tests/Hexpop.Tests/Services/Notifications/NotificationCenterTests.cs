@@ -26,7 +26,7 @@ public sealed class NotificationCenterTests : IDisposable
         f.Center.Table.definitions[0].showNextLevel = true;
         f.Center.Table.definitions[0].LocalizationKeyHeader = "Level {0} waits";
         Prefs.SetInt("next_level_" + GlobalStates.MainMapName, 5);
-        Hexpop.Data.LevelRetries.Losses = 1;
+        Hexpop.Data.Progress.LevelRetries.Losses = 1;
     }
 
     public void Dispose() => f.Dispose();
@@ -127,14 +127,14 @@ public sealed class NotificationCenterTests : IDisposable
 
         f.Center.OpenApp();
 
-        Assert.Equal(bubbles > 0, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
-        Assert.Equal(bubbles, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount);
+        Assert.Equal(bubbles > 0, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
+        Assert.Equal(bubbles, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount);
         var left = SentNotificationList.Load().times;
         Assert.All(left, e => Assert.True(e.isCollected && e.Time <= Now));
 
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = false;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting = false;
         f.Center.OpenApp();
-        Assert.False(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
+        Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
     }
 
     [Theory]
@@ -163,7 +163,7 @@ public sealed class NotificationCenterTests : IDisposable
     [Fact]
     public void Opened_by_a_stuck_reminder_left_behind_it_is_delivered_now_and_pays()
     {
-        Hexpop.Data.LevelRetries.Losses = 4;
+        Hexpop.Data.Progress.LevelRetries.Losses = 4;
         f.Center.Send();
         f.Clock.Advance(TimeSpan.FromMinutes(10));
 
@@ -171,8 +171,8 @@ public sealed class NotificationCenterTests : IDisposable
         var opening = f.Center.OpenApp();
 
         Assert.Equal("stuck more", opening.OpenedBy);
-        Assert.Equal(9, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount);
-        Assert.True(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
+        Assert.Equal(9, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount);
+        Assert.True(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
         var kept = Assert.Single(SentNotificationList.Load().times);
         Assert.Equal(("stuck more", Now.AddMinutes(10)), (kept.localID, kept.Time));
     }
@@ -186,7 +186,7 @@ public sealed class NotificationCenterTests : IDisposable
         f.Center.DeliverForOpening(key);
         var opening = f.Center.OpenApp();
         Assert.Equal(openedBy, opening.OpenedBy);
-        Assert.Equal(bubbles, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount);
+        Assert.Equal(bubbles, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 using Hexpop.Services.Notifications;
 

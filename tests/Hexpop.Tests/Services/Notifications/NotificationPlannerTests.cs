@@ -1,3 +1,4 @@
+
 using Hexpop.Core;
 using Hexpop.Services.Notifications;
 

@@ -37,17 +37,17 @@ public sealed class NotificationStartupTests : IDisposable
         var opening = GameApp.Of(null).Kits.Notifications.LastOpening!;
         var seconds = (long)(now.AddMinutes(-30).ToUniversalTime() - DateTime.UnixEpoch).TotalSeconds;
         Assert.Equal((seconds, "stuck"), (opening.LatestDeliveredUtcSeconds, opening.LatestDeliveredKey));
-        Assert.Equal((true, 6), (Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting, Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationCount));
+        Assert.Equal((true, 6), (Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount));
         var kept = Assert.Single(SentNotificationList.Load().times);
         Assert.True(kept.isCollected);
         Assert.Single(World.FindObjectsOfType<NotificationController>());
 
         // The loader again in the same process: nothing is ahead any more, and nothing more is paid.
-        Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting = false;
+        Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting = false;
         ctx.RunLoader();
         opening = GameApp.Of(null).Kits.Notifications.LastOpening!;
         Assert.Equal((-1L, ""), (opening.LatestDeliveredUtcSeconds, opening.LatestDeliveredKey));
-        Assert.False(Hexpop.GameScreens.Boosters.NextLevelBubbles.NotificationWaiting);
+        Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
         Assert.Single(World.FindObjectsOfType<NotificationController>());
     }
 }

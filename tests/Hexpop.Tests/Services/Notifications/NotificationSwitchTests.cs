@@ -1,6 +1,9 @@
+
 using Hexpop.Core;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Settings;
 using Hexpop.Services.Notifications;
-using Hexpop.Tests.Core.Ui;
+using Hexpop.Tests.Core.UI;
 
 namespace Hexpop.Tests.Services.Notifications;
 

@@ -1,4 +1,4 @@
-using Hexpop.Core;
+using Hexpop.Core.Localization;
 using Hexpop.Engine;
 using Hexpop.Services.Notifications;
 

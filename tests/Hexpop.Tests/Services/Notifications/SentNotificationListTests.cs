@@ -1,5 +1,5 @@
-using Hexpop.Services.Notifications;
 using Hexpop.Engine;
+using Hexpop.Services.Notifications;
 
 namespace Hexpop.Tests.Services.Notifications;
 

@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Terms;
 using Hexpop.Engine;
 using Hexpop.Services.Review;
 
@@ -84,7 +85,7 @@ public sealed class ReviewTests : IDisposable
         Assert.Equal(1, ended);
         Assert.True(runner.LogContains("no map screen or popup host", LogLevel.Warning));
 
-        var map = new SceneObject("Map").AddComponent<Hexpop.Tests.Core.Ui.LevelScreen>();
+        var map = new SceneObject("Map").AddComponent<Hexpop.Tests.Core.UI.MapScreen>();
         app.Kits.RequestReview();
         store.Request.Finish(true);
         app.Kits.ShowReview(() => ended++);

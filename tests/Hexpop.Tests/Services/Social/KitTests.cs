@@ -1,8 +1,10 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Terms;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Services.Social;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Tests.Services.Social;
 

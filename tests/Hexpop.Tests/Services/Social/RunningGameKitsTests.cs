@@ -1,3 +1,4 @@
+
 using Hexpop.Tests.Platform;
 
 namespace Hexpop.Tests.Services.Social;

@@ -1,6 +1,8 @@
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Config;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
 using Names = Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames;
@@ -55,8 +57,8 @@ public sealed class BoosterCatalogueTests : IDisposable
     {
         // The ease booster is stored one key below its kind's number; the start popup must read the same key.
         Names.SetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel, 3);
-        Assert.Equal(3, Hexpop.GameScreens.StartPopup.StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel));
-        Hexpop.GameScreens.StartPopup.StartPopupBoosters.SetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel, -2);
+        Assert.Equal(3, Hexpop.LevelScene.StartPopup.StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel));
+        Hexpop.LevelScene.StartPopup.StartPopupBoosters.SetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel, -2);
         Assert.Equal(0, Names.GetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel));
         Assert.Equal(0, Prefs.GetInt("num_boosters_6", 0));
     }

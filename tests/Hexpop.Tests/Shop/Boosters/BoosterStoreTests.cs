@@ -1,9 +1,11 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.Popups;
+using Hexpop.LevelScene.StartPopup;
 using Hexpop.LiveEvents.MissionPanel;
 using Hexpop.Shop.Boosters;
 using Hexpop.Tests.Data;
@@ -90,7 +92,7 @@ public sealed class BoosterStoreTests : IDisposable
         BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(PurchasableBoosterBubbleType.Show3Bubble, 5);
         BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(PurchasableBoosterBubbleType.FrozenBubble, 9);
         OutOfBubblesRiddlePopup.EaseCount = 2;
-        Hexpop.GameScreens.Boosters.PaidBoosters.GiveBack(0);
+        Hexpop.LevelScene.Boosters.PaidBoosters.GiveBack(0);
         StartPopupBoosters.SetActive(PurchasableBoosterBubbleType.RainbowBubble, true);
         BoosterStore.SetKeepsRiddleAim(RiddleLevel, true);
         GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;

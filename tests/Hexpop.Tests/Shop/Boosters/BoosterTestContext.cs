@@ -1,12 +1,8 @@
-using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Boosters;
-using Hexpop.Grid;
-using Hexpop.Platform;
-using Hexpop.Shop.Boosters;
-using Hexpop.LevelScene;
+using Hexpop.Tests.Grid;
 
 namespace Hexpop.Tests.Shop.Boosters;
 

@@ -1,15 +1,21 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Hub;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
-using Hexpop.GameScreens.StartPopup;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
-using Hexpop.Platform;
+using Hexpop.LevelScene.Popups;
+using Hexpop.LevelScene.StartPopup;
 using Hexpop.Platform.Art;
 using Hexpop.Shop.Boosters;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
+using Hexpop.Tests.Grid;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Shop.Boosters;
@@ -58,9 +64,9 @@ public sealed class BoosterWindowShots
         new SceneObject("EventSystem").AddComponent<EventSystem>();
         // From the start popup the purchase popup is opened on the map's screen.
         BaseScreen screen = shot.EndsWith("_map", StringComparison.Ordinal)
-            ? canvas.SceneObject.AddComponent<LevelScreen>()
-            : canvas.SceneObject.AddComponent<GameScreen>();
-        var host = new GameScreenEndGameHost(GameApp.Of(screen.SceneObject), screen as GameScreen) { TopCanvas = LevelTopCanvas.Build() };
+            ? canvas.SceneObject.AddComponent<MapScreen>()
+            : canvas.SceneObject.AddComponent<LevelScreen>();
+        var host = new LevelScreenEndGameHost(GameApp.Of(screen.SceneObject), screen as LevelScreen) { TopCanvas = LevelTopCanvas.Build() };
         var context = LevelContext.Of(screen.SceneObject);
         context.EndGame = host;
         var free = shot.EndsWith("_free", StringComparison.Ordinal);
@@ -70,7 +76,7 @@ public sealed class BoosterWindowShots
             config.ExtraBubblesCost = 90;
             LevelContext.Of(null).Grid.LevelInfo = new LevelInfo { Number = 12, Star3Score = 1000 };
             LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>()).GameState.Score = 380;
-            GameScreenPopups.OpenOutOfBubblesPopup(context, false);
+            LevelScreenPopups.OpenOutOfBubblesPopup(context, false);
         }
         else if (shot == "ChargedBars")
         {
@@ -91,7 +97,7 @@ public sealed class BoosterWindowShots
             config.lockCollectBoosterParams = locks;
             GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
             var window = PopupKit.Window(screen, 960, 300);
-            Hexpop.GameScreens.Charged.CollectBoostersSelectorView.Build(window.Transform, "Selector", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900, 150));
+            Hexpop.LevelScene.Charged.CollectBoostersSelectorView.Build(window.Transform, "Selector", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900, 150));
         }
         else if (shot.StartsWith("Buy", StringComparison.Ordinal))
         {
@@ -113,7 +119,7 @@ public sealed class BoosterWindowShots
     }
 
     /// <summary>Stands in for the saga map's screen (it registers as the app's map screen).</summary>
-    private sealed class LevelScreen : BaseScreen
+    private sealed class MapScreen : BaseScreen
     {
         public override ScreenRole Role => ScreenRole.Map;
     }
@@ -121,7 +127,7 @@ public sealed class BoosterWindowShots
     /// <summary>Fills the bar a few frames before the shot, so the shot catches its flash.</summary>
     private sealed class FillLater : Component
     {
-        public Hexpop.GameScreens.Charged.SpecialBubbleController? bars;
+        public Hexpop.LevelScene.Charged.SpecialBubbleController? bars;
         private int frames;
 
         protected override void OnFrame()

@@ -1,8 +1,9 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
+using Hexpop.Tests.Services.Analytics;
 
 namespace Hexpop.Tests.Shop.Boosters;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
 

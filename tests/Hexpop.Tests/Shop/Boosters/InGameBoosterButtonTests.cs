@@ -1,6 +1,9 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
 
@@ -152,22 +155,22 @@ public sealed class InGameBoosterButtonTests : IDisposable
     }
 
     [Theory]
-    [InlineData(Hexpop.Core.LocalizationLang.English, "from level")]
-    [InlineData(Hexpop.Core.LocalizationLang.Russian, "с уровня")]
-    public void A_locked_button_says_from_which_level_its_booster_comes_in_the_players_language(Hexpop.Core.LocalizationLang lang, string caption)
+    [InlineData(Hexpop.Core.Localization.LocalizationLang.English, "from level")]
+    [InlineData(Hexpop.Core.Localization.LocalizationLang.Russian, "с уровня")]
+    public void A_locked_button_says_from_which_level_its_booster_comes_in_the_players_language(Hexpop.Core.Localization.LocalizationLang lang, string caption)
     {
         // The shipped text table (the test's asset folder holds only the configuration).
         var root = Assets.Root;
         Assets.Root = null!;
-        Hexpop.Core.LocalizationController.ResetCache();
-        Assert.NotNull(Hexpop.Core.LocalizationController.LocalizationData);
+        Hexpop.Core.Localization.LocalizationController.ResetCache();
+        Assert.NotNull(Hexpop.Core.Localization.LocalizationController.LocalizationData);
         Assets.Root = root;
         try
         {
             info.IsCircleBombAvailable = false;
             widget.InitializeButtons(ctx.Config, info);
             ctx.Runner.Step();
-            Hexpop.Core.LocalizationController.UpdateLang(lang);
+            Hexpop.Core.Localization.LocalizationController.UpdateLang(lang);
             var bomb = Button(PurchasableBoosterBubbleType.SuperBombBubble);
             Assert.True(bomb.LockedText!.SceneObject.ActiveInHierarchy);
             Assert.Equal(caption, bomb.LockedText.Text);
@@ -176,7 +179,7 @@ public sealed class InGameBoosterButtonTests : IDisposable
         }
         finally
         {
-            Hexpop.Core.LocalizationController.ResetCache();
+            Hexpop.Core.Localization.LocalizationController.ResetCache();
         }
     }
 

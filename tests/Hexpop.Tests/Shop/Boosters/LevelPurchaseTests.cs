@@ -1,9 +1,8 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Popups;
-using Hexpop.LevelScene;
+using Hexpop.LevelScene.Popups;
 using Hexpop.Shop.Boosters;
 using Hexpop.Tests.LevelScene;
 
@@ -31,7 +30,7 @@ public sealed class LevelPurchaseTests : IDisposable
         f.Dispose();
     }
 
-    private SceneObject TopCanvas => ((GameScreenEndGameHost)f.Screen.Context.EndGame).TopCanvas!;
+    private SceneObject TopCanvas => ((LevelScreenEndGameHost)f.Screen.Context.EndGame).TopCanvas!;
 
     private BuyBoostersPopup PressRainbowWithNone()
     {

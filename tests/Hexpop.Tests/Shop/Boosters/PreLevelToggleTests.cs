@@ -1,8 +1,9 @@
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Boosters;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.Boosters;
+using Hexpop.LevelScene.StartPopup;
 using Hexpop.Shop.Boosters;
 
 namespace Hexpop.Tests.Shop.Boosters;

@@ -1,9 +1,9 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Screens;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
-using StartButton = Hexpop.GameScreens.StartPopup.PreLevelBoosterButton;
+using StartButton = Hexpop.LevelScene.StartPopup.PreLevelBoosterButton;
 
 namespace Hexpop.Tests.Shop.Boosters;
 
@@ -13,7 +13,7 @@ public sealed class StartPopupPurchaseTests : IDisposable
     private readonly BoosterTestContext ctx = new();
 
     /// <summary>Stands in for the saga map's screen (it registers as the app's map screen).</summary>
-    private sealed class LevelScreen : BaseScreen
+    private sealed class MapScreen : BaseScreen
     {
         public override ScreenRole Role => ScreenRole.Map;
     }
@@ -21,7 +21,7 @@ public sealed class StartPopupPurchaseTests : IDisposable
     public StartPopupPurchaseTests()
     {
         BuyBoostersPopupTemplate.Register();
-        new SceneObject("Map").AddComponent<LevelScreen>();
+        new SceneObject("Map").AddComponent<MapScreen>();
     }
 
     public void Dispose() => ctx.Dispose();

@@ -1,12 +1,12 @@
 using Hexpop.Bubbles;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Services.Analytics;
 using Hexpop.Shop.Boosters;
 using Hexpop.Shop.Containers;
 using Hexpop.Shop.Crystals;
-using Hexpop.Tests.GameScreens.Popups;
+using Hexpop.Tests.LevelScene.Popups;
 using Hexpop.Tests.Map;
 using Hexpop.Tests.Services.Analytics;
 using Hexpop.Tests.Shop.Crystals;

@@ -1,10 +1,11 @@
 using System.Globalization;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Config;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Shop;
 using Hexpop.Shop.Crystals;
-using Hexpop.Tests.Map;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Tests.Shop.Crystals;
 
@@ -13,7 +14,7 @@ public sealed class CrystalShopTests
     private static BuyCoinsPopup OpenShop(ShopMapFixture f)
     {
         var screen = f.Build();
-        CrystalShop.Open(screen, "Test", "", ScreenType.LevelScreen);
+        CrystalShop.Open(screen, "Test", "", ScreenType.MapScreen);
         f.Map.Step(0.3f);
         return f.Open<BuyCoinsPopup>()!;
     }

@@ -1,10 +1,13 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Map;
-using Hexpop.Shop;
 using Hexpop.Shop.Crystals;
 using Hexpop.Shop.Piggy;
+using Hexpop.Shop.Purchases;
 using Hexpop.Tests.Map;
 
 namespace Hexpop.Tests.Shop.Crystals;
@@ -26,7 +29,7 @@ public sealed class ShopMapFixture : IDisposable
         IapItems =
         {
             new IapItem { StoreId = Small, NumCoins = 100, PurchaseCode = "1", AnalyticCode = "small", NameKey = "Pack_Crystals_Small" },
-            new IapItem { StoreId = Big, NumCoins = 12345, PurchaseCode = "2", Discount = 30, BestValue = true, AnalyticCode = "big", CoinIcon = Hexpop.Shop.CoinIcon.VeryLarge },
+            new IapItem { StoreId = Big, NumCoins = 12345, PurchaseCode = "2", Discount = 30, BestValue = true, AnalyticCode = "big", CoinIcon = Hexpop.Shop.Purchases.CoinIcon.VeryLarge },
         },
         iapPiggyBank = new IapItem { StoreId = Piggy, AnalyticCode = "piggy" },
     };
@@ -81,7 +84,7 @@ public sealed class ShopMapFixture : IDisposable
         Map.Step(0.1f);
     }
 
-    public LevelScreen Build() => Map.Build();
+    public MapScreen Build() => Map.Build();
 
     public T? Open<T>() where T : Popup => Map.Opened<T>().SingleOrDefault(p => !p.isClose);
 

@@ -1,12 +1,14 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Platform.Art;
-using Hexpop.Shop;
 using Hexpop.Shop.Containers;
 using Hexpop.Shop.Crystals;
 using Hexpop.Shop.Piggy;
-using Hexpop.Tests.e2e;
+using Hexpop.Shop.Purchases;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Shop.Crystals;
@@ -36,7 +38,7 @@ public sealed class ShopWindowShots
     {
         var world = WindowShot.NewWorld(language);
         var app = GameApp.Of(null);
-        var config = Assets.Load<Hexpop.Data.GameConfiguration>("GameConfiguration")!;
+        var config = Assets.Load<Hexpop.Data.Config.GameConfiguration>("GameConfiguration")!;
         app.Purchasing.Configuration = () => config;
         Prefs.SetInt("num_coins", 12345);
         Prefs.SetInt("next_level_mainMap_", 40);
@@ -53,7 +55,7 @@ public sealed class ShopWindowShots
             map.PiggyBank = new MapPiggyBank(map);
             var store = new MapStore(map);
             map.Store = store;
-            LevelScreenScene.Build(null, map);
+            MapScreenScene.Build(null, map);
             if (shot == "StoreBoosters")
             {
                 new SceneObject("Opener").AddComponent<ShotOpener>().Open = () =>
@@ -67,13 +69,13 @@ public sealed class ShopWindowShots
         var canvas = ScreenKit.Canvas("LevelScreenCanvas");
         ScreenKit.Backdrop(canvas.Transform, BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        var screen = canvas.SceneObject.AddComponent<LevelScreen>();
+        var screen = canvas.SceneObject.AddComponent<MapScreen>();
         var opener = new SceneObject("Opener").AddComponent<ShotOpener>();
         opener.Open = () =>
         {
             if (shot.StartsWith("CrystalShop", StringComparison.Ordinal))
             {
-                CrystalShop.Open(screen, "Shot", "", ScreenType.LevelScreen);
+                CrystalShop.Open(screen, "Shot", "", ScreenType.MapScreen);
             }
             else if (shot.StartsWith("PiggyBank", StringComparison.Ordinal))
             {

@@ -2,6 +2,8 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Shop;
+using Hexpop.Shop.Heroine;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Shop.Heroine;
 

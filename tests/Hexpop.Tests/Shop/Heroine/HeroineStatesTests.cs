@@ -1,6 +1,7 @@
 using Hexpop.Engine;
 using Hexpop.Shop;
-using M = Hexpop.Shop.MirelAnimationStateMachine;
+using Hexpop.Shop.Heroine;
+using M = Hexpop.Shop.Heroine.MirelAnimationStateMachine;
 
 namespace Hexpop.Tests.Shop.Heroine;
 

@@ -1,8 +1,9 @@
 using System.Globalization;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
-using Hexpop.GameScreens.StartPopup;
+using Hexpop.LevelScene.StartPopup;
 using Hexpop.Map;
 using Hexpop.Shop.Lives;
 using Hexpop.Tests.Core.Startup;
@@ -26,17 +27,17 @@ public sealed class LivesBootTests : IDisposable
     [Fact]
     public void A_player_without_lives_waits_on_the_map_and_starts_a_level_when_a_life_comes()
     {
-        Prefs.SetString(Hexpop.Core.FirstRunFlags.LicenceKey, bool.TrueString);
+        Prefs.SetString(Hexpop.Core.Startup.FirstRunFlags.LicenceKey, bool.TrueString);
         Prefs.SetInt(InfinityLiveController.FirstGrantKey, 1);
         Prefs.SetInt(LivesSystem.LivesKey, 0);
         // Back on the map after the story intro.
         Prefs.SetInt(Hexpop.Shop.Story.CutScene.ShownKey, 1);
         // ... and after the first arrival's map tutorials.
-        Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(true, 1), 1);
-        Prefs.SetInt(Hexpop.Data.TutorialFlags.MapTutorialKey(false, 1), 1);
+        Prefs.SetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(true, 1), 1);
+        Prefs.SetInt(Hexpop.Data.Tutorial.TutorialFlags.MapTutorialKey(false, 1), 1);
         Prefs.SetString(LivesSystem.NextLifeKey, ctx.Clock.Now.AddSeconds(4).ToBinary().ToString(CultureInfo.InvariantCulture));
         ctx.RunLoader();
-        Assert.Equal(GameScenes.LevelScreen, Scenes.ActiveName);
+        Assert.Equal(GameScenes.MapScreen, Scenes.ActiveName);
         ctx.Runner.RunSeconds(1f);
         var widget = World.FindObjectsOfType<BuyLivesWidget>().Single();
         Assert.Equal("0", widget.numLivesText!.Text);
@@ -54,7 +55,7 @@ public sealed class LivesBootTests : IDisposable
         Assert.True(ctx.Runner.RunUntil(() => World.FindObjectsOfType<StartGamePopup>().Any(p => p.IsAlive()), 3f));
         ctx.Runner.RunSeconds(0.5f);
         World.FindObjectsOfType<StartGamePopup>().Single(p => p.IsAlive()).OnPlayButtonPressed();
-        Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.GameScreen, 10f), "the level scene did not open");
+        Assert.True(ctx.Runner.RunUntil(() => Scenes.ActiveName == GameScenes.LevelScreen, 10f), "the level scene did not open");
         // Headless runs draw no art and play no sound; errors about those are expected here.
         var errors = Log.Entries.Where(e => e.Level == LogLevel.Error).Select(e => e.Message)
             .Where(m => m.Contains("Popup not found", StringComparison.Ordinal) || m.Contains("lives", StringComparison.OrdinalIgnoreCase)).ToList();

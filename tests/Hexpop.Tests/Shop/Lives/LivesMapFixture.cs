@@ -1,6 +1,8 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Hub;
+using Hexpop.Data.Lives;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Shop.Lives;
@@ -39,7 +41,7 @@ public sealed class LivesMapFixture : IDisposable
 
     public MapFixture Map { get; }
 
-    public LevelScreen Build() => Map.Build();
+    public MapScreen Build() => Map.Build();
 
     public void StoreNextLife(int lives, TimeSpan fromNow)
     {

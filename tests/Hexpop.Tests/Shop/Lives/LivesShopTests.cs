@@ -1,11 +1,11 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Lives;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Map;
-using Hexpop.Platform;
-using Hexpop.Shop.Boosters;
 using Hexpop.Shop.Lives;
-using Hexpop.Tests.GameScreens.Popups;
+using Hexpop.Tests.LevelScene.Popups;
+using Hexpop.Tests.Services.Analytics;
 using Xunit;
 
 namespace Hexpop.Tests.Shop.Lives;

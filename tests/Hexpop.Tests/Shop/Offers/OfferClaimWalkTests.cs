@@ -1,10 +1,15 @@
 using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Config;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
-using Hexpop.Shop;
 using Hexpop.Shop.Offers;
+using Hexpop.Shop.Outfits;
+using Hexpop.Shop.Purchases;
 using Hexpop.Tests.Map;
 
 namespace Hexpop.Tests.Shop.Offers;

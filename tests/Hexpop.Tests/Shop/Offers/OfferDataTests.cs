@@ -1,8 +1,8 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
 using Hexpop.Engine;
-using Hexpop.Shop;
 using Hexpop.Shop.Offers;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Shop.Offers;
 

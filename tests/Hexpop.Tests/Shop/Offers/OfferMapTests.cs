@@ -1,10 +1,14 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Popups;
+using Hexpop.Data.Config;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Map;
-using Hexpop.Shop;
 using Hexpop.Shop.Offers;
+using Hexpop.Shop.Outfits;
+using Hexpop.Shop.Purchases;
 using Hexpop.Tests.Map;
 
 namespace Hexpop.Tests.Shop.Offers;
@@ -125,7 +129,7 @@ public sealed class OfferMapTests : IDisposable
         popup.Close();
         f.Step(1f);
         var ran = 0;
-        LevelScreenSteps.ShowSpecialOffer(f.Context, () => ran++);
+        MapScreenSteps.ShowSpecialOffer(f.Context, () => ran++);
         f.Step(0.5f);
         Assert.Equal(1, ran);
         Assert.Null(OpenOffer());

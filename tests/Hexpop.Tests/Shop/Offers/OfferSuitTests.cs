@@ -1,5 +1,6 @@
-using Hexpop.Shop;
+
 using Hexpop.Shop.Offers;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Shop.Offers;
 

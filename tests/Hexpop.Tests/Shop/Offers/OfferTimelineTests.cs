@@ -1,8 +1,8 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Services.Notifications;
-using Hexpop.Shop;
 using Hexpop.Shop.Offers;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Shop.Offers;
 

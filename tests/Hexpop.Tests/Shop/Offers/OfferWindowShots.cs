@@ -2,7 +2,7 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Shop.Offers;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Shop.Offers;
@@ -37,7 +37,7 @@ public sealed class OfferWindowShots(ITestOutputHelper output)
         app.Shop.OutfitOffers.isOfferShown = alreadyShown;
         var context = new MapContext { App = app };
         context.OutfitOffer = new MapOutfitOffer(context);
-        LevelScreenScene.Build(null, context);
+        MapScreenScene.Build(null, context);
         return world;
     }
 }

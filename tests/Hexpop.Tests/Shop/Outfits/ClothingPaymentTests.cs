@@ -1,8 +1,8 @@
-using Hexpop.Data;
-using Hexpop.Services.Analytics;
-using Hexpop.Shop;
 
-namespace Hexpop.Tests.Shop.WardrobeModel;
+using Hexpop.Services.Analytics;
+using Hexpop.Shop.Outfits;
+
+namespace Hexpop.Tests.Shop.Outfits;
 
 /// <summary>Paying for clothes with crystals, stars or both, and with too little of either.</summary>
 public sealed class ClothingPaymentTests

@@ -1,8 +1,8 @@
 using System.Text.Json;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
-namespace Hexpop.Tests.Shop.WardrobeModel;
+namespace Hexpop.Tests.Shop.Outfits;
 
 /// <summary>The player's saved outfits: numbering and naming at start, the stored text, and a save that cannot be read.</summary>
 public sealed class CustomOutfitTests
@@ -30,14 +30,14 @@ public sealed class CustomOutfitTests
             var parts = s.Split(':');
             saver.ClothingBundleContainers.Add(Saved(parts[0], int.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture)));
         }
-        Prefs.SetString(Hexpop.Shop.WardrobeState.SavedOutfitsKey, EngineJson.ToJson(saver));
+        Prefs.SetString(Hexpop.Shop.Outfits.WardrobeState.SavedOutfitsKey, EngineJson.ToJson(saver));
 
         var custom = w.Data.set.rawExternal;
         Assert.Equal(row, string.Join(" ", custom.Select(o => o.Name + ":" + o.Number)));
         Assert.All(custom, o => Assert.True(o.isCustomed));
         Assert.All(custom, o => Assert.Same(w.Item(ClothType.head, "Bow"), o.head));
         // The numbers and names given at start are stored at once.
-        Assert.Contains("\"Name\":\"" + custom[0].Name + "\"", Prefs.GetString(Hexpop.Shop.WardrobeState.SavedOutfitsKey), StringComparison.Ordinal);
+        Assert.Contains("\"Name\":\"" + custom[0].Name + "\"", Prefs.GetString(Hexpop.Shop.Outfits.WardrobeState.SavedOutfitsKey), StringComparison.Ordinal);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class CustomOutfitTests
         w.Show("Bow", "Vest", "Skirt", "Clog");
         Assert.True(w.Room.SaveCurrentAs("Сад"));
 
-        var text = Prefs.GetString(Hexpop.Shop.WardrobeState.SavedOutfitsKey);
+        var text = Prefs.GetString(Hexpop.Shop.Outfits.WardrobeState.SavedOutfitsKey);
         Assert.DoesNotContain(" ", text, StringComparison.Ordinal);
         using (var doc = JsonDocument.Parse(text))
         {
@@ -77,9 +77,9 @@ public sealed class CustomOutfitTests
     public void A_save_that_cannot_be_read_is_logged_and_the_player_starts_with_no_own_outfits(string text)
     {
         using var w = new WardrobeWorld();
-        Prefs.SetString(Hexpop.Shop.WardrobeState.SavedOutfitsKey, text);
+        Prefs.SetString(Hexpop.Shop.Outfits.WardrobeState.SavedOutfitsKey, text);
         Assert.Empty(w.Data.set.rawExternal);
-        Assert.Contains(w.Shop.Runner.Errors, e => e.Message.Contains(Hexpop.Shop.WardrobeState.SavedOutfitsKey, StringComparison.Ordinal));
+        Assert.Contains(w.Shop.Runner.Errors, e => e.Message.Contains(Hexpop.Shop.Outfits.WardrobeState.SavedOutfitsKey, StringComparison.Ordinal));
         Assert.Equal(3, w.Room.Outfits.Count);
     }
 }

@@ -1,7 +1,7 @@
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
-namespace Hexpop.Tests.Shop.WardrobeModel;
+namespace Hexpop.Tests.Shop.Outfits;
 
 /// <summary>Equipping, previewing and reverting, naming and deleting the player's outfits, and the automatic outfit.</summary>
 public sealed class DressingRoomTests
@@ -128,7 +128,7 @@ public sealed class DressingRoomTests
         var twin = w.Data.set.rawExternal[0];
         // A second saved copy of the same outfit (same name, display name and number) goes with it.
         w.Room.SavedOutfits.ClothingBundleContainers.Add(new ClothingBundleContainer { Name = "Twin", setContainer = twin.Clone() });
-        Hexpop.Shop.Wardrobe.StoreSavedOutfits(w.App, w.Room.SavedOutfits);
+        Hexpop.Shop.Outfits.Wardrobe.StoreSavedOutfits(w.App, w.Room.SavedOutfits);
         w.Data.set.SetEquipAsContainer(w.Data.set.SumRaw, twin);
 
         Assert.False(w.Room.Delete(w.Outfit("Smart")));
@@ -137,7 +137,7 @@ public sealed class DressingRoomTests
         Assert.Equal("Keep", SavedNames(w));
         Assert.DoesNotContain(twin, w.Room.Outfits);
         Assert.Same(w.Outfit("Plain"), w.Room.WornOutfit);
-        Assert.Equal(new[] { "Bow", "Tee", "Shorts", "Shoe" }, Hexpop.Shop.Wardrobe.Slots.Select(s => w.Room.WornItem(s)!.Name));
+        Assert.Equal(new[] { "Bow", "Tee", "Shorts", "Shoe" }, Hexpop.Shop.Outfits.Wardrobe.Slots.Select(s => w.Room.WornItem(s)!.Name));
         w.Restart();
         Assert.Equal("Keep", string.Join(" ", w.Data.set.rawExternal.Select(o => o.LocalizationKey)));
     }
@@ -169,7 +169,7 @@ public sealed class DressingRoomTests
         w.Item(ClothType.head, "Crown").isLocked = false;
         w.Item(ClothType.head, "Hat").isLocked = false;
         w.Room.Equip(ClothType.head, w.Item(ClothType.head, "Hat"));
-        w.App.UiHooks = new Hexpop.Core.GameCoreUiHooks(w.App);
+        w.App.UiHooks = new Hexpop.Core.Screens.GameCoreUiHooks(w.App);
         w.App.UiHooks.ResetClothing();
         Assert.Equal("Bow", w.Room.WornItem(ClothType.head)!.Name);
         Assert.True(w.Item(ClothType.head, "Crown").isLocked);

@@ -1,7 +1,7 @@
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
-namespace Hexpop.Tests.Shop.WardrobeModel;
+namespace Hexpop.Tests.Shop.Outfits;
 
 /// <summary>How a single item shows in the store: waiting for a level, behind a price, or opened on the spot.</summary>
 public sealed class ItemLockStateTests

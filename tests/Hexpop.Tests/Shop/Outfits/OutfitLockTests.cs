@@ -1,7 +1,7 @@
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
-namespace Hexpop.Tests.Shop.WardrobeModel;
+namespace Hexpop.Tests.Shop.Outfits;
 
 /// <summary>How outfits find their items and take their lock and price from the items still locked.</summary>
 public sealed class OutfitLockTests
@@ -27,7 +27,7 @@ public sealed class OutfitLockTests
     {
         using var f = new ShopFixture();
         var data = new ClothingData();
-        foreach (var s in Hexpop.Shop.Wardrobe.Slots)
+        foreach (var s in Hexpop.Shop.Outfits.Wardrobe.Slots)
         {
             var item = new ClothingItem { Name = "I", currentType = s };
             if (s == slot)

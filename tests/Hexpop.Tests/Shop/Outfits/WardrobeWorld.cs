@@ -1,8 +1,8 @@
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
-namespace Hexpop.Tests.Shop.WardrobeModel;
+namespace Hexpop.Tests.Shop.Outfits;
 
 /// <summary>
 /// A headless world whose wardrobe asset is a small one written to a scratch assets folder, so it loads the way the
@@ -18,9 +18,9 @@ public sealed class WardrobeWorld : IDisposable
     public WardrobeWorld()
     {
         Directory.CreateDirectory(root);
-        File.WriteAllText(Path.Combine(root, Hexpop.Shop.Wardrobe.AssetName + ".json"), EngineJson.ToJson(Build()));
+        File.WriteAllText(Path.Combine(root, Hexpop.Shop.Outfits.Wardrobe.AssetName + ".json"), EngineJson.ToJson(Build()));
         Assets.Root = root;
-        Prefs.SetInt(Hexpop.Data.CoinsSystem.CoinsKey, 0);
+        Prefs.SetInt(Hexpop.Data.Wallets.CoinsSystem.CoinsKey, 0);
     }
 
     public ShopFixture Shop { get; } = new();

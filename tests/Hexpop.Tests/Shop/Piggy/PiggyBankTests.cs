@@ -1,9 +1,8 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Map;
-using Hexpop.Shop;
 using Hexpop.Shop.Piggy;
+using Hexpop.Shop.Purchases;
 using Hexpop.Tests.Map;
 using Hexpop.Tests.Shop.Crystals;
 

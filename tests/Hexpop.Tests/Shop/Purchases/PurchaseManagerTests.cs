@@ -1,7 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Tests.Shop.Purchases;
 

@@ -1,4 +1,5 @@
-using Hexpop.Shop;
+
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Tests.Shop.Purchases;
 

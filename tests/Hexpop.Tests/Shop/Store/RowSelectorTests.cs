@@ -1,7 +1,9 @@
-using Hexpop.Core;
+using Hexpop.Core.Pools;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
-using Hexpop.Shop;
+using Hexpop.Shop.Heroine;
+using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Store;
 using Hexpop.Tests.Core;
 using Hexpop.Tests.Shop.Crystals;

@@ -1,9 +1,9 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Config;
+using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Shop;
 using Hexpop.Shop.Crystals;
+using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Store;
 using Hexpop.Tests.Map;
 using Hexpop.Tests.Shop.Crystals;

@@ -1,10 +1,11 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Map;
-using Hexpop.Shop;
 using Hexpop.Shop.Containers;
+using Hexpop.Shop.Outfits;
+using Hexpop.Shop.Purchases;
 using Hexpop.Shop.Store;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Shop.Store;
@@ -33,7 +34,7 @@ public sealed class StoreWindowShots
     {
         var world = WindowShot.NewWorld(language);
         var app = GameApp.Of(null);
-        var config = Assets.Load<Hexpop.Data.GameConfiguration>("GameConfiguration")!;
+        var config = Assets.Load<Hexpop.Data.Config.GameConfiguration>("GameConfiguration")!;
         app.Purchasing.Configuration = () => config;
         Prefs.SetInt("num_coins", 2345);
         Prefs.SetInt("next_level_mainMap_", 12);
@@ -42,7 +43,7 @@ public sealed class StoreWindowShots
         var map = new MapContext { App = app };
         var store = new MapStore(map);
         map.Store = store;
-        LevelScreenScene.Build(null, map);
+        MapScreenScene.Build(null, map);
         var opener = new SceneObject("Opener").AddComponent<FrameAction>();
         opener.Actions[5] = () => map.Store.SetActive(true);
         if (shot == "StoreHats")

@@ -1,4 +1,6 @@
 using Hexpop.Core;
+using Hexpop.Core.Localization;
+using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Shop.Story;
 using Hexpop.Tests.Core;
@@ -50,7 +52,7 @@ public class HeroineRedesignTests
                 {
                     popup.ChoosePebbles();
                 }
-                Assert.Equal(answer ? "true" : "false", Prefs.GetString(Hexpop.Core.PieceWording.Key, ""));
+                Assert.Equal(answer ? "true" : "false", Prefs.GetString(Hexpop.Core.Localization.PieceWording.Key, ""));
             }
             GlobalStates.PlayBlopBubbleSound();
             Assert.Equal(new[] { sound }, rig.System!.playingClips.Keys);
@@ -115,7 +117,7 @@ public class HeroineRedesignTests
             Assert.False(closedWhenRan);
             Assert.True(popup.isClose);
             // The design answer leaves the pieces' wording alone.
-            Assert.True(Hexpop.Core.PieceWording.IsBubbles);
+            Assert.True(Hexpop.Core.Localization.PieceWording.IsBubbles);
         }
         finally
         {

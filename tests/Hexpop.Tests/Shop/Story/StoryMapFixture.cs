@@ -1,6 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Screen;
 using Hexpop.Map;
 using Hexpop.Shop.Story;
 
@@ -21,7 +21,7 @@ public sealed class StoryMapFixture : IDisposable
         Log.WriteToStderr = false;
         Assets.Root = ShopFixture.AssetsRoot;
         App = GameApp.Install(new GameApp());
-        App.Purchasing.Coins = () => new Hexpop.Data.CoinsSystem();
+        App.Purchasing.Coins = () => new Hexpop.Data.Wallets.CoinsSystem();
         App.Garden.ConnectSeasons();
         App.Garden.Bundles.IsMapShown = static () => true;
         Context = new MapContext { App = App };
@@ -37,11 +37,11 @@ public sealed class StoryMapFixture : IDisposable
     public MapContext Context { get; }
     public MapGarden Garden { get; }
     public MapStoryIntro Intro { get; }
-    public LevelScreen Screen { get; private set; } = null!;
+    public MapScreen Screen { get; private set; } = null!;
 
-    public LevelScreen Build()
+    public MapScreen Build()
     {
-        Screen = LevelScreenScene.Build(null, Context);
+        Screen = MapScreenScene.Build(null, Context);
         return Screen;
     }
 

@@ -1,9 +1,10 @@
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Garden;
+using Hexpop.Garden.Screen;
+using Hexpop.Garden.Seasons;
 using Hexpop.Map;
 using Hexpop.Shop.Story;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Shop.Story;
@@ -31,7 +32,7 @@ public sealed class StoryWindowShots(ITestOutputHelper output)
             return world;
         });
 
-    private static World MakeMap(out LevelScreen screen)
+    private static World MakeMap(out MapScreen screen)
     {
         var world = WindowShot.NewWorld("English");
         var app = GameApp.Of(null);
@@ -42,7 +43,7 @@ public sealed class StoryWindowShots(ITestOutputHelper output)
         var context = new MapContext { App = app };
         context.Garden = new MapGarden(context);
         context.Intro = new MapStoryIntro(context);
-        screen = LevelScreenScene.Build(null, context);
+        screen = MapScreenScene.Build(null, context);
         return world;
     }
 }

@@ -1,6 +1,8 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Map.Progression.Popups;
 using Hexpop.Map.Tutorials;
@@ -43,7 +45,7 @@ public static class ProgressionOverlayBuilder
         var mask = UiNode.Create<Image>(MaskName, mapRoot);
         mask.RectTransform.Stretch();
         mask.Color = TutorialOverlay.Dark;
-        mask.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        mask.SceneObject.AddComponent<MapScreenPointerDetector>();
         mask.Transform.SetAsLastSibling();
         foreach (var above in keepAbove)
         {
@@ -77,7 +79,7 @@ public static class ProgressionOverlayBuilder
         // Presses on the tutorial's own parts are not taps on the map's sky.
         foreach (var part in new Component[] { pointer.EventImage, popups.Story, skip })
         {
-            part.SceneObject.AddComponent<LevelScreenPointerDetector>();
+            part.SceneObject.AddComponent<MapScreenPointerDetector>();
         }
         popups.OverlayShown = () => pointer.IsShown;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
+using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 using Hexpop.Map.Tutorials;
 

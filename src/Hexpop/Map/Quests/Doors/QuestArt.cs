@@ -2,7 +2,7 @@ using System.Numerics;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Doors;
 
 /// <summary>
 /// The quests' pictures: the door's three faces (lit, opened, shut), the small road button faces and the quest

@@ -1,10 +1,11 @@
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Doors;
 
 /// <summary>
 /// Hangs each quest's chain on the saga map: next to the map level button of the quest's opening level, its road
@@ -100,7 +101,7 @@ public static class QuestChainBuilder
         face.PreserveAspect = true;
         face.SceneObject.AddComponent<AnimateButton>();
         face.SceneObject.AddComponent<AnimatedButton>().onClick.AddListener(opener.OnClickAction);
-        face.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        face.SceneObject.AddComponent<MapScreenPointerDetector>();
         opener.buttonImage = face;
         var white = new Color(1, 1, 1);
         var textAt = isDoor ? new Vector2(0, -size * 0.42f) : new Vector2(0, 2);

@@ -1,9 +1,8 @@
 using System.Collections;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Doors;
 
 /// <summary>
 /// The quest chains hung on the saga map, one per quest in quest order, each on the map level button of the

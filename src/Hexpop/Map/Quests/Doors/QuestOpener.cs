@@ -1,9 +1,9 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Doors;
 
 /// <summary>
 /// One element of a quest's chain on the saga map: a road button (one road level of the quest, played like a map

@@ -1,4 +1,4 @@
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Doors;
 
 /// <summary>The face a quest road button or door shows.</summary>
 public enum QuestOpenerFace

@@ -1,10 +1,13 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Utils;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Model;
 
 /// <summary>
 /// The map quests as the game plays them: the definitions the data hub loaded (in quest-number order), which of

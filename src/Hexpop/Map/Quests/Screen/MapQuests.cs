@@ -1,9 +1,12 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
+using Hexpop.Map.Quests.Doors;
 
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Screen;
 
 /// <summary>
 /// The map's quests: the definitions and progress from the game's quest book, the doors and road buttons on the
@@ -26,7 +29,7 @@ public sealed class MapQuests : IMapQuests
     }
 
     /// <summary>The scene's handler (null until the map is built).</summary>
-    public LevelScreenQuestHandler? Handler { get; private set; }
+    public MapScreenQuestHandler? Handler { get; private set; }
 
     /// <summary>The chains on the saga map (null until the map is built).</summary>
     public QuestChainsOnMap? Chains { get; private set; }
@@ -43,10 +46,10 @@ public sealed class MapQuests : IMapQuests
 
     public bool IsShowQuest => Handler is { } h && h.IsAlive() && h.IsShowQuest;
 
-    public AnimatedButton? PlaceOnMap(LevelScreen screen, Transform root, RectTransform content)
+    public AnimatedButton? PlaceOnMap(MapScreen screen, Transform root, RectTransform content)
     {
         Chains = QuestChainBuilder.Build(content.Transform, map);
-        var handler = root.SceneObject.AddComponent<LevelScreenQuestHandler>();
+        var handler = root.SceneObject.AddComponent<MapScreenQuestHandler>();
         handler.Context = map;
         handler.ScrollRect = screen.ScrollRect;
         // The quest map goes just above the saga map's view, so the map's own buttons stay on top of it.
@@ -60,7 +63,7 @@ public sealed class MapQuests : IMapQuests
         handler.parentForMapElement = layer;
         for (var i = 0; i < root.ChildCount; i++)
         {
-            if (root.GetChild(i).SceneObject.Name == LevelScreenScene.PlayButtonName)
+            if (root.GetChild(i).SceneObject.Name == MapScreenScene.PlayButtonName)
             {
                 handler.QuestDisableObjectList.Add(root.GetChild(i).SceneObject);
             }
@@ -71,7 +74,7 @@ public sealed class MapQuests : IMapQuests
         handler.QuestDisableObjectList.Add(holder.SceneObject);
         var button = PopupKit.IconButton(holder.Transform, QuestButtonName, QuestArt.DoorCurrent, Vector2.Zero, QuestButtonSize, () => { });
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, new Vector2(1, 0), QuestButtonPlace, new Vector2(QuestButtonSize, QuestButtonSize));
-        button.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        button.SceneObject.AddComponent<MapScreenPointerDetector>();
         var badge = ScreenKit.Picture("QuestCounter", button.Transform, "icon_heart", Color.White, new Vector2(1, 1), new Vector2(-14, -14), new Vector2(60, 60));
         handler.questButtonData = badge.SceneObject;
         handler.questEnabledCount = ScreenKit.Text("Count", badge.Transform, "0", 32, Color.White, true, new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(60, 60));

@@ -1,11 +1,13 @@
 using System.Collections;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Sound;
+using Hexpop.Core.Utils;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
-using Hexpop.Shop;
+using Hexpop.Map.Quests.Model;
+using Hexpop.Shop.Purchases;
 
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Segment;
 
 /// <summary>
 /// A quest map: one button per quest step, the reward chest and the bottom panel. The chest becomes ready once every

@@ -1,11 +1,14 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Segment;
 
 /// <summary>
 /// One step button of a quest map: shows whether the step's playable level is locked (with the stars or levels
@@ -181,7 +184,7 @@ public sealed class LevelQuestButton : Component
         {
             screen.OpenPopup<AlertPopup>(MapStartRequest.AlertPopupName, false, p =>
             {
-                p.SetOpenCloseData(PopupEventType.All, MapStartRequest.AlertCode, ScreenType.LevelScreen);
+                p.SetOpenCloseData(PopupEventType.All, MapStartRequest.AlertCode, ScreenType.MapScreen);
                 p.SetText(MapStartRequest.MissingLevelText);
             });
             return;

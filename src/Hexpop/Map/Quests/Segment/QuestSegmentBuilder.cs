@@ -1,11 +1,15 @@
 using System.Numerics;
-using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.Map.Quests.Doors;
+using Hexpop.Map.Quests.Screen;
 using Hexpop.Platform.Art;
 
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Segment;
 
 /// <summary>
 /// Builds the quest map laid over the saga map: a cave backdrop that takes every tap, the step buttons winding
@@ -31,7 +35,7 @@ public static class QuestSegmentBuilder
     /// <summary>The back button, bottom left over the panel (the wallets fill the top).</summary>
     public static readonly Vector2 BackButtonPlace = new(90, 330);
 
-    public static LevelMapElementQuest Build(Transform parent, MapContext context, LevelScreenQuestHandler handler, StandardQuestsInfo quest)
+    public static LevelMapElementQuest Build(Transform parent, MapContext context, MapScreenQuestHandler handler, StandardQuestsInfo quest)
     {
         var backdrop = UiNode.Create<Image>(SegmentName, parent);
         backdrop.RectTransform.Stretch();

@@ -1,4 +1,4 @@
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Segment;
 
 /// <summary>How a quest step button is drawn.</summary>
 public enum QuestStepFace

@@ -1,8 +1,10 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.Progress;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
+using Hexpop.Map.Quests.Model;
 
-namespace Hexpop.Map.Quests;
+namespace Hexpop.Map.Quests.Segment;
 
 /// <summary>The quest map's bottom panel: the quest's title and the stars or won levels gathered against those needed.</summary>
 public sealed class QuestUIDownPanel : Component

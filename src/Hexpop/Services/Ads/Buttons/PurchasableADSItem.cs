@@ -1,8 +1,9 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Services.Ads.Buttons;
 
@@ -47,7 +48,7 @@ public sealed class PurchasableADSItem : Component
         var app = App;
         var n = Count;
         GlobalADS.CanWatch = false;
-        if (app.Screens.Map is Hexpop.Map.LevelScreen mapScreen)
+        if (app.Screens.Map is Hexpop.Map.MapScreen mapScreen)
         {
             mapScreen.Context.Buttons?.UpdateFreeFlagState();
         }

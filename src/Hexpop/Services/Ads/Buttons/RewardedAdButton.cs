@@ -1,6 +1,8 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Sound;
+using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Ads.Buttons;
@@ -18,7 +20,7 @@ public sealed class RewardedAdButton : Component
 
     private GameApp App => GameApp.Of(SceneObject);
 
-    private static ScreenType ClosingCode(GameApp app) => app.Screens.Level is null ? ScreenType.LevelScreen : ScreenType.GameScreen;
+    private static ScreenType ClosingCode(GameApp app) => app.Screens.Level is null ? ScreenType.MapScreen : ScreenType.LevelScreen;
 
     private static int Coins(GameApp app) => LevelInfoSaver.ConfigurationOf(app).RewardedAdCoins;
 

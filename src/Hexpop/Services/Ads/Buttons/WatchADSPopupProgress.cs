@@ -1,8 +1,8 @@
 using System.Globalization;
-using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.Services.Ads.Tokens;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Services.Ads.Buttons;
 

@@ -1,5 +1,7 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Map;
@@ -104,7 +106,7 @@ public sealed class MapAdTokens : Component
         image.PreserveAspect = true;
         rect.SceneObject.AddComponent<AnimateButton>();
         var button = rect.SceneObject.AddComponent<AnimatedButton>();
-        rect.SceneObject.AddComponent<LevelScreenPointerDetector>();
+        rect.SceneObject.AddComponent<MapScreenPointerDetector>();
         ADSBeacon beacon;
         if (timed)
         {

@@ -1,6 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Services.Ads.Tokens;
 

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Hexpop.Data;
+using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.GameScreens.Rewards;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Rewards;
 using Hexpop.Resolution;
 using Hexpop.Services.Informer;
 
@@ -101,7 +101,7 @@ public sealed class GameplayAnalytics
             Preactivated(),
             Boosters.Text(),
             inHand,
-            GameScreenReward.GetCrystalAnalyticStateNew(level).ToString(CultureInfo.InvariantCulture),
+            LevelScreenReward.GetCrystalAnalyticStateNew(level).ToString(CultureInfo.InvariantCulture),
             logic?.BuiedBubble ?? 0,
             score ?? logic?.GameState.Score ?? 0,
             level.Screen?.Shooter?.ShootCount ?? 0,

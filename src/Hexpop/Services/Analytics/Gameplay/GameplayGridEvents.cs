@@ -1,5 +1,5 @@
 using Hexpop.Engine;
-using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Services.Analytics.Gameplay;

@@ -1,3 +1,4 @@
+
 using Hexpop.LevelScene;
 
 namespace Hexpop.Services.Analytics.Gameplay;
@@ -5,7 +6,7 @@ namespace Hexpop.Services.Analytics.Gameplay;
 /// <summary>Plugs the level's gameplay analytics into the level being built: its start, shot, pause and win reports and the first level's pointer watch.</summary>
 public static class GameplayInstaller
 {
-    public static void Install(LevelContext context, GameScreen screen)
+    public static void Install(LevelContext context, LevelScreen screen)
     {
         if (!LevelSceneHooksWrapper.Has<GameplaySceneHooks>(context.Scene))
         {

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 using Hexpop.Bubbles;
-using Hexpop.Data;
+using Hexpop.Data.Enums;
 
 namespace Hexpop.Services.Analytics.Gameplay;
 

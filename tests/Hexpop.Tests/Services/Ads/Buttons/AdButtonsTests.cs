@@ -1,10 +1,11 @@
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Services.Ads;
 using Hexpop.Services.Ads.Buttons;
 using Hexpop.Services.Ads.Tokens;
-using Hexpop.Tests.Core.Ui;
+using Hexpop.Tests.Core.UI;
 
 namespace Hexpop.Tests.Services.Ads.Buttons;
 
@@ -15,7 +16,7 @@ namespace Hexpop.Tests.Services.Ads.Buttons;
 public sealed class AdButtonsTests : CoreUiFixture
 {
     private readonly GameApp app;
-    private readonly Hexpop.Tests.Core.Ui.LevelScreen map;
+    private readonly Hexpop.Tests.Core.UI.MapScreen map;
 
     public AdButtonsTests()
     {
@@ -38,7 +39,7 @@ public sealed class AdButtonsTests : CoreUiFixture
             StandardBeacon = { rewards = { "Token" } },
             StepsBeacon = { RewardVariations = { new RewardADSteps { ID = "Chain", containers = { new() { Reward = "Step1" }, new() { Reward = "Step2" } } } } },
         };
-        map = MakeScreen<Hexpop.Tests.Core.Ui.LevelScreen>();
+        map = MakeScreen<Hexpop.Tests.Core.UI.MapScreen>();
     }
 
     private static RewardBundle Bundle(string id, int crystals) =>
@@ -70,7 +71,7 @@ public sealed class AdButtonsTests : CoreUiFixture
     [InlineData(false)]
     public void The_map_button_pays_its_crystals_and_says_so_only_for_a_watched_ad(bool watch)
     {
-        var coins = Hexpop.Data.LevelInfoSaver.ConfigurationOf(app).RewardedAdCoins;
+        var coins = Hexpop.Data.Hub.LevelInfoSaver.ConfigurationOf(app).RewardedAdCoins;
         var before = Crystals;
         new SceneObject("AdButton").AddComponent<RewardedAdButton>().ShowRewardedAd();
         RunSeconds(0.3f);

@@ -77,7 +77,7 @@ public sealed class AdTokenPlacerTests : IDisposable
         placer.PlaceToken();
         placer.PlaceToken();
         Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count = starts;
-        Hexpop.Data.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(1));
+        Hexpop.Data.Storage.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(1));
         placer = Arrive();
         placer.InitializeData();
         Assert.Equal(tokens, placer.TokenCount);
@@ -92,7 +92,7 @@ public sealed class AdTokenPlacerTests : IDisposable
         {
             placer.PlaceToken();
         }
-        Hexpop.Data.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(-2));
+        Hexpop.Data.Storage.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(-2));
         Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count = 5;
         placer = Arrive();
         placer.InitializeData();
@@ -134,7 +134,7 @@ public sealed class AdTokenPlacerTests : IDisposable
         var placer = Arrive();
         placer.PlaceToken();
         placer.PlaceToken();
-        Hexpop.Data.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(1));
+        Hexpop.Data.Storage.StoredValues.SetDate(AdTokenStore.NextDayKey, clock.Now.AddDays(1));
         clock.Advance(TimeSpan.FromHours(hoursAway));
 
         placer = Arrive();

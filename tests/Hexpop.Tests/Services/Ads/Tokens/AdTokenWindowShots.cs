@@ -1,5 +1,9 @@
 using Hexpop.Core;
-using Hexpop.Data;
+using Hexpop.Core.Startup;
+using Hexpop.Data.Enums;
+using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Progress;
+using Hexpop.Data.Storage;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LiveEvents.Calendar;
@@ -10,7 +14,7 @@ using Hexpop.Services.Ads;
 using Hexpop.Services.Ads.Buttons;
 using Hexpop.Services.Ads.Tokens;
 using Hexpop.Shop.Boosters;
-using Hexpop.Tests.e2e;
+using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 
 namespace Hexpop.Tests.Services.Ads.Tokens;
@@ -34,7 +38,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
     {
         var world = WindowShot.NewWorld(language);
         var app = GameApp.Of(null);
-        Prefs.SetInt(Hexpop.Data.LevelProgress.NextLevelPrefix + Hexpop.Data.LevelProgress.MainMap, 12);
+        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + Hexpop.Data.Progress.LevelProgress.MainMap, 12);
         if (shot == "MissionPanel_level")
         {
             Prefs.SetInt(MissionStore.NextMainLevel, 20);
@@ -53,7 +57,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
         context.Platform = new MapAdsPlatform(context);
         StoredValues.SetDate(AdTokenStore.NextDayKey, Clock.Now.AddDays(-1));
         Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count = 3;
-        var screen = LevelScreenScene.Build(null, context);
+        var screen = MapScreenScene.Build(null, context);
         var tokens = MapAdTokens.Start(context)!;
         tokens.Placer!.PlaceToken();
         if (shot == "AdTokens_timed")

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Services.Ads.Tokens;
@@ -51,7 +52,7 @@ public sealed class ArrowAndGuardTests
         Prefs.Store = new MemoryPreferenceStore();
         using var runner = new HeadlessRunner(new WorldOptions());
         var app = GameApp.Install(new GameApp());
-        var screen = new SceneObject("Map").AddComponent<LevelScreen>();
+        var screen = new SceneObject("Map").AddComponent<MapScreen>();
         screen.IsLocked = locked;
         if (popup)
         {
