@@ -4,7 +4,7 @@ namespace Hexpop.Tests;
 
 /// <summary>
 /// The docs name what is there: every repository path written in backticks in docs/*.md exists (a path of a
-/// project's own folder, such as `grid/Mechanic.cs`, under one of the projects), and every test a recipe says to run
+/// project's own folder, such as `Grid/Mechanic.cs`, under one of the projects), and every test a recipe says to run
 /// is a test class of the repository.
 /// </summary>
 public sealed partial class DocumentedPathsTests
@@ -53,8 +53,8 @@ public sealed partial class DocumentedPathsTests
     }
 
     [Theory]
-    [InlineData("`src/Hexpop/core/GameApp.cs` and `grid/Mechanic.cs`", new[] { "src/Hexpop/core/GameApp.cs", "grid/Mechanic.cs" })]
-    [InlineData("`assets/Levels/`, `src/Hexpop/grid/GameScroll*.cs`.", new[] { "assets/Levels/", "src/Hexpop/grid/GameScroll*.cs" })]
+    [InlineData("`src/Hexpop/Core/GameApp.cs` and `Grid/Mechanic.cs`", new[] { "src/Hexpop/Core/GameApp.cs", "Grid/Mechanic.cs" })]
+    [InlineData("`assets/Levels/`, `src/Hexpop/Grid/GameScroll*.cs`.", new[] { "assets/Levels/", "src/Hexpop/Grid/GameScroll*.cs" })]
     [InlineData("`Prefs.SetInt`, `a b/c.cs`, `analytics/events-YYYYMMDD.jsonl`, `num_boosters_{n}`", new string[0])]
     public void Paths_are_told_from_other_backticked_text(string text, string[] paths)
     {
@@ -62,10 +62,10 @@ public sealed partial class DocumentedPathsTests
     }
 
     [Theory]
-    [InlineData("src/Hexpop/core/GameApp.cs", true)]
-    [InlineData("grid/Mechanic.cs", true)]
-    [InlineData("src/Hexpop/grid/GameScroll*.cs", true)]
-    [InlineData("src/Hexpop/game_screen/charged/ChargeBoosterPopup.cs", false)]
+    [InlineData("src/Hexpop/Core/GameApp.cs", true)]
+    [InlineData("Grid/Mechanic.cs", true)]
+    [InlineData("src/Hexpop/Grid/GameScroll*.cs", true)]
+    [InlineData("src/Hexpop/LevelScene/Charged/ChargeBoosterPopup.cs", false)]
     [InlineData("grid/NoSuchFile.cs", false)]
     public void A_path_exists_from_the_root_or_under_a_project(string path, bool exists)
     {

@@ -5,7 +5,7 @@ using Hexpop.Data.LevelFiles;
 namespace Hexpop.Tools;
 
 /// <summary>
-/// Stock and star scores measured against the campaign bot (the sweep of tests/Hexpop.Tests/campaign). The
+/// Stock and star scores measured against the campaign bot (the sweep of tests/Hexpop.Tests/Campaign). The
 /// bot spends about a fixed share of a field's cells in shots, by goal: the stock gives it that share times
 /// a factor that falls as the wave climbs (below two, so a level past a chapter's opening is never won with
 /// half its stock to spare), and star 3 is set around the score it then makes (about 35 points a cell plus

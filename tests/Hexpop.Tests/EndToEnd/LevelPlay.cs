@@ -5,7 +5,7 @@ namespace Hexpop.Tests.EndToEnd;
 /// <summary>Pieces shared by the window tests that play a fixture level to its end.</summary>
 internal static class LevelPlay
 {
-    /// <summary>The folder of a fixture level set next to the test assembly (e2e/fixtures/NAME).</summary>
+    /// <summary>The folder of a fixture level set next to the test assembly (EndToEnd/fixtures/NAME).</summary>
     public static string Fixtures(string name) => OneShotFixtureTests.FixtureDir(name);
 
     /// <summary>

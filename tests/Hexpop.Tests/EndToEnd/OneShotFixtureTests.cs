@@ -17,7 +17,7 @@ namespace Hexpop.Tests.EndToEnd;
 /// </summary>
 public class OneShotFixtureTests
 {
-    public static string FixtureDir(string name) => Path.Combine(AppContext.BaseDirectory, "e2e", "fixtures", name);
+    public static string FixtureDir(string name) => Path.Combine(AppContext.BaseDirectory, "EndToEnd", "fixtures", name);
 
     private static LevelInfo Fixture(string name)
     {

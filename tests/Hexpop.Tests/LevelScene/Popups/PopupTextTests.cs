@@ -20,7 +20,7 @@ public sealed class PopupTextTests : IDisposable
             dir = dir.Parent;
         }
         Assert.NotNull(dir);
-        var folder = Path.Combine(dir!.FullName, "src", "Hexpop", "game_screen", "popups");
+        var folder = Path.Combine(dir!.FullName, "src", "Hexpop", "LevelScene", "Popups");
         var key = new Regex(@"""((?:popup|winPopup|losePopup|popupOOB|popupLose|riddleOOB|pausePopup|settings)_[A-Za-z]+)""");
         return Directory.EnumerateFiles(folder, "*.cs")
             .SelectMany(f => key.Matches(File.ReadAllText(f)).Select(m => m.Groups[1].Value))
