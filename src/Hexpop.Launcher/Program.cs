@@ -4,6 +4,7 @@ using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Sound;
+using Hexpop.App;
 
 namespace Hexpop;
 

@@ -6,6 +6,7 @@ using Hexpop.Editor.Palettes;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Sound;
+using Hexpop.App;
 
 namespace Hexpop.Tests.EndToEnd;
 

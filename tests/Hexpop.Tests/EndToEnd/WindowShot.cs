@@ -9,6 +9,7 @@ using Hexpop.Platform.Art;
 using Hexpop.Tests.LevelScene;
 using Xunit;
 using Xunit.Abstractions;
+using Hexpop.App;
 
 namespace Hexpop.Tests.EndToEnd;
 

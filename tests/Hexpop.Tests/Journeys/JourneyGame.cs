@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
+using Hexpop.App;
 
 namespace Hexpop.Tests.Journeys;
 

@@ -5,6 +5,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Map;
+using Hexpop.App;
 
 namespace Hexpop.Tests.Map;
 

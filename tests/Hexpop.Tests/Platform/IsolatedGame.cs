@@ -33,7 +33,7 @@ public sealed class IsolatedGame : IDisposable
         {
             store.GetType().GetMethod("SetInt")!.Invoke(store, new object[] { key, value });
         }
-        world = GameType("Core.Startup.GameWorld").GetMethod("Create")!.Invoke(null, new[] { store, null, false })!;
+        world = GameType("App.GameWorld").GetMethod("Create")!.Invoke(null, new[] { store, null, false })!;
         step = world.GetType().GetMethod("Step", new[] { typeof(float) })!;
     }
 

@@ -1,7 +1,6 @@
 using System.Collections;
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Core.Home;
 using Hexpop.Core.Pools;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Sound;
@@ -10,6 +9,7 @@ using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Startup;
+using Hexpop.App;
 
 namespace Hexpop.Core.Startup;
 

@@ -1,6 +1,5 @@
 using System.Collections;
 using System.Numerics;
-using Hexpop.Core.Home;
 using Hexpop.Core.Layout;
 using Hexpop.Engine;
 

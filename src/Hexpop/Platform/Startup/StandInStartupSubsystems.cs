@@ -22,5 +22,5 @@ public class StandInStartupSubsystems : IStartupSubsystems
     public virtual void InitializeDailyMissions(Hexpop.Core.GameApp app) => app.LiveEvents.Missions.Initialize();
     /// <summary>What the notifications read back at this start ("" before they did).</summary>
     public virtual string OpeningNotificationKey(Hexpop.Core.GameApp app) => app.Kits.Notifications.LastOpening?.OpenedBy ?? "";
-    public virtual MirelSelectorType? SelectedHeroine(Hexpop.Core.GameApp app) => Hexpop.Core.Home.HomeScreen.SelectedHeroine(app);
+    public virtual MirelSelectorType? SelectedHeroine(Hexpop.Core.GameApp app) => Hexpop.Home.HomeScreen.SelectedHeroine(app);
 }

@@ -5,6 +5,7 @@ using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Sound;
 using Hexpop.Shop;
+using Hexpop.App;
 
 namespace Hexpop.Tests.Core.Lint;
 

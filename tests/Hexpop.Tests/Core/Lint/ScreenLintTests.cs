@@ -1,4 +1,4 @@
-using Hexpop.Core.Home;
+using Hexpop.Home;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;

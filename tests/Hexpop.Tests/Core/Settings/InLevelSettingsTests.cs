@@ -5,6 +5,7 @@ using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Popups;
 using Hexpop.Tests.LevelScene.Popups;
+using Hexpop.App;
 
 namespace Hexpop.Tests.Core.Settings;
 

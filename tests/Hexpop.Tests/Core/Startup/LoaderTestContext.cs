@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Platform.Startup;
+using Hexpop.App;
 
 namespace Hexpop.Tests.Core.Startup;
 
@@ -46,7 +47,7 @@ public sealed class LoaderTestContext : IDisposable
         GameApp.Of(null).LoaderPlatform.Subsystems = Recorder;
         GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
         GameTemplates.RegisterAll(GameApp.Of(null));
-        GameScenes.RegisterAll(GameApp.Of(null));
+        GameSceneTable.RegisterAll(GameApp.Of(null));
         return r;
     }
 

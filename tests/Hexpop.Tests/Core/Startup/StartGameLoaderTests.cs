@@ -1,5 +1,5 @@
 using Hexpop.Core;
-using Hexpop.Core.Home;
+using Hexpop.Home;
 using Hexpop.Core.Pools;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Sound;
@@ -9,6 +9,7 @@ using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Startup;
+using Hexpop.App;
 
 namespace Hexpop.Tests.Core.Startup;
 

@@ -5,6 +5,7 @@ using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Map.Progression;
 using Hexpop.Tests.Map;
+using Hexpop.App;
 
 namespace Hexpop.Tests.Core.Unlock;
 
@@ -36,7 +37,7 @@ public sealed class MapMarkersOnButtonsTests : IDisposable
     [Fact]
     public void The_game_map_context_carries_the_first_tutorial_sets_targets()
     {
-        var context = GameScenes.MapContext(GameApp.Of(null));
+        var context = GameSceneTable.MapContext(GameApp.Of(null));
         var first = ProgressionTutorialLibrary.Load(GlobalParameters.GetGroup(GameApp.Of(null))).Sets[0].TargetData;
         Assert.NotEmpty(context.Markers.smallTargets.items);
         Assert.Equal(first.smallTargets.items.Select(i => i.UniqueKey), context.Markers.smallTargets.items.Select(i => i.UniqueKey));

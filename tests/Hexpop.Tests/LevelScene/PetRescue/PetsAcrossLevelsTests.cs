@@ -7,6 +7,7 @@ using Hexpop.Core.Unlock;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
+using Hexpop.App;
 
 namespace Hexpop.Tests.LevelScene.PetRescue;
 
@@ -29,7 +30,7 @@ public sealed class PetsAcrossLevelsTests : IDisposable
         AntagonistInstaller.Install(GameApp.Of(null));
         Hexpop.LevelScene.Rewards.RewardServices.Connect(LevelContext.Of(null));
         GameTemplates.RegisterAll(GameApp.Of(null));
-        GameScenes.RegisterAll(GameApp.Of(null));
+        GameSceneTable.RegisterAll(GameApp.Of(null));
         Scenes.Load(GameScenes.LoaderIndex);
         Assert.True(runner.RunUntil(() => Scenes.ActiveName != GameScenes.Loader, 20), "the loader did not finish");
     }

@@ -3,6 +3,7 @@ using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Popups;
 using LevelGameScreen = Hexpop.LevelScene.LevelScreen;
+using Hexpop.App;
 
 namespace Hexpop.Tests.LevelScene.Popups;
 

@@ -6,6 +6,7 @@ using Hexpop.Engine;
 using Hexpop.LiveEvents.League;
 using Hexpop.Map;
 using Xunit;
+using Hexpop.App;
 
 namespace Hexpop.Tests.LiveEvents.League;
 

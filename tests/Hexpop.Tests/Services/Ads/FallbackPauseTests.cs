@@ -2,6 +2,7 @@
 using Hexpop.Core;
 using Hexpop.Core.Startup;
 using Hexpop.Services.Ads;
+using Hexpop.App;
 
 namespace Hexpop.Tests.Services.Ads;
 

@@ -4,6 +4,7 @@ using Hexpop.Engine;
 using Hexpop.LevelScene.Popups;
 using Hexpop.Services.Ads;
 using Hexpop.Tests.LevelScene;
+using Hexpop.App;
 
 namespace Hexpop.Tests.Services.Ads;
 

@@ -4,6 +4,7 @@ using Hexpop.Core.Screens;
 using Hexpop.Core.Settings;
 using Hexpop.Services.Notifications;
 using Hexpop.Tests.Core.UI;
+using Hexpop.App;
 
 namespace Hexpop.Tests.Services.Notifications;
 

@@ -169,7 +169,7 @@ public sealed class DressingRoomTests
         w.Item(ClothType.head, "Crown").isLocked = false;
         w.Item(ClothType.head, "Hat").isLocked = false;
         w.Room.Equip(ClothType.head, w.Item(ClothType.head, "Hat"));
-        w.App.UiHooks = new Hexpop.Core.Screens.GameCoreUiHooks(w.App);
+        w.App.UiHooks = new Hexpop.App.GameCoreUiHooks(w.App);
         w.App.UiHooks.ResetClothing();
         Assert.Equal("Bow", w.Room.WornItem(ClothType.head)!.Name);
         Assert.True(w.Item(ClothType.head, "Crown").isLocked);

@@ -1,7 +1,8 @@
 using Hexpop.Engine;
 using Hexpop.Platform;
+using Hexpop.Core;
 
-namespace Hexpop.Core.Startup;
+namespace Hexpop.App;
 
 /// <summary>
 /// The flow hooks the running game answers itself: whether the start-up loader is alive, whether an ad or the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.Core.Home;
+namespace Hexpop.Home;
 
 /// <summary>
 /// Gently pulses the "tap to choose" marker while it shows. The scale moves in steps, a few a second: a slow pulse

@@ -1,5 +1,5 @@
 using Hexpop.Core;
-using Hexpop.Core.Home;
+using Hexpop.Home;
 using Hexpop.Core.Localization;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Startup;
@@ -10,7 +10,7 @@ using Hexpop.Shop;
 using Hexpop.Shop.Purchases;
 using Hexpop.Tests.Core.Startup;
 
-namespace Hexpop.Tests.Core.Home;
+namespace Hexpop.Tests.Home;
 
 [Collection(Hexpop.Tests.Core.Startup.LoaderPlatformCollection.Name)]
 public sealed class HomeScreenTests : IDisposable

@@ -9,8 +9,9 @@ using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Shop;
 using Hexpop.Shop.Heroine;
+using Hexpop.Core;
 
-namespace Hexpop.Core.Home;
+namespace Hexpop.Home;
 
 /// <summary>Builds the home scene: backdrop, title, one card per heroine variant and the play button that goes on to the map.</summary>
 public static class HomeScreenScene

@@ -2,7 +2,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Shop;
 
-namespace Hexpop.Core.Home;
+namespace Hexpop.Home;
 
 /// <summary>The control of one heroine entry: a tap selects it alone, hides the idle markers and shows the play button.</summary>
 public class HomeHeroineEntry : Component

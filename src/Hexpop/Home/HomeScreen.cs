@@ -7,8 +7,9 @@ using Hexpop.Engine;
 using Hexpop.Shop;
 using Hexpop.Shop.Heroine;
 using Hexpop.Shop.Purchases;
+using Hexpop.Core;
 
-namespace Hexpop.Core.Home;
+namespace Hexpop.Home;
 
 /// <summary>
 /// The first-run screen: records the first-start dates, fixes the heroine variant, asks for the terms consent,

@@ -1,8 +1,10 @@
 using Hexpop.Core.Layout;
 using Hexpop.Core.Screens;
 using Hexpop.Engine;
+using Hexpop.Core;
+using Hexpop.Core.Startup;
 
-namespace Hexpop.Core.Startup;
+namespace Hexpop.App;
 
 /// <summary>Makes the running game: one world with the game's templates and scenes, started at the loader scene.</summary>
 public static class GameWorld
@@ -32,7 +34,7 @@ public static class GameWorld
         app.Purchasing.Reports = new Hexpop.Services.Analytics.AnalyticsPurchaseReports(app, app.Purchasing.Reports);
         Bubbles.Antagonist.AntagonistInstaller.Install(app);
         GameTemplates.RegisterAll(app);
-        GameScenes.RegisterAll(app);
+        GameSceneTable.RegisterAll(app);
         launch.Editor?.Install(app);
         if (launch.Showcase && launch.Editor is null)
         {

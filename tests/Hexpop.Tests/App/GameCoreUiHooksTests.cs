@@ -3,8 +3,10 @@ using Hexpop.Core.Screens;
 using Hexpop.Core.Settings;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
+using Hexpop.Tests.Core.UI;
+using Hexpop.App;
 
-namespace Hexpop.Tests.Core.UI;
+namespace Hexpop.Tests.App;
 
 public sealed class GameCoreUiHooksTests : CoreUiFixture
 {

@@ -3,8 +3,9 @@ using Hexpop.Core.Popups;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
+using Hexpop.Core;
 
-namespace Hexpop.Core.Startup;
+namespace Hexpop.App;
 
 /// <summary>The templates the start-up creates its persistent objects from, and those of the app core they use.</summary>
 public static class GameTemplates

@@ -2,8 +2,10 @@ using Hexpop.Core.Popups;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Core;
+using Hexpop.Core.Screens;
 
-namespace Hexpop.Core.Screens;
+namespace Hexpop.App;
 
 /// <summary>
 /// The hooks wired to the game's global state, global parameters, data hub, wallets, flow hooks, analytics,
