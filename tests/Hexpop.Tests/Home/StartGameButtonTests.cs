@@ -3,8 +3,10 @@ using Hexpop.Core.Startup;
 using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 using Hexpop.Shop;
+using Hexpop.Home;
+using Hexpop.Tests.Core.Startup;
 
-namespace Hexpop.Tests.Core.Startup;
+namespace Hexpop.Tests.Home;
 
 [Collection(Hexpop.Tests.Core.Startup.LoaderPlatformCollection.Name)]
 public sealed class StartGameButtonTests : IDisposable

@@ -2,8 +2,10 @@ using Hexpop.Core.Sound;
 using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 using Hexpop.Platform.Startup;
+using Hexpop.Core;
+using Hexpop.Core.Startup;
 
-namespace Hexpop.Core.Startup;
+namespace Hexpop.Home;
 
 /// <summary>The first-run home screen's start button: remembers the heroine choice and moves on to the game.</summary>
 public sealed class StartGameButton : Component
