@@ -97,7 +97,7 @@ public sealed class ShippedAssetsTests
                 && !PartialReaders.Contains(type.Name))
             {
                 var record = ReadInto.TryGetValue(type.Name, out var into)
-                    ? types.Single(t => t.Name == into && (t.DeclaringType == type || t.Namespace == type.Namespace || t.Namespace == typeof(LevelInfo).Namespace))
+                    ? types.Single(t => t.Name == into && (t.DeclaringType == type || t.Namespace == type.Namespace || (t.Namespace ?? "").StartsWith("Hexpop.Data.", StringComparison.Ordinal)))
                     : type;
                 data.Add(name + ".json", record);
             }
