@@ -37,8 +37,6 @@ public sealed class ArchitectureTests
         // default UI hooks (the progress reset).
         ["Hexpop.Core.GlobalStates"] = new[] { "Hexpop.Shop" },
         ["Hexpop.Core.Screens.DefaultCoreUiHooks"] = new[] { "Hexpop.Shop" },
-        // The progress reset marks the daily calendar's days not taken through the calendar's store.
-        ["Hexpop.Core.Screens.DayRewardDaysReset"] = new[] { "Hexpop.LiveEvents" },
         // The first-run record stores the chosen heroine, a shop type.
         ["Hexpop.Core.Startup.FirstRunFlags"] = new[] { "Hexpop.Shop" },
         // The grid's end of game and its destroy and score seams still name the resolution's types.

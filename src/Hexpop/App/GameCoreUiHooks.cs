@@ -1,9 +1,10 @@
+using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Grid;
-using Hexpop.Core;
-using Hexpop.Core.Screens;
+using Hexpop.LiveEvents.Calendar;
 
 namespace Hexpop.App;
 
@@ -43,6 +44,8 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";
 
     public override void ClearBoosterProgress() => GlobalStates.ClearBoosterProgress();
+
+    public override void ResetDailyRewardDays() => DayRewardDaysReset.Run();
 
     public override string ReadPlayerGroup() => GlobalParameters.GetGroup(App).ToString();
 

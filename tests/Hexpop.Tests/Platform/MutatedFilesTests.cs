@@ -58,7 +58,7 @@ public sealed class MutatedFilesTests : IDisposable
         ("DailyMissions/DailyMissions", "Hexpop.LiveEvents.Missions.MissionContentFile"),
         ("League/Leagues", "Hexpop.LiveEvents.League.LeagueData"),
         ("DayRewardData", "Hexpop.LiveEvents.Calendar.DayRewardMainData"),
-        ("DayRewardData", "Hexpop.Core.Screens.DayRewardDaysReset+DayList"),
+        ("DayRewardData", "Hexpop.LiveEvents.Calendar.DayRewardDaysReset+DayList"),
         ("GameConfiguration", "Hexpop.Data.Config.GameConfiguration"),
         ("Tutorials/ProgressionTutorials", "Hexpop.Data.Tutorial.ProgressionTutorialFile"),
         ("Tutorials/InformationPopups", "Hexpop.Map.Tutorials.InformationPopupList"),

@@ -53,7 +53,8 @@ public class DefaultCoreUiHooks : ICoreUiHooks
 
     public virtual void ResetClothing() { }
 
-    public virtual void ResetDailyRewardDays() => DayRewardDaysReset.Run();
+    /// <summary>Nothing without the game's live events; the game's hooks mark the calendar's days not taken.</summary>
+    public virtual void ResetDailyRewardDays() { }
 
     /// <summary>The pets' heads as avatars (taken once the sprites are registered).</summary>
     public virtual PlayerData? PlayerData

@@ -1,6 +1,6 @@
 using Hexpop.Engine;
 
-namespace Hexpop.Core.Screens;
+namespace Hexpop.LiveEvents.Calendar;
 
 /// <summary>Marks every day of the "DayRewardData" list not collected ("False" under the day's key and number).</summary>
 internal static class DayRewardDaysReset
@@ -33,7 +33,7 @@ internal static class DayRewardDaysReset
         {
             if (day is not null)
             {
-                Hexpop.LiveEvents.Calendar.CalendarStore.SetDayTaken(Hexpop.LiveEvents.Calendar.CalendarStore.DayKey(day.Key, day.DayNumber), false);
+                CalendarStore.SetDayTaken(CalendarStore.DayKey(day.Key, day.DayNumber), false);
             }
         }
     }
