@@ -33,6 +33,11 @@ public sealed class ArchitectureTests
         // The app's feature slices (partial GameApp.Shop.cs, GameApp.Garden.cs, …): one per feature, until the app
         // is a small root of named services that the features register.
         ["Hexpop.Core.GameApp"] = new[] { "Hexpop.Garden", "Hexpop.LevelScene", "Hexpop.LiveEvents", "Hexpop.Map", "Hexpop.Shop" },
+        // The objects kept across loads hold the level's full-screen text and the shop's heroine and purchases
+        // components by their own types.
+        ["Hexpop.Core.KeptObjects"] = new[] { "Hexpop.LevelScene", "Hexpop.Shop" },
+        // The sound switch mutes the garden's ambience through the garden's service.
+        ["Hexpop.Core.Sound.SoundSystem"] = new[] { "Hexpop.Garden" },
         // The booster store's charged choice and bought counts, forwarded through the core's shared state and the
         // default UI hooks (the progress reset).
         ["Hexpop.Core.GlobalStates"] = new[] { "Hexpop.Shop" },
