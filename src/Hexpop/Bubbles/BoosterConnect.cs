@@ -53,7 +53,7 @@ public abstract class BoosterConnect : Component
 
     public bool IsSynergy() => false;
 
-    public void DestroyPrticles(Bubble bubble)
+    public void DestroyParticles(Bubble bubble)
     {
         foreach (var o in particleObjects)
         {

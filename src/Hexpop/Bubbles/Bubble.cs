@@ -203,7 +203,7 @@ public abstract partial class Bubble : BoosterConnect
     }
 
     /// <summary>Puts a frozen burst on the bubble, giving an earlier one back first.</summary>
-    public SceneObject? Frizi()
+    public SceneObject? FrozenCover()
     {
         ReturnEffect(frozenO);
         frozenO = TakeEffect(FxPool.Of(Context.App)?.FrozenExplode);

@@ -18,7 +18,7 @@ public partial class GameLogic
     {
         foreach (var connector in bubble.GetConnectors())
         {
-            connector.DestroyPrticles(bubble);
+            connector.DestroyParticles(bubble);
             Hexpop.Engine.EngineObject.Destroy(connector);
         }
         bubble.BeginPop();

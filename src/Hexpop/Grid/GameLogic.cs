@@ -51,7 +51,7 @@ public partial class GameLogic : DelayedActionComponent
     public List<Bubble> tileNeighboursStone = new();
     public List<BlockerBubble> stonesToDestroyStone = new();
     public List<Bubble> listAllF = new();
-    public int BuiedBubble;
+    public int BoughtBubble;
     public bool isConnectWall;
     public bool notConnectWall;
     public double MillisecondsTime;

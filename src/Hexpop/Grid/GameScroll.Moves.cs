@@ -421,7 +421,7 @@ public partial class GameScroll
         {
             return;
         }
-        foreach (var zone in zones.GetNextlevelsList())
+        foreach (var zone in zones.GetNextLevelsList())
         {
             foreach (var row in zone.Tiles.rows)
             {

@@ -29,7 +29,7 @@ public partial class Level
         ColorBubbleType type, List<LevelGridItem> buferAll, List<LevelGridItem>? bufferThis)
     {
         var (candidates, occupied) = TargetCandidates(nextCalls, bubbleEnemy);
-        bool NextToOld(LevelGridItem c) => LevelUtils.GetValideRing(this, c.Row, c.Column, 1, false).Contains(oldElement!);
+        bool NextToOld(LevelGridItem c) => LevelUtils.GetValidRing(this, c.Row, c.Column, 1, false).Contains(oldElement!);
         var kept = oldElement is null ? new List<LevelGridItem>() : candidates
             .Where(c => !TouchesPlanned(c, type, buferAll) && TouchesField(c, occupied) && NextToOld(c)).ToList();
         if (kept.Count == 0 && oldElement is not null)
@@ -58,7 +58,7 @@ public partial class Level
 
     private bool TouchesField(LevelGridItem cell, List<LevelGridItem> occupied)
     {
-        foreach (var n in LevelUtils.GetValideRing(this, cell.Row, cell.Column, 1, false))
+        foreach (var n in LevelUtils.GetValidRing(this, cell.Row, cell.Column, 1, false))
         {
             if (n.IsOccupied || occupied.Contains(n))
             {
@@ -70,7 +70,7 @@ public partial class Level
 
     private bool TouchesPlanned(LevelGridItem cell, ColorBubbleType type, List<LevelGridItem> buferAll)
     {
-        foreach (var n in LevelUtils.GetValideRing(this, cell.Row, cell.Column, 1, false))
+        foreach (var n in LevelUtils.GetValidRing(this, cell.Row, cell.Column, 1, false))
         {
             if (buferAll.Contains(n) && n.tempColor_Buffer == type)
             {

@@ -115,7 +115,7 @@ public sealed class LevelGrid
         return list;
     }
 
-    public bool IsContainseColor(ColorBubbleType color) => GetColorType().Contains(color);
+    public bool ContainsColor(ColorBubbleType color) => GetColorType().Contains(color);
 
     public bool GetGem(out ColorBubbleCollectable? item)
     {

@@ -276,7 +276,7 @@ public static partial class LevelUtils
                 island.Add(b);
                 held |= b.Row == 0 || b.IsEnemyKind;
             }
-            var table = (b.Row & 1) == 1 ? ringOdd : ringEveny;
+            var table = (b.Row & 1) == 1 ? ringOdd : ringEven;
             for (var i = 1; i < 7; i++)
             {
                 var nr = b.Row + table[i].dr;

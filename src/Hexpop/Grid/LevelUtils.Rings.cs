@@ -83,7 +83,7 @@ public static partial class LevelUtils
     };
 
     /// <summary>The existing cells on the ring, empty or occupied; with <paramref name="checkEnemy"/> enemy cells are left out.</summary>
-    public static List<LevelGridItem> GetValideRing(Level level, int Row, int Column, int radius, bool checkEnemy)
+    public static List<LevelGridItem> GetValidRing(Level level, int Row, int Column, int radius, bool checkEnemy)
     {
         var st = new ValidRingState { Level = level, CheckEnemy = checkEnemy, Result = new List<LevelGridItem>(6 * Math.Max(1, radius)) };
         if (radius >= 1)

@@ -11,7 +11,7 @@ namespace Hexpop.Grid;
 public static partial class LevelUtils
 {
     /// <summary>Neighbour offsets (row, column) for a centre in an even row; entry 0 is the centre.</summary>
-    public static readonly (int dr, int dc)[] ringEveny = { (0, 0), (-1, -1), (-1, 0), (0, -1), (0, 1), (1, -1), (1, 0) };
+    public static readonly (int dr, int dc)[] ringEven = { (0, 0), (-1, -1), (-1, 0), (0, -1), (0, 1), (1, -1), (1, 0) };
 
     /// <summary>Neighbour offsets for a centre in an odd row.</summary>
     public static readonly (int dr, int dc)[] ringOdd = { (0, 0), (-1, 0), (-1, 1), (0, -1), (0, 1), (1, 0), (1, 1) };
@@ -20,7 +20,7 @@ public static partial class LevelUtils
     public static readonly (int dr, int dc)[] ringOddEmpty = { (2, 0), (2, 1), (-2, 0), (-2, 1) };
 
 
-    internal static (int dr, int dc)[] TableFor(int row) => (row & 1) == 1 ? ringOdd : ringEveny;
+    internal static (int dr, int dc)[] TableFor(int row) => (row & 1) == 1 ? ringOdd : ringEven;
 
     /// <summary>The cell a bubble sits in, when it is in the cell its Row and Column name.</summary>
     internal static LevelGridItem? CellOf(Level level, Bubble bubble)

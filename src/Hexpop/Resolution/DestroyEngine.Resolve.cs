@@ -17,7 +17,7 @@ public sealed partial class DestroyEngine
     /// </summary>
     public Action ResolveBooster(Bubble resolveBubble, out List<Bubble> bubbles, bool includeBooster, List<Bubble>? checkThis)
     {
-        connectedeBooster.Add(resolveBubble);
+        connectedBooster.Add(resolveBubble);
         ResolveDropCount++;
         if (ResolveDropCount == ResolveCutAt)
         {
@@ -30,7 +30,7 @@ public sealed partial class DestroyEngine
         var plain = new List<Bubble>();
         foreach (var t in targets)
         {
-            if (IsChainable(t) && !ContainsRef(exit, t) && !connectedeBooster.Contains(t))
+            if (IsChainable(t) && !ContainsRef(exit, t) && !connectedBooster.Contains(t))
             {
                 var childStep = ResolveBooster(t, out var childList, false, null);
                 foreach (var c in childList)
@@ -42,7 +42,7 @@ public sealed partial class DestroyEngine
                 }
                 RecordOf(t, ExplodeBubbleType.SuperSun).nextStep = () => childStep();
             }
-            else if (!includeBooster && connectedeBooster.Contains(t))
+            else if (!includeBooster && connectedBooster.Contains(t))
             {
                 continue;
             }

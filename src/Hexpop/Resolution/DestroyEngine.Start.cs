@@ -142,7 +142,7 @@ public sealed partial class DestroyEngine
             if (IsChainable(b))
             {
                 // A booster that an earlier booster's chain already resolved goes off through that chain.
-                if (connectedeBooster.Contains(b))
+                if (connectedBooster.Contains(b))
                 {
                     continue;
                 }
@@ -170,7 +170,7 @@ public sealed partial class DestroyEngine
         var found = false;
         foreach (var candidate in candidates)
         {
-            if (!IsChainableType(candidate) || connectedeBooster.Contains(candidate))
+            if (!IsChainableType(candidate) || connectedBooster.Contains(candidate))
             {
                 continue;
             }

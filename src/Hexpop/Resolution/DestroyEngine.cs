@@ -20,7 +20,7 @@ public sealed partial class DestroyEngine
     public List<DestroyJob> bubblesInJob = new();
     public int bombIndex;
     public Bubble? currentBlopBubble;
-    public List<Bubble> connectedeBooster = new();
+    public List<Bubble> connectedBooster = new();
     public int ResolveDropCount;
 
     /// <summary>The level the shot plays in.</summary>
@@ -89,5 +89,5 @@ public sealed partial class DestroyEngine
     }
 
     private void DestroyOne(Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
-        Context.DestroyEngine.OneBubble.NewOnDestroBubble(this, bubble, needSound, isBooster, dType, soundKey, scoreType);
+        Context.DestroyEngine.OneBubble.OnBubbleDestroyed(this, bubble, needSound, isBooster, dType, soundKey, scoreType);
 }

@@ -168,7 +168,7 @@ public static class DropStage
             }
             if (!isEnableFalling)
             {
-                logic.Context.Grid.Score.ClearFloatingMultipl();
+                logic.Context.Grid.Score.ClearFloatingMultiplier();
             }
             yield return null;
             logic.CheckGoals();

@@ -34,7 +34,7 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         Remove(bubble, new BubbleRemoval(null, isGrid, needSound, isBooster, dType, addScoreType, null, KeepOnScreen: true));
 
     /// <summary>The removal used by the chained destroy engine; it resolves no booster effect (the engine does).</summary>
-    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble? bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
+    public void OnBubbleDestroyed(DestroyEngine destroyer, Bubble? bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         Remove(bubble, new BubbleRemoval(destroyer, true, needSound, isBooster, dType, scoreType, soundKey, KeepOnScreen: false));
 
     /// <summary>The second half of a pet bubble's removal, after its rescue animation.</summary>

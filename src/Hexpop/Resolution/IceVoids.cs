@@ -18,7 +18,7 @@ internal static class IceVoids
     /// <summary>Cracks the blocker now and puts a colour bubble of one of <paramref name="colors"/> in its cell shortly after.</summary>
     public static void Crack(BlockerBubble blocker, IReadOnlyList<ColorBubbleType> colors)
     {
-        if (blocker.IsAlive() && blocker.Frizi() is { } fx && fx.Transform.ChildCount > 0
+        if (blocker.IsAlive() && blocker.FrozenCover() is { } fx && fx.Transform.ChildCount > 0
             && fx.Transform.GetChild(0).SceneObject.GetComponent<Animator>() is { } animator)
         {
             animator.Enabled = true;

@@ -303,8 +303,8 @@ public sealed class TurnPipeline : IShotLanding
             return;
         }
         context.Resolution.Scene.BackgroundAddMiss();
-        logic.Context.Grid.Score.ClearDestroyMultipl();
-        logic.Context.Grid.Score.ClearFloatingMultipl();
+        logic.Context.Grid.Score.ClearDestroyMultiplier();
+        logic.Context.Grid.Score.ClearFloatingMultiplier();
     }
 
     /// <summary>A colour shot into a spiky blocker was destroyed; the turn ends as a miss.</summary>
@@ -316,8 +316,8 @@ public sealed class TurnPipeline : IShotLanding
         {
             logic.Context.Grid.Events.EnemyGenerateAction();
         }
-        logic.Context.Grid.Score.ClearDestroyMultipl();
-        logic.Context.Grid.Score.ClearFloatingMultipl();
+        logic.Context.Grid.Score.ClearDestroyMultiplier();
+        logic.Context.Grid.Score.ClearFloatingMultiplier();
         logic.CheckGoals();
     }
 

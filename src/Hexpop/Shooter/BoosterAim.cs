@@ -106,7 +106,7 @@ public sealed class BoosterAim : IBoosterAim
 
         var ringCells = new List<LevelGridItem>();
         var ringBooster = false;
-        foreach (var near in LevelUtils.GetValideRing(level, cell.Row, cell.Column, 1, true))
+        foreach (var near in LevelUtils.GetValidRing(level, cell.Row, cell.Column, 1, true))
         {
             if (near.Occupant is FrozenConeBooster or FireWallBooster)
             {

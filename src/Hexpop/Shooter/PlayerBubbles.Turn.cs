@@ -45,7 +45,7 @@ public partial class PlayerBubbles
         {
             return false;
         }
-        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue(config)) || !info.IMakeSnitch || !(PlaceSnitch?.Invoke(level) ?? MechanicUtils.SetColorBUbbleAnimation(level, Hexpop.LevelScene.LevelContext.Of(SceneObject))))
+        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue(config)) || !info.IMakeSnitch || !(PlaceSnitch?.Invoke(level) ?? MechanicUtils.SetColorBubbleAnimation(level, Hexpop.LevelScene.LevelContext.Of(SceneObject))))
         {
             return false;
         }

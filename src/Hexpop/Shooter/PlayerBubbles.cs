@@ -275,7 +275,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     {
         var color = entry.ColorType == ColorBubbleTypeInStack.RandomColor ? Factory.GetRandomColor(entry.randomType) : entry.color;
         var level = Context.Grid.CurrentLevel;
-        if (level is null || !level.Tiles.IsContainseColor(color))
+        if (level is null || !level.Tiles.ContainsColor(color))
         {
             return null;
         }
@@ -335,7 +335,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     }
 
     /// <summary>Fits the slots to the stock: a third bubble only above 1, a secondary only at 1 or more.</summary>
-    public void ObservBubblesToRemove()
+    public void WatchBubblesToRemove()
     {
         if (isRiddleBagState)
         {
@@ -372,14 +372,14 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         NumBubblesLeft = Math.Max(0, NumBubblesLeft);
         UpdateFewBubbles();
         WriteCount();
-        ObservBubblesToRemove();
+        WatchBubblesToRemove();
     }
 
     public void OnGameContinued(int count)
     {
         if (Context.Logic is { } logic)
         {
-            logic.BuiedBubble += count;
+            logic.BoughtBubble += count;
         }
         NumBubblesLeft = count;
         Continued();
@@ -389,7 +389,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     {
         if (Context.Logic is { } logic)
         {
-            logic.BuiedBubble += count;
+            logic.BoughtBubble += count;
         }
         NumBubblesLeft += count;
         Continued();

@@ -77,7 +77,7 @@ public class BubbleLifeTests
         Assert.True(dropping.SceneObject.ActiveSelf);
 
         var engine = new DestroyEngine(hub, dropping, f.Level, out var __);
-        f.Context.DestroyEngine.OneBubble.NewOnDestroBubble(engine, dropping, false, true, DestroyCause.standard, "", AddScoreType.DefaultBooster);
+        f.Context.DestroyEngine.OneBubble.OnBubbleDestroyed(engine, dropping, false, true, DestroyCause.standard, "", AddScoreType.DefaultBooster);
         Assert.Equal(BubbleLife.Pooled, dropping.Life);
         Assert.False(dropping.IsLeavingFalling);
     }

@@ -126,7 +126,7 @@ public class BubblePoolTests
         var all = f.Pools.ColorBubblePoolsNew.ToList();
         f.Pools.ColorBubblePoolsNew = all.Take(count).ToList();
         Assert.Same(all[expected], f.Pools.GetColorBubblePool(type));
-        Assert.Equal((ColorBubbleType)expected, f.Pools.GetColorTypeAtpool(all[expected]));
+        Assert.Equal((ColorBubbleType)expected, f.Pools.GetColorTypeAtPool(all[expected]));
         Assert.Null(f.Pools.GetCollectableBubblePool((CollectableBubbleType)7));
     }
 

@@ -87,7 +87,7 @@ public class MechanicTests
         LevelContext.Of(null).Grid.LevelInfo = f.Info;
         f.PlaceColor(ColorBubbleType.Green, 0, 0);
         f.PlaceColor(ColorBubbleType.Green, 0, 1);
-        Assert.True(MechanicUtils.SetColorBUbbleAnimation(f.Level));
+        Assert.True(MechanicUtils.SetColorBubbleAnimation(f.Level));
         var snitch = f.Level.Tiles.rows.SelectMany(r => r.row).Select(c => c.bubble).OfType<FlyColorBubbleCollectable>().Single();
         Assert.True(snitch.isSnitch);
         Assert.Equal(CollectableBubbleType.Crystal, snitch.currentType);
@@ -111,7 +111,7 @@ public class MechanicTests
     public void Snitch_with_nowhere_to_go_goes_back_to_its_pool()
     {
         using var f = new BubbleFixture(rows: 2, columns: 3);
-        Assert.False(MechanicUtils.SetColorBUbbleAnimation(f.Level));
+        Assert.False(MechanicUtils.SetColorBubbleAnimation(f.Level));
         Assert.Empty(f.Pools.MechanicPool[3]!.instancesOutPool);
     }
 
@@ -128,7 +128,7 @@ public class MechanicTests
         Assert.Null(f.Level.GetTile(0, 4));
         var cell = f.Level.GetGridItem(fly.Row, fly.Column, false)!;
         Assert.Same(fly, cell.bubble);
-        Assert.Contains(cell, LevelUtils.GetValideRing(f.Level, 0, 0, 1, false).Concat(LevelUtils.GetValideRing(f.Level, 0, 1, 1, false)));
+        Assert.Contains(cell, LevelUtils.GetValidRing(f.Level, 0, 0, 1, false).Concat(LevelUtils.GetValidRing(f.Level, 0, 1, 1, false)));
         f.Runner.RunSeconds(1f);
         Assert.Empty(scroll.currentStates);
         Assert.Equal(cell.position.X, fly.Transform.Position.X, 3);

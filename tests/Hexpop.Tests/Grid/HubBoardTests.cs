@@ -15,7 +15,7 @@ public class HubBoardTests
     {
         public readonly List<Bubble> Destroyed = new();
         public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) => Destroyed.Add(bubble);
-        public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) => Destroyed.Add(bubble);
+        public void OnBubbleDestroyed(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) => Destroyed.Add(bubble);
         public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType, bool dontClear) => Destroyed.Add(bubble);
         public void AnimationJobAndReturn(Bubble bubble) { }
     }

@@ -47,7 +47,7 @@ public class ScrollTests
     {
         public bool ZonesRemain => true;
         public void ChangeToNextZone() { }
-        public IReadOnlyList<Level> GetNextlevelsList() => new[] { next };
+        public IReadOnlyList<Level> GetNextLevelsList() => new[] { next };
     }
 
     [Fact]

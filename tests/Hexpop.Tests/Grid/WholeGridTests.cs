@@ -68,6 +68,6 @@ public class WholeGridTests
         var planned = new List<LevelGridItem> { first };
         var second = level.GetIJNewPositions(planned, enemy, ColorBubbleType.Blue, planned, null);
         Assert.NotNull(second);
-        Assert.DoesNotContain(first, LevelUtils.GetValideRing(level, second!.Row, second.Column, 1, false));
+        Assert.DoesNotContain(first, LevelUtils.GetValidRing(level, second!.Row, second.Column, 1, false));
     }
 }

@@ -25,7 +25,7 @@ public class DestroyEngineTests
         var engine = f.Engine(shot, out var taken);
 
         Assert.True(taken);
-        Assert.Equal(new Bubble[] { fire }, engine.connectedeBooster);
+        Assert.Equal(new Bubble[] { fire }, engine.connectedBooster);
         Assert.Equal(1, engine.bombIndex);
         var fireCall = Assert.Single(f.Effects.Calls);
         Assert.Equal("fireGrid", fireCall.Kind);
@@ -92,7 +92,7 @@ public class DestroyEngineTests
         Assert.Contains(fire, cone);
         Assert.DoesNotContain(fire, burnt);
         Assert.Empty(cone.Intersect(burnt));
-        Assert.Single(engine.connectedeBooster);
+        Assert.Single(engine.connectedBooster);
 
         f.Runner.RunSeconds(2f);
         AssertEachRemovedOnce(f.Destroyer);
@@ -148,8 +148,8 @@ public class DestroyEngineTests
         var engine = f.Engine(shot, out var taken);
 
         Assert.True(taken);
-        Assert.Equal(2, engine.connectedeBooster.Count);
-        Assert.Equal(2, engine.connectedeBooster.Distinct().Count());
+        Assert.Equal(2, engine.connectedBooster.Count);
+        Assert.Equal(2, engine.connectedBooster.Distinct().Count());
         Assert.Equal(2, f.Effects.Calls.Count(c => c.Kind == "fireGrid"));
         f.Runner.RunSeconds(2f);
         AssertEachRemovedOnce(f.Destroyer);
@@ -240,7 +240,7 @@ public class DestroyEngineTests
         Assert.Equal(handKind, Assert.Single(f.Effects.Calls).Kind);
         Assert.Contains(chained, f.Effects.Calls[0].Targets);
         Assert.NotNull(DestroyJobLookup.GetContainer(engine.bubblesInJob, chained)!.nextStep);
-        Assert.Equal(new[] { chained }, engine.connectedeBooster);
+        Assert.Equal(new[] { chained }, engine.connectedBooster);
 
         f.Effects.Hold = false;
         f.Effects.Held.ForEach(a => a());

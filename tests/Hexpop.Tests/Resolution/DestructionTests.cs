@@ -207,8 +207,8 @@ public class DestructionTests
         engine.bubblesInJob.Add(new DestroyJob(target, ExplodeBubbleType.standardExplode));
         engine.bubblesInJob.Add(new DestroyJob(hidden, ExplodeBubbleType.standardExplode));
         hidden.SceneObject.SetActive(false);
-        s.Hub.Context.DestroyEngine.OneBubble.NewOnDestroBubble(engine, target, true, false, DestroyCause.standard, "", AddScoreType.standard);
-        s.Hub.Context.DestroyEngine.OneBubble.NewOnDestroBubble(engine, hidden, true, false, DestroyCause.standard, "", AddScoreType.standard);
+        s.Hub.Context.DestroyEngine.OneBubble.OnBubbleDestroyed(engine, target, true, false, DestroyCause.standard, "", AddScoreType.standard);
+        s.Hub.Context.DestroyEngine.OneBubble.OnBubbleDestroyed(engine, hidden, true, false, DestroyCause.standard, "", AddScoreType.standard);
         Assert.Empty(engine.bubblesInJob);
         Assert.Equal(new[] { target }, s.Score.NotFill.Select(x => x.bubble));
         Assert.Empty(s.Score.Scored);
@@ -216,7 +216,7 @@ public class DestructionTests
         Assert.False(target.SceneObject.ActiveSelf);
 
         // A booster's destruction also takes inactive bubbles.
-        s.Hub.Context.DestroyEngine.OneBubble.NewOnDestroBubble(engine, hidden, true, true, DestroyCause.standard, "", AddScoreType.DefaultBooster);
+        s.Hub.Context.DestroyEngine.OneBubble.OnBubbleDestroyed(engine, hidden, true, true, DestroyCause.standard, "", AddScoreType.DefaultBooster);
         Assert.Equal(2, s.Score.NotFill.Count);
     }
 

@@ -23,7 +23,7 @@ internal sealed class RecordingDestroyer : IOneBubbleDestroyer
     public void DestroyBubble(Bubble bubble, bool transformVoids, bool isGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType addScoreType, bool dontClear) =>
         Remove(null, bubble, dType, needSound, isBooster);
 
-    public void NewOnDestroBubble(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
+    public void OnBubbleDestroyed(DestroyEngine destroyer, Bubble bubble, bool needSound, bool isBooster, DestroyCause dType, string soundKey, AddScoreType scoreType) =>
         Remove(destroyer, bubble, dType, needSound, isBooster);
 
     public void DestroyBubblePet(Bubble bubble, bool transformVoids, bool inGrid, bool needSound, bool isBooster, DestroyCause dType, AddScoreType scoreType, bool dontClear)
@@ -118,7 +118,7 @@ internal sealed class InstantEffects : IBoosterEffects
         {
             if (r.bbl is { } b)
             {
-                LevelContext.Of(null).DestroyEngine.OneBubble.NewOnDestroBubble(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
+                LevelContext.Of(null).DestroyEngine.OneBubble.OnBubbleDestroyed(engine, b, false, true, DestroyCause.Harpoon, "-", AddScoreType.DefaultBooster);
             }
         }
     }

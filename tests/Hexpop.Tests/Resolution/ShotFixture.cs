@@ -59,8 +59,8 @@ internal sealed class ScoreRecorder : IScoreLogic
     public readonly List<(Bubble bubble, AddScoreType type)> NotFill = new();
     public int DestroyResets;
     public int FloatingResets;
-    public void ClearFloatingMultipl() => FloatingResets++;
-    public void ClearDestroyMultipl() => DestroyResets++;
+    public void ClearFloatingMultiplier() => FloatingResets++;
+    public void ClearDestroyMultiplier() => DestroyResets++;
     public float GetScore(Bubble bubble, bool isFloating, bool isBooster) => 0f;
     public void SetScore(Bubble bubble, bool isFloating, bool isBooster) => SetScore(bubble, isFloating, isBooster, AddScoreType.standard);
     public void SetScore(Bubble bubble, bool isFloating, bool isBooster, AddScoreType scoreType) => Scored.Add((bubble, isFloating, isBooster, scoreType));

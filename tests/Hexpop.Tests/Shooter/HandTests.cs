@@ -204,7 +204,7 @@ public class HandTests
         rig.Hand.NumBubblesLeft = 2;
         rig.Hand.OnGameContinuedAdd(5);
         Assert.Equal(7, rig.Hand.NumBubblesLeft);
-        Assert.Equal(10, LevelHub.Current!.BuiedBubble);
+        Assert.Equal(10, LevelHub.Current!.BoughtBubble);
     }
 
     [Fact]

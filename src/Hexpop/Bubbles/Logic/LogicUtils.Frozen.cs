@@ -79,7 +79,7 @@ public static partial class LogicUtils
                 {
                     continue;
                 }
-                var ice = bubble.Frizi();
+                var ice = bubble.FrozenCover();
                 BubbleEffectKeeper.Attach(ice, bubble);
                 var animator = FirstChildAnimator(ice);
                 if (animator is not null)
@@ -144,7 +144,7 @@ public static partial class LogicUtils
                 {
                     continue;
                 }
-                var ice = bubble!.Frizi();
+                var ice = bubble!.FrozenCover();
                 BubbleEffectKeeper.Attach(ice, bubble);
                 var animator = FirstChildAnimator(ice);
                 if (animator is not null)

@@ -48,7 +48,7 @@ public static partial class MechanicUtils
         var filled = BelowTopOrAll(level, allFilled);
         var targets = TargetCells(level, filled, free, colored.Type, checkedItems, blockedItems);
         if (targets.Count == 0 && currentitem.Row >= 1
-            && !LevelUtils.GetValideRing(level, currentitem.Row, currentitem.Column, 1, false).Any(n => n.Occupant is not null))
+            && !LevelUtils.GetValidRing(level, currentitem.Row, currentitem.Column, 1, false).Any(n => n.Occupant is not null))
         {
             targets = level.Tiles.rows.Count > 0
                 ? level.Tiles.rows[0].row.Where(c => c.Occupant is null && !blockedItems.Contains(c)).ToList()
@@ -81,7 +81,7 @@ public static partial class MechanicUtils
         {
             return false;
         }
-        var neighbours = LevelUtils.GetValideRing(level, currentitem.Row, currentitem.Column, 1, true)
+        var neighbours = LevelUtils.GetValidRing(level, currentitem.Row, currentitem.Column, 1, true)
             .Where(n => n.Occupant is not null).Select(n => n.Occupant!).ToList();
         GameLogicFloatingBubble.CalculateFloatingBubblesCoroutine(bubble.Context, new List<Bubble> { bubble }, out var dropped);
         return dropped.Any(d => neighbours.Contains(d) && !IsMobile(d));

@@ -50,7 +50,7 @@ public static partial class MechanicUtils
                     continue;
                 }
                 if (cell.Row > 0 && (level is null
-                    || !LevelUtils.GetValideRing(level, cell.Row, cell.Column, 1, false).Any(n => n.Occupant is { } b && !IsWinged(b))))
+                    || !LevelUtils.GetValidRing(level, cell.Row, cell.Column, 1, false).Any(n => n.Occupant is { } b && !IsWinged(b))))
                 {
                     continue;
                 }
@@ -75,7 +75,7 @@ public static partial class MechanicUtils
         {
             return group;
         }
-        foreach (var n in LevelUtils.GetValideRing(level, firstColorm.Row, firstColorm.Column, 1, false).ToList())
+        foreach (var n in LevelUtils.GetValidRing(level, firstColorm.Row, firstColorm.Column, 1, false).ToList())
         {
             if (n.Occupant is not { } b)
             {
@@ -136,7 +136,7 @@ public static partial class MechanicUtils
         {
             foreach (var cell in groups[number])
             {
-                foreach (var n in LevelUtils.GetValideRing(level, cell.Row, cell.Column, 1, false).ToList())
+                foreach (var n in LevelUtils.GetValidRing(level, cell.Row, cell.Column, 1, false).ToList())
                 {
                     if ((top is null || n.position.Y < top) && n.Occupant is null && free.Contains(n) && (blocked is null || !blocked.Contains(n)))
                     {
@@ -156,10 +156,10 @@ public static partial class MechanicUtils
     }
 
     /// <summary>Places the snitch in an empty cell next to a colour group; false when there is nowhere to put it.</summary>
-    public static bool SetColorBUbbleAnimation(Level level) => SetColorBUbbleAnimation(level, null);
+    public static bool SetColorBubbleAnimation(Level level) => SetColorBubbleAnimation(level, null);
 
     /// <summary>Places the snitch, a bubble of <paramref name="context"/>'s level, on the grid; false when there is nowhere to put it.</summary>
-    public static bool SetColorBUbbleAnimation(Level level, Hexpop.LevelScene.LevelContext? context)
+    public static bool SetColorBubbleAnimation(Level level, Hexpop.LevelScene.LevelContext? context)
     {
         var pools = PoolsOrNull(level.Context.App);
         if (pools is null || pools.MechanicPool.Count < 4 || pools.MechanicPool[3]?.GetObject(context) is not FlyColorBubbleCollectable snitch)

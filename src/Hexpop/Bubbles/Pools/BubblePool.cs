@@ -44,7 +44,7 @@ public sealed class BubblePool : PoolGroup
     public ObjectBubblePool? GetPurchasableBoosterPool(PurchasableBoosterBubbleType type) => At(PurchasableBoosterBubblePoolsNew, (int)type);
 
     /// <summary>The colour whose plain pool this is, or −1.</summary>
-    public ColorBubbleType GetColorTypeAtpool(ObjectBubblePool? pool) => (ColorBubbleType)(pool is null ? -1 : ColorBubblePoolsNew.IndexOf(pool));
+    public ColorBubbleType GetColorTypeAtPool(ObjectBubblePool? pool) => (ColorBubbleType)(pool is null ? -1 : ColorBubblePoolsNew.IndexOf(pool));
 
     protected override IEnumerable<IFillablePool?> Pools => AllPools.Concat<IFillablePool?>(AllPoolsNew);
 

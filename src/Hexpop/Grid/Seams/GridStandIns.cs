@@ -11,7 +11,7 @@ internal sealed class GridStandIns : IGameLogicDestroyTiles, IScoreLogic, ILevel
     public void DestroyTiles(List<Bubble> tiles, bool fall, bool transformVoids, bool inGrid, bool isBooster) { }
     public void DestroyTilesNotScroll(List<Bubble> tiles, bool isEndGame) { }
 
-    public void ClearFloatingMultipl() { }
+    public void ClearFloatingMultiplier() { }
     public float GetScore(Bubble bubble, bool isFloating, bool isBooster) => 0f;
     public void SetScore(Bubble bubble, bool isFloating, bool isBooster) { }
     public void SetShieldScore(Vector3 position) { }

@@ -6,7 +6,7 @@ namespace Hexpop.Grid.Seams;
 /// <summary>The level's score logic as the grid uses it.</summary>
 public interface IScoreLogic
 {
-    void ClearFloatingMultipl();
+    void ClearFloatingMultiplier();
 
     float GetScore(Bubble bubble, bool isFloating, bool isBooster);
 
@@ -30,5 +30,5 @@ public interface IScoreLogic
     void SetScoreNotFill(Bubble bubble, bool isBooster, Hexpop.Resolution.AddScoreType scoreType) => SetScore(bubble, false, isBooster, scoreType);
 
     /// <summary>Resets the destroy score multiplier to 1.</summary>
-    void ClearDestroyMultipl() { }
+    void ClearDestroyMultiplier() { }
 }

@@ -19,5 +19,5 @@ public interface IZoneHandler
     bool isChangeZone => false;
 
     /// <summary>The grids of the zones still to come; the board scroll carries them along with the current grid.</summary>
-    IReadOnlyList<Level> GetNextlevelsList() => Array.Empty<Level>();
+    IReadOnlyList<Level> GetNextLevelsList() => Array.Empty<Level>();
 }

@@ -109,7 +109,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
     }
 
     /// <summary>The zones still to come, nearest first.</summary>
-    public List<Level> GetNextlevelsList()
+    public List<Level> GetNextLevelsList()
     {
         var list = new List<Level>();
         for (var i = Math.Min(ActualLevelNumber, levelData.Count) - 1; i >= 0; i--)
@@ -119,7 +119,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
         return list;
     }
 
-    IReadOnlyList<Level> IZoneHandler.GetNextlevelsList() => GetNextlevelsList();
+    IReadOnlyList<Level> IZoneHandler.GetNextLevelsList() => GetNextLevelsList();
 
     /// <summary>The goal check's request: markers off, then the change to the next zone.</summary>
     public void ChangeToNextZone()

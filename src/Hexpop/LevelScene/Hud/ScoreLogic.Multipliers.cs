@@ -93,9 +93,9 @@ public sealed partial class ScoreLogic
         isAddMultiplierFall = false;
     }
 
-    public void ClearDestroyMultipl() => DestroyMultiplier = 1;
+    public void ClearDestroyMultiplier() => DestroyMultiplier = 1;
 
-    public void ClearFloatingMultipl() => floatingMultiplier = 1;
+    public void ClearFloatingMultiplier() => floatingMultiplier = 1;
 
     /// <summary>
     /// A particle from the group to the charged bar of the kind, while that bar is active and filling is

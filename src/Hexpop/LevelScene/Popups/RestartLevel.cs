@@ -109,7 +109,7 @@ public sealed class RestartLevel
         logic.FillBooster = true;
         logic.indexJob_double = 0;
         logic.count_collect = 0;
-        logic.BuiedBubble = 0;
+        logic.BoughtBubble = 0;
         logic.MillisecondsTime = 0;
         logic.TapCount = 0;
         logic.CountBubbleInHand = 0;

@@ -54,7 +54,7 @@ public sealed class SequenceServices
     {
         if (PopFirst(bubble))
         {
-            bubble.Context.DestroyEngine.OneBubble.NewOnDestroBubble(engine, bubble, !string.IsNullOrEmpty(soundKey), isBooster, DestroyCause.standard, soundKey, scoreType);
+            bubble.Context.DestroyEngine.OneBubble.OnBubbleDestroyed(engine, bubble, !string.IsNullOrEmpty(soundKey), isBooster, DestroyCause.standard, soundKey, scoreType);
         }
     }
 

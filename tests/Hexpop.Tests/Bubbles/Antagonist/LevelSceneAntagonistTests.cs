@@ -70,7 +70,7 @@ public class LevelSceneAntagonistTests : IDisposable
         var high = zones.levelData[0].GetGridItem(0, 0, false)!.position.Y;
         Assert.Equal(high - level.ZoneSpace, middle, 2);
         Assert.Equal(high - 2 * level.ZoneSpace, low, 2);
-        Assert.Equal(new[] { zones.levelData[1], zones.levelData[0] }, ((IZoneHandler)zones).GetNextlevelsList());
+        Assert.Equal(new[] { zones.levelData[1], zones.levelData[0] }, ((IZoneHandler)zones).GetNextLevelsList());
         Assert.True(zones.levelData[2].GetGridItem(0, 0, false)!.IsOccupied);
         Assert.DoesNotContain(f.Runner.Errors, e => !e.Message.Contains("Sprite not found") && !e.Message.StartsWith("Sound", StringComparison.Ordinal));
     }

@@ -144,7 +144,7 @@ public class ZoneTests : IDisposable
         var blocked = zones.levelData[0].GetGridItem(1, 1, false)!;
         Assert.False(blocked.IsOccupied);
         Assert.Contains(blocked, zones.levelData[0].enemyBlockItems);
-        Assert.Equal(new[] { zones.levelData[1], zones.levelData[0] }, zones.GetNextlevelsList());
+        Assert.Equal(new[] { zones.levelData[1], zones.levelData[0] }, zones.GetNextLevelsList());
         Assert.True(zones.ZonesRemain);
     }
 
@@ -173,7 +173,7 @@ public class ZoneTests : IDisposable
         runner.RunSeconds(2f);
         Assert.Equal((3, 3), screen.Stages[1]);
         Assert.Equal(new[] { false, true }, screen.ZoneTexts);
-        Assert.Empty(zones.GetNextlevelsList());
+        Assert.Empty(zones.GetNextLevelsList());
         Assert.False(zones.ZonesRemain);
     }
 

@@ -113,8 +113,8 @@ public sealed class ScoreLogicTests : IDisposable
         Assert.Equal(25, f.Score.DestroyMultiplier);
         Assert.Equal(25, f.Score.floatingMultiplier);
 
-        f.Score.ClearDestroyMultipl();
-        f.Score.ClearFloatingMultipl();
+        f.Score.ClearDestroyMultiplier();
+        f.Score.ClearFloatingMultiplier();
         Assert.Equal((1, 1), (f.Score.DestroyMultiplier, f.Score.floatingMultiplier));
     }
 

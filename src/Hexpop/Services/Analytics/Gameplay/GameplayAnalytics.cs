@@ -102,7 +102,7 @@ public sealed class GameplayAnalytics
             Boosters.Text(),
             inHand,
             LevelScreenReward.GetCrystalAnalyticStateNew(level).ToString(CultureInfo.InvariantCulture),
-            logic?.BuiedBubble ?? 0,
+            logic?.BoughtBubble ?? 0,
             score ?? logic?.GameState.Score ?? 0,
             level.Screen?.Shooter?.ShootCount ?? 0,
             grid?.Tiles.GetCountBubbles() ?? 0,
