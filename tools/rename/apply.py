@@ -380,11 +380,9 @@ def main() -> int:
 
 def write_names_doc(renames: list[Rename], refused: dict[str, str], skipped: dict[str, list[str]]) -> None:
     """Rewrites the generated table of docs/names.md: new code name, earlier name, where the earlier spelling
-    is still stored. Hand-written rows outside the markers stay."""
+    is still stored. Hand-written rows, inside the markers or outside them, stay."""
     doc = NAMES_DOC.read_text(encoding="utf-8") if NAMES_DOC.exists() else "# Names\n"
-    rows = [TABLE_BEGIN, "",
-            "| code name | earlier name (older commits, file names) | kind | what it is, why renamed | earlier spelling kept in stored or looked-up text |",
-            "|---|---|---|---|---|"]
+    generated: dict[str, str] = {}
     for r in renames:
         if r.old in refused:
             continue
@@ -392,8 +390,24 @@ def write_names_doc(renames: list[Rename], refused: dict[str, str], skipped: dic
                        for h in skipped.get(r.old, []) if not h.startswith("docs/")})
         stored = ("; ".join(kept[:4]) + (" ..." if len(kept) > 4 else "")) if kept else "-"
         cells = [f"`{r.new}`", f"`{r.old}`", r.kind, r.why or "-", stored]
-        rows.append("| " + " | ".join(c.replace("|", "\\|") for c in cells) + " |")
-    rows += ["", TABLE_END]
+        generated[f"`{r.old}`"] = "| " + " | ".join(c.replace("|", "\\|") for c in cells) + " |"
+    # The rows already in the table keep their place and their words (some were written or corrected by hand);
+    # a rename the table does not list yet is added at the end.
+    existing: list[str] = []
+    if TABLE_BEGIN in doc and TABLE_END in doc:
+        existing = [l for l in doc.split(TABLE_BEGIN, 1)[1].split(TABLE_END, 1)[0].splitlines()
+                    if l.startswith("| ") and not l.startswith("| code name |")]
+    body: list[str] = []
+    placed: set[str] = set()
+    for line in existing:
+        cells = [c.strip() for c in line.strip("|").split(" | ")]
+        key = cells[1] if len(cells) > 1 else ""
+        placed.add(key)
+        body.append(line)
+    body += [row for key, row in generated.items() if key not in placed]
+    rows = [TABLE_BEGIN, "",
+            "| code name | earlier name (older commits, file names) | kind | what it is, why renamed | earlier spelling kept in stored or looked-up text |",
+            "|---|---|---|---|---|"] + body + ["", TABLE_END]
     block = "\n".join(rows)
     if TABLE_BEGIN in doc and TABLE_END in doc:
         head, rest = doc.split(TABLE_BEGIN, 1)
