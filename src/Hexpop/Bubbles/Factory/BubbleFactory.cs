@@ -41,7 +41,7 @@ public partial class BubbleFactory : Component
     /// <summary>The grid being played, for its colours.</summary>
     public Func<Level?> CurrentLevel;
 
-    public BubbleFactory() => CurrentLevel = () => LevelContext.Of(SceneObject).Grid.CurrentLevel;
+    public BubbleFactory() => CurrentLevel = () => Context.Grid.CurrentLevel;
 
     public void InitDataRandom(LevelInfo info)
     {

@@ -72,7 +72,7 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
             return;
         }
         var level = PopupLevel.Of(this).Grid.LevelInfo;
-        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { GameWon: true })
+        if (Level.Logic is { GameWon: true })
         {
             replayStarted = true;
             host.CheckAdsOnRestart(level, Replay);

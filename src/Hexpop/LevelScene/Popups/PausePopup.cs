@@ -90,7 +90,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>
     public bool NeedsConfirmation =>
-        Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { IsFirstShotBubble: true }
+        Level.Logic is { IsFirstShotBubble: true }
         && !InfinityLiveController.IsRunning(App)
         && PopupLevel.Of(this).Grid.LevelInfo is not { isRiddle: true };
 
@@ -160,7 +160,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
                 lose.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
                 SoundPlayer.PlaySoundFx("SFX_Game_LevelFailed");
                 EndGamePopup.StopMusic(App);
-                lose.SetScore(Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic?.GameState.Score ?? 0);
+                lose.SetScore(Level.Logic?.GameState.Score ?? 0);
                 Host.SetAnalyticsEndLevelLose();
             });
         });

@@ -31,6 +31,7 @@ public class LevelHeroine : Component
         var level = o.AddComponent<LevelHeroine>();
         level.screen = screen;
         level.fox = o.AddComponent<Fox>();
+        level.fox.Context = screen.Context;
         screen.mirelParentObject = o.Transform;
         screen.Context.ShooterServices.Heroine = level.fox;
         return level;
