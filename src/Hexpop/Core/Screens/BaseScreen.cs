@@ -17,6 +17,9 @@ public class BaseScreen : DelayedActionComponent
     /// <summary>The app this screen runs in (a screen built with its scene's context takes that context's app).</summary>
     protected virtual GameApp App => GameApp.Of(SceneObject);
 
+    /// <summary>The app this screen hands to the popups it opens.</summary>
+    internal GameApp OpenerApp => App;
+
     public const string PanelName = "Panel";
     public const string NotTouchTag = "NotTouch";
     public const float PanelFadeIn = 0.2f;
@@ -148,7 +151,7 @@ public class BaseScreen : DelayedActionComponent
                 popup.OnClose.AddListener(onClose);
             }
         }
-        popup.ParentScreen = this;
+        popup.OpenedBy(this);
         Log.Info("Popup opened " + popupName);
         onOpened?.Invoke(popup);
         Finish(popup, panel, skipBlackButton);
@@ -179,7 +182,7 @@ public class BaseScreen : DelayedActionComponent
             EngineObject.Destroy(panel.SceneObject);
             yield break;
         }
-        popup.ParentScreen = this;
+        popup.OpenedBy(this);
         Push(popup, panel);
         onOpened?.Invoke(popup);
         AddPanelButton(popup, panel, skipBlackButton);

@@ -32,7 +32,7 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     private bool replayStarted;
 
     /// <summary>The level the popup is opened over.</summary>
-    protected LevelContext Level => LevelContext.Of(SceneObject);
+    protected LevelContext Level => PopupLevel.Of(this);
 
     protected IEndGameHost Host => Level.EndGame;
 
@@ -71,7 +71,7 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             return;
         }
-        var level = PopupLevel.Of(this).Grid.LevelInfo;
+        var level = Level.Grid.LevelInfo;
         if (Level.Logic is { GameWon: true })
         {
             replayStarted = true;
@@ -114,7 +114,7 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         StopMusic(App);
         App.Session.startGameTime = Clock.Now;
         LevelScreenPopups.CloseTopCanvas(Level);
-        PopupLevel.Of(this).InputLock.UnlockInput(static () => { }, false);
+        Level.InputLock.UnlockInput(static () => { }, false);
         Host.RestartGame();
     }
 

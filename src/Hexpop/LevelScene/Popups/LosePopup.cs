@@ -38,6 +38,6 @@ public class LosePopup : EndGamePopup
             return;
         }
         Close();
-        ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), ContinueOffer.NumExtraBubbles(App), false);
+        ContinueOffer.Continue(Level, ContinueOffer.NumExtraBubbles(App), false);
     }
 }
