@@ -74,6 +74,7 @@ public static class LevelScreenScene
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
         factory.Context = context;
         var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
+        lives.App = app;
 
         var input = new SceneObject("InputDetector").AddComponent<InputDetector>();
         var playerSide = new SceneObject("PlayerSide");
