@@ -46,10 +46,10 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     /// <summary>The charged-bar fill mode of the player's group (tests may set it).</summary>
     public FilledSpecialBubbleType? FillMode;
 
-    private GameConfiguration Config => Configuration ?? LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(SceneObject));
+    private GameConfiguration Config => Configuration ?? LevelInfoSaver.ConfigurationOf(Level.App);
 
     private FilledSpecialBubbleType CurrentFillMode =>
-        FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData(Hexpop.Core.GameApp.Of(SceneObject))?.filledBoosterType ?? FilledSpecialBubbleType.explode;
+        FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData(Level.App)?.filledBoosterType ?? FilledSpecialBubbleType.explode;
 
     public int FlyingScoreObjects => scoreObjects.Count;
 

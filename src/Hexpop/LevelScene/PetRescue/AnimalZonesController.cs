@@ -29,7 +29,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     /// <summary>The zones' layout choice (made on first use from the layouts of the level's app).</summary>
     public AnimalZonesSaver ActualZones
     {
-        get => actualZones ??= new AnimalZonesSaver(Hexpop.Core.GameApp.Of(SceneObject).PetZones);
+        get => actualZones ??= new AnimalZonesSaver(Level.App.PetZones);
         set => actualZones = value;
     }
 
@@ -313,7 +313,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             Add(d.isSpitzAvailable, d.SpitzData, PetType.Spitz);
             return list;
         }
-        var app = Hexpop.Core.GameApp.Of(SceneObject);
+        var app = Level.App;
         var n = level?.Number ?? 0;
         if (level is { MapKind: SortedLevelInfoType.Dungeon or SortedLevelInfoType.DungeonRoad })
         {
@@ -418,7 +418,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             Destroy(icon);
             endAction?.Invoke();
         });
-        CollectLockProgress.PetRescued(Hexpop.Core.GameApp.Of(SceneObject), (int)breed);
+        CollectLockProgress.PetRescued(Level.App, (int)breed);
         return breed;
     }
 

@@ -51,11 +51,11 @@ public sealed class InGameBoostersWidget : Component, ILevelScreenBoosters
             buttons[i].Initialize(context, level, BoosterIcons.Icon(Positions[i]), available[i]);
             buttons[i].SceneObject.SetActive(true);
         }
-        if (GameApp.Of(SceneObject).Session.isQuest && GameApp.Of(SceneObject).Session.questLevelData is not null && buttons.Count > 5)
+        if (ThisLevel.App.Session.isQuest && ThisLevel.App.Session.questLevelData is not null && buttons.Count > 5)
         {
             easeBoosterObject?.SetActive(true);
             buttons[5].findButton = ButtonOf;
-            buttons[5].Initialize(context, level, BoosterIcons.Icon(PurchasableBoosterBubbleType.EaseLevel), LevelScreenBoosters.IsEnableEaseQuest(GameApp.Of(SceneObject)));
+            buttons[5].Initialize(context, level, BoosterIcons.Icon(PurchasableBoosterBubbleType.EaseLevel), LevelScreenBoosters.IsEnableEaseQuest(ThisLevel.App));
             for (var i = 1; i <= 4 && i < buttons.Count; i++)
             {
                 buttons[i].SceneObject.SetActive(false);
