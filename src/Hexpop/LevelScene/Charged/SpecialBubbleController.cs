@@ -105,7 +105,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         }
         SpecialBubbleType chosen;
         var tutorial = level?.tutorialInfo;
-        var app = GameApp.Of(SceneObject);
+        var app = Level.App;
         var openLevel = LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.OpenCollectBoosterPanelLevel ?? 0;
         if (tutorial is { isForceCumulativeBooster: true })
         {
