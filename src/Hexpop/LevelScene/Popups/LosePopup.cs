@@ -33,7 +33,7 @@ public class LosePopup : EndGamePopup
 
     public void OnBuyButtonPressed()
     {
-        if (!ContinueOffer.TryPay(this, ScreenType.LosePopup))
+        if (!ContinueOffer.TryPay(this, Level, ScreenType.LosePopup))
         {
             return;
         }

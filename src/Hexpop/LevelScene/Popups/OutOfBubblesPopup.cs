@@ -93,7 +93,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     public void OnBuyButtonPressed()
     {
-        if (taken || !ContinueOffer.TryPay(this, ScreenType.OutOfBubblePopup))
+        if (taken || !ContinueOffer.TryPay(this, Level, ScreenType.OutOfBubblePopup))
         {
             return;
         }
