@@ -10,7 +10,7 @@ public partial class GameLogic
     /// <summary>The ease-level booster of a quest level: the quest step moves to its next, easier variant and the level restarts with it.</summary>
     public void UpHard()
     {
-        if (!GameApp.Of(SceneObject).Session.isQuest || GameApp.Of(SceneObject).Session.questLevelData is not { } quest || !Context.Grid.EaseLevel.IsEnableEaseBooster())
+        if (!Context.App.Session.isQuest || Context.App.Session.questLevelData is not { } quest || !Context.Grid.EaseLevel.IsEnableEaseBooster())
         {
             return;
         }
@@ -23,11 +23,11 @@ public partial class GameLogic
         Context.Grid.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.EaseLevel);
         var step = quest.levelsDataHard[number - 1];
         step.getHardLevel += 1;
-        GameApp.Of(SceneObject).Session.levelData = step.getLevel;
+        Context.App.Session.levelData = step.getLevel;
         SoundPlayer.Play("SFX_Popup_OpenButton");
-        GameApp.Of(SceneObject).Kept.Music?.Stop();
+        Context.App.Kept.Music?.Stop();
         Context.Grid.EaseLevel.SendQuitEvent();
-        GameApp.Of(SceneObject).Session.startGameTime = Clock.Now;
+        Context.App.Session.startGameTime = Clock.Now;
         Context.InputLock.UnlockInput(static () => { }, true);
         Context.Grid.EaseLevel.RestartGame();
     }

@@ -155,7 +155,7 @@ public partial class GameLogic : DelayedActionComponent
     /// <summary>The antagonist's turn at the end of a scroll: only in hardcore mode (in normal mode he acts right after the shot).</summary>
     public void EnemyAction()
     {
-        if (!GameWon && !GameLost && GameApp.Of(SceneObject).Kept.Parameters is { IsHardcoreEnemyEnable: true })
+        if (!GameWon && !GameLost && Context.App.Kept.Parameters is { IsHardcoreEnemyEnable: true })
         {
             Context.Grid.Events.EnemyGenerateAction();
         }

@@ -62,7 +62,7 @@ public static class LevelScreenScene
         context.Logic = logic;
         Hexpop.Resolution.ResolutionInstaller.InstallHub(context, logic);
         // The level's undo stack sits in the scene with its rules; no part of the game records into it yet.
-        hub.AddComponent<Hexpop.LevelScene.Undo.UndoController>();
+        hub.AddComponent<Hexpop.LevelScene.Undo.UndoController>().Context = context;
         var scroll = hub.AddComponent<GameScroll>();
         scroll.Context = context;
         logic.gameScroll = scroll;
@@ -74,6 +74,7 @@ public static class LevelScreenScene
         var factory = new SceneObject("BubbleFactory").AddComponent<BubbleFactory>();
         factory.Context = context;
         var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
+        lives.App = app;
 
         var input = new SceneObject("InputDetector").AddComponent<InputDetector>();
         var playerSide = new SceneObject("PlayerSide");

@@ -58,6 +58,7 @@ public static class MapScreenScene
         screen.sounds = sounds;
         // Lives come back on the map too: the timer credits the time away as it is created.
         var lives = new SceneObject("FreeLivesChecker").AddComponent<CheckForFreeLives>();
+        lives.App = context.App;
         LivesContext.Attach(canvas.SceneObject, lives);
         var handler = new SceneObject("LevelHandler").AddComponent<LevelHandler>();
         handler.Context = context;

@@ -17,7 +17,7 @@ public partial class PlayerBubbles
     public Func<Level, bool>? PlaceSnitch;
 
     /// <summary>The bubble seams of the level the hand plays in.</summary>
-    private BubbleServices LevelBubbles => Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles;
+    private BubbleServices LevelBubbles => Context.Bubbles;
 
     /// <summary>
     /// The board's own turn after a shot: colour-changing bubbles take their next colour, winged bubbles
@@ -45,7 +45,7 @@ public partial class PlayerBubbles
         {
             return false;
         }
-        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue(config)) || !info.IMakeSnitch || !(PlaceSnitch?.Invoke(level) ?? MechanicUtils.SetColorBubbleAnimation(level, Hexpop.LevelScene.LevelContext.Of(SceneObject))))
+        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue(config)) || !info.IMakeSnitch || !(PlaceSnitch?.Invoke(level) ?? MechanicUtils.SetColorBubbleAnimation(level, Context)))
         {
             return false;
         }

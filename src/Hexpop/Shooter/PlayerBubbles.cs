@@ -155,7 +155,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
 
     private void UpdateFewBubbles()
     {
-        var limit = GameApp.Of(SceneObject).Kept.Parameters?.UOBCount ?? 10;
+        var limit = Context.App.Kept.Parameters?.UOBCount ?? 10;
         fewBubblesMessage?.Invoke(limit >= NumBubblesLeft);
     }
 

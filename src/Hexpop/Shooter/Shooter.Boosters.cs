@@ -32,7 +32,7 @@ public partial class Shooter
     {
         if (!isSuperAimEnabled)
         {
-            Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.Flight.SendSpendBooster(PurchasableBoosterBubbleType.SuperAim, 1, "Level");
+            Context.Bubbles.Flight.SendSpendBooster(PurchasableBoosterBubbleType.SuperAim, 1, "Level");
         }
         Context.Grid.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.SuperAim);
         aim?.SetActiveThisState();
@@ -48,7 +48,7 @@ public partial class Shooter
     {
         if (!is3Bubble)
         {
-            Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.Flight.SendSpendBooster(PurchasableBoosterBubbleType.Show3Bubble, 1, "Level");
+            Context.Bubbles.Flight.SendSpendBooster(PurchasableBoosterBubbleType.Show3Bubble, 1, "Level");
         }
         Context.Grid.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.Show3Bubble);
         (PlayerBubbles as PlayerBubbles)?.secondaryBubbleLast?.SetActiveChilds(true);

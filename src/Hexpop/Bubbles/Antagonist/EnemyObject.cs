@@ -138,7 +138,7 @@ public class EnemyObject : Component
 
     private IEnumerator HitSequence(Action? action)
     {
-        while (Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic?.gameScroll is { } s && s.currentStates.Contains(InputBlockStateInternal.NewLogicAction))
+        while (Level.Logic?.gameScroll is { } s && s.currentStates.Contains(InputBlockStateInternal.NewLogicAction))
         {
             yield return null;
         }

@@ -20,7 +20,7 @@ public partial class QuestEnemyLogic
     /// <summary>His turn after a qualifying shot: throws the planned bubbles.</summary>
     public virtual void OnGenerateAction()
     {
-        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { GameWon: true } or { GameLost: true })
+        if (Context.Logic is { GameWon: true } or { GameLost: true })
         {
             return;
         }

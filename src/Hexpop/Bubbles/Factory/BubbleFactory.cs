@@ -36,12 +36,12 @@ public partial class BubbleFactory : Component
     /// <summary>The level record being played (for the available colours).</summary>
     public LevelInfo? levelInfo;
 
-    public BubblePool? BubblePool => Pools.IsAlive() ? Pools : GameApp.Of(SceneObject).Kept.Pools?.bubblePool as BubblePool;
+    public BubblePool? BubblePool => Pools.IsAlive() ? Pools : Context.App.Kept.Pools?.bubblePool as BubblePool;
 
     /// <summary>The grid being played, for its colours.</summary>
     public Func<Level?> CurrentLevel;
 
-    public BubbleFactory() => CurrentLevel = () => LevelContext.Of(SceneObject).Grid.CurrentLevel;
+    public BubbleFactory() => CurrentLevel = () => Context.Grid.CurrentLevel;
 
     public void InitDataRandom(LevelInfo info)
     {

@@ -11,8 +11,10 @@ namespace Hexpop.Core.Popups;
 /// </summary>
 public class Popup : Component
 {
-    /// <summary>The app this popup runs in: the app of the scene it is opened in.</summary>
-    protected GameApp App => GameApp.Of(SceneObject);
+    /// <summary>The app this popup runs in: the opening screen's, handed in when it opens the popup (a popup made on its own takes its scene's).</summary>
+    protected GameApp App => app ?? GameApp.Of(SceneObject);
+
+    private GameApp? app;
 
     public const string CloseState = "Close";
     public const string OpenSound = "SFX_Popup_OpenButton";
@@ -20,6 +22,13 @@ public class Popup : Component
 
     /// <summary>The screen that opened it.</summary>
     public BaseScreen? ParentScreen;
+
+    /// <summary>The screen <paramref name="screen"/> opens this popup: it becomes the parent screen and hands in its app, before the popup's first frame.</summary>
+    public void OpenedBy(BaseScreen screen)
+    {
+        ParentScreen = screen;
+        app = screen.OpenerApp;
+    }
 
     /// <summary>Invoked on the popup's first frame.</summary>
     public UiEvent OnOpen { get; } = new();
@@ -74,7 +83,7 @@ public class Popup : Component
         BeforeClose();
         HoldingScreen()?.ClosePopup(this);
         CloseEvent();
-        GameApp.Of(SceneObject).Session.oldDateTime = true;
+        App.Session.oldDateTime = true;
         if (animator.IsAlive() && animator!.HasState(CloseState))
         {
             // A popup fading away takes no more taps.
@@ -109,7 +118,7 @@ public class Popup : Component
 
     private IEnumerator DestroyAfterWait()
     {
-        yield return Wait.Seconds(GameApp.Of(SceneObject).UiHooks.TimeToWaitNextPopup);
+        yield return Wait.Seconds(App.UiHooks.TimeToWaitNextPopup);
         RunOnCloseAndDestroy();
         ShowGardenCoinsWhenMapIsClear();
     }
@@ -122,15 +131,15 @@ public class Popup : Component
             OnClose.Invoke();
         }
         EngineObject.Destroy(SceneObject);
-        GameApp.Of(SceneObject).UiHooks.UpdateHint();
+        App.UiHooks.UpdateHint();
     }
 
     private void ShowGardenCoinsWhenMapIsClear()
     {
-        var map = GameApp.Of(SceneObject).Screens.Map;
+        var map = App.Screens.Map;
         if (map is not null && map.OpenCount == 0)
         {
-            GameApp.Of(SceneObject).UiHooks.ShowGardenCoins();
+            App.UiHooks.ShowGardenCoins();
         }
     }
 
@@ -144,7 +153,7 @@ public class Popup : Component
         {
             return ParentScreen;
         }
-        var screens = GameApp.Of(SceneObject).Screens;
+        var screens = App.Screens;
         if (screens.Map is { } map && map.Holds(this))
         {
             return map;
@@ -186,7 +195,7 @@ public class Popup : Component
     {
         if (_type is PopupEventType.Open or PopupEventType.All)
         {
-            GameApp.Of(SceneObject).UiHooks.AddScreenElement(_openType);
+            App.UiHooks.AddScreenElement(_openType);
         }
     }
 
@@ -194,7 +203,7 @@ public class Popup : Component
     {
         if (_type is PopupEventType.Close or PopupEventType.All)
         {
-            GameApp.Of(SceneObject).UiHooks.AddScreenElement(_closeType);
+            App.UiHooks.AddScreenElement(_closeType);
         }
     }
 }

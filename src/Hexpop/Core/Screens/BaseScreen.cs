@@ -17,6 +17,9 @@ public class BaseScreen : DelayedActionComponent
     /// <summary>The app this screen runs in (a screen built with its scene's context takes that context's app).</summary>
     protected virtual GameApp App => GameApp.Of(SceneObject);
 
+    /// <summary>The app this screen hands to the popups it opens.</summary>
+    internal GameApp OpenerApp => App;
+
     public const string PanelName = "Panel";
     public const string NotTouchTag = "NotTouch";
     public const float PanelFadeIn = 0.2f;
@@ -51,7 +54,7 @@ public class BaseScreen : DelayedActionComponent
         }
         else
         {
-            GlobalParameters.UnPause(GameApp.Of(SceneObject));
+            GlobalParameters.UnPause(App);
         }
     }
 
@@ -59,7 +62,7 @@ public class BaseScreen : DelayedActionComponent
     {
         if (focused)
         {
-            GlobalParameters.UnPause(GameApp.Of(SceneObject));
+            GlobalParameters.UnPause(App);
         }
         else
         {
@@ -68,7 +71,7 @@ public class BaseScreen : DelayedActionComponent
     }
 
     /// <summary>The app went to the background or lost focus (on the level screen this pauses the level).</summary>
-    public void SetPause() => GlobalParameters.SetPause(GameApp.Of(SceneObject));
+    public void SetPause() => GlobalParameters.SetPause(App);
 
     // ---- the app's registry ------------------------------------------------------------------------
 
@@ -78,7 +81,7 @@ public class BaseScreen : DelayedActionComponent
     /// <summary>Every screen enters its app's registry when it is created and leaves it when destroyed.</summary>
     protected override void OnCreated()
     {
-        registry = GameApp.Of(SceneObject).Screens;
+        registry = App.Screens;
         registry.Register(this);
     }
 
@@ -108,7 +111,7 @@ public class BaseScreen : DelayedActionComponent
         bool fastOpen, bool skipBlackField, bool sixArguments) where T : Popup
     {
         yield return null;
-        var template = PopupController.GetInstance(GameApp.Of(SceneObject))?.GetPopup<T>(popupName);
+        var template = PopupController.GetInstance(App)?.GetPopup<T>(popupName);
         if (template is null)
         {
             Log.Error("Popup not found " + popupName);
@@ -119,7 +122,7 @@ public class BaseScreen : DelayedActionComponent
             yield break;
         }
         var parent = PopupsParentToScale != null ? PopupsParentToScale.Transform : Transform;
-        var panel = CreatePanel(parent, skipBlackField ? null : GameApp.Of(SceneObject).UiHooks.FadeStandardPopup);
+        var panel = CreatePanel(parent, skipBlackField ? null : App.UiHooks.FadeStandardPopup);
         var made = Templates.Instantiate(popupName, parent);
         var popup = made?.GetComponent<T>();
         if (popup is null)
@@ -148,7 +151,7 @@ public class BaseScreen : DelayedActionComponent
                 popup.OnClose.AddListener(onClose);
             }
         }
-        popup.ParentScreen = this;
+        popup.OpenedBy(this);
         Log.Info("Popup opened " + popupName);
         onOpened?.Invoke(popup);
         Finish(popup, panel, skipBlackButton);
@@ -163,7 +166,7 @@ public class BaseScreen : DelayedActionComponent
             yield break;
         }
         var parent = parentRect != null ? parentRect.Transform : PopupsParentToScale != null ? PopupsParentToScale.Transform : Transform;
-        var panel = CreatePanel(parent, GameApp.Of(SceneObject).UiHooks.FadeTutorialPopup);
+        var panel = CreatePanel(parent, App.UiHooks.FadeTutorialPopup);
         if (go.Transform.Parent != parent)
         {
             go.Transform.SetParent(parent, false);
@@ -179,18 +182,18 @@ public class BaseScreen : DelayedActionComponent
             EngineObject.Destroy(panel.SceneObject);
             yield break;
         }
-        popup.ParentScreen = this;
+        popup.OpenedBy(this);
         Push(popup, panel);
         onOpened?.Invoke(popup);
         AddPanelButton(popup, panel, skipBlackButton);
-        GameApp.Of(SceneObject).UiHooks.UpdateHint();
+        App.UiHooks.UpdateHint();
     }
 
     private void Finish(Popup popup, Image panel, bool skipBlackButton)
     {
         AddPanelButton(popup, panel, skipBlackButton);
         Push(popup, panel);
-        GameApp.Of(SceneObject).UiHooks.UpdateHint();
+        App.UiHooks.UpdateHint();
     }
 
     private void AddPanelButton(Popup popup, Image panel, bool skipBlackButton)
@@ -291,7 +294,7 @@ public class BaseScreen : DelayedActionComponent
         // Popups destroyed without closing leave with their panels too.
         DropDestroyed(fast);
         Rebuild();
-        GameApp.Of(SceneObject).UiHooks.UpdateHint();
+        App.UiHooks.UpdateHint();
     }
 
     private void DropDestroyed(bool fast = false)

@@ -18,6 +18,15 @@ public sealed class CheckForFreeLives : Component
     public const int FallbackMaxLives = 5;
 
 
+    /// <summary>The app whose lives it counts (the scene's builder hands it in; a checker made on its own takes its scene's).</summary>
+    public GameApp App
+    {
+        get => app ?? GameApp.Of(SceneObject);
+        set => app = value;
+    }
+
+    private GameApp? app;
+
     public NutsSystem? NutsSystem;
     public event Action<TimeSpan, int>? onCountdownUpdated;
     public event Action<int>? onCountdownFinished;
@@ -26,9 +35,9 @@ public sealed class CheckForFreeLives : Component
     public TimeSpan timeSpan;
     public string AnalyticsCode = "100";
 
-    public LivesSystem LivesSystem => LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Lives ?? FallbackLives;
-    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject));
-    public CoinsSystem CoinsSystem => LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Coins ?? FallbackCoins;
+    public LivesSystem LivesSystem => LevelInfoSaver.Of(App)?.Lives ?? FallbackLives;
+    public GameConfiguration GameConfig => LevelInfoSaver.ConfigurationOf(App);
+    public CoinsSystem CoinsSystem => LevelInfoSaver.Of(App)?.Coins ?? FallbackCoins;
 
     private static readonly LivesSystem FallbackLives = new();
     private static readonly CoinsSystem FallbackCoins = new();
@@ -37,7 +46,7 @@ public sealed class CheckForFreeLives : Component
 
     protected override void OnCreated()
     {
-        GameApp.Of(SceneObject).Kept.FreeLives = this;
+        App.Kept.FreeLives = this;
         if (!LivesSystem.HasStoredCount)
         {
             int max = GameConfig.MaxLives;
@@ -53,9 +62,9 @@ public sealed class CheckForFreeLives : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.FreeLives, this))
+        if (ReferenceEquals(App.Kept.FreeLives, this))
         {
-            GameApp.Of(SceneObject).Kept.FreeLives = null;
+            App.Kept.FreeLives = null;
         }
     }
 
@@ -107,11 +116,11 @@ public sealed class CheckForFreeLives : Component
 
     public void RemoveLife()
     {
-        if (InfinityLiveController.IsRunning(GameApp.Of(SceneObject)))
+        if (InfinityLiveController.IsRunning(App))
         {
             return;
         }
-        LivesSystem.RemoveLife(GameApp.Of(SceneObject), GameConfig);
+        LivesSystem.RemoveLife(App, GameConfig);
         if (Count < GameConfig.MaxLives && !isRunningCountdown)
         {
             StartRefill();
@@ -136,7 +145,7 @@ public sealed class CheckForFreeLives : Component
     {
         int missing = GameConfig.MaxLives - Count;
         int cost = GameConfig.LivesRefillCost;
-        var analytics = GameApp.Of(SceneObject).Kits.Analytics;
+        var analytics = App.Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, analytics.Items.KeyOf(AnalyticsCode), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
         LivesSystem.Refill(GameConfig);
         analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Shop", "Lives");
@@ -169,7 +178,7 @@ public sealed class CheckForFreeLives : Component
         onCountdownFinished?.Invoke(Count);
     }
 
-    public void SetTimeToNextLife(int seconds) => LivesSystem.SetNextLifeTime(GameApp.Of(SceneObject).Timers.Now.AddSeconds(seconds));
+    public void SetTimeToNextLife(int seconds) => LivesSystem.SetNextLifeTime(App.Timers.Now.AddSeconds(seconds));
 
     /// <summary>Credits the lives due since the stored next-life time and restarts the countdown.</summary>
     public void CheckLives()
@@ -190,7 +199,7 @@ public sealed class CheckForFreeLives : Component
             StartRefill();
             return;
         }
-        var now = GameApp.Of(SceneObject).Timers.Now;
+        var now = App.Timers.Now;
         if (next > now)
         {
             long ahead = (long)(next - now).TotalSeconds;

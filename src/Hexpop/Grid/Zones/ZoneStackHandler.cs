@@ -26,7 +26,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
     public float tileHeight => screen.tileHeight;
 
     /// <summary>The antagonist's planner of the level the zones are played in.</summary>
-    private QuestEnemyLogic? Planner => screen.SequenceHost is { } host ? LevelContext.Of(host.SceneObject).QuestEnemy : null;
+    private QuestEnemyLogic? Planner => screen.SequenceHost is not null ? screen.Context.QuestEnemy : null;
 
     public ZoneStackHandler(LevelInfo info, LevelScreen Screen) : this(info, new LevelScreenZones(Screen))
     {
@@ -210,7 +210,7 @@ public sealed class ZoneStackHandler : IZoneLevels, IZoneHandler
             screen.Context.InputLock.RemoveLockType(InputBlockStateInternal.EnemyHit);
             screen.Context.InputLock.UnlockInput(static () => { }, true);
         }
-        LevelContext.Of(screen.SequenceHost?.SceneObject).Logic?.EnemyCrossAction();
+        screen.Context.Logic?.EnemyCrossAction();
     }
 
     /// <summary>The zone-change fly text.</summary>

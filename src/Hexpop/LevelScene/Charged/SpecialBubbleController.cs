@@ -24,6 +24,11 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
     /// <summary>What the bubbles reached for the charged boosters before this controller took over.</summary>
     private IChargedBoosters? previousBoosters;
 
+    /// <summary>The level the bars work for (the booster installer hands it in; bars made on their own take their scene's).</summary>
+    public LevelContext? Context;
+
+    private LevelContext Level => Context ?? LevelContext.Of(SceneObject);
+
     /// <summary>The bubble seams of the level this controller registered with.</summary>
     private BubbleServices? bubbles;
 
@@ -32,7 +37,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
 
     protected override void OnCreated()
     {
-        bubbles = Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles;
+        bubbles = Level.Bubbles;
         previousBoosters = bubbles.ChargedBoosters;
         bubbles.ChargedBoosters = this;
         foreach (var z in SpecZones)
@@ -100,7 +105,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         }
         SpecialBubbleType chosen;
         var tutorial = level?.tutorialInfo;
-        var app = GameApp.Of(SceneObject);
+        var app = Level.App;
         var openLevel = LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.OpenCollectBoosterPanelLevel ?? 0;
         if (tutorial is { isForceCumulativeBooster: true })
         {
@@ -171,7 +176,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
     public void FillingAtType(int score, SpecialBubbleType type)
     {
         _ = type;
-        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { FillBooster: false })
+        if (Level.Logic is { FillBooster: false })
         {
             return;
         }

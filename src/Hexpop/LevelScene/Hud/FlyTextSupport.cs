@@ -15,6 +15,8 @@ public sealed class FlyTextSupport : Component
     /// <summary>The level context the HUD builder handed over (none for a part made on its own).</summary>
     public LevelContext? Context;
 
+    private LevelContext Level => Context ?? LevelContext.Of(SceneObject);
+
     public const string PraiseSound = "SFX_Game_Bubble_BigAmountPop";
     public const string FullComboSmoke = "FULL_COMBO";
     public const string MediumSmoke = "MEDIUM";
@@ -46,7 +48,7 @@ public sealed class FlyTextSupport : Component
     /// <summary>The settings (the game configuration's unless a test sets them).</summary>
     public FlyTextParameters? Settings;
 
-    private FlyTextParameters C => Settings ?? LevelInfoSaver.ConfigurationOf((Context ?? LevelContext.Of(SceneObject)).App).FlyTextSettings;
+    private FlyTextParameters C => Settings ?? LevelInfoSaver.ConfigurationOf(Level.App).FlyTextSettings;
 
     /// <summary>Chooses this shot's praise from its predicted drop and the two previous drops.</summary>
     public void CalculateState()
@@ -132,7 +134,7 @@ public sealed class FlyTextSupport : Component
 
     /// <summary>Shows a big text over the whole screen.</summary>
     public void ShowText(FlyTextContainer container) =>
-        BigTextOnAllScreen.Of((Context ?? LevelContext.Of(SceneObject)).App)?.ShowFlyText(Context?.Screen?.levelInfo, () => { }, container, new Vector3(0, 75, 0), false);
+        BigTextOnAllScreen.Of(Level.App)?.ShowFlyText(Context?.Screen?.levelInfo, () => { }, container, new Vector3(0, 75, 0), false);
 
     /// <summary>The text a praise of a state shows (null: sound and cheer only).</summary>
     public FlyTextContainer? PraiseText(AnimationState state, int roll)

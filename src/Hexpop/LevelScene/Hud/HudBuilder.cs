@@ -32,6 +32,7 @@ public static class HudBuilder
         var hud = root.SceneObject.AddComponent<GameHud>();
         var score = root.SceneObject.AddComponent<ScoreLogic>();
         hud.Score = score;
+        score.Context = context;
         hud.Praise = root.SceneObject.AddComponent<FlyTextSupport>();
         hud.Praise.Context = context;
 
@@ -234,6 +235,7 @@ public static class HudBuilder
         goals.BubblesWidget = Goal<CollectBubblesGoalWidget>(node.Transform, "ColourGoal", BubbleArt.SpriteName(1) ?? "", context.App.Events);
         goals.LeavesWidget = Goal<CollectLeavesGoalWidget>(node.Transform, "LeavesGoal", FieldArt.Leaf, context.App.Events);
         goals.StarWidget = Goal<StarScoreGoalWidget>(node.Transform, "StarGoal", "icon_star", context.App.Events);
+        goals.StarWidget.Score = () => context.Logic?.GameState.Score ?? 0;
         for (var i = 0; i < PetArt.PetKinds.Length; i++)
         {
             if (HudTemplates.Sprite(PetArt.PetHeadName(i)) is { } s)

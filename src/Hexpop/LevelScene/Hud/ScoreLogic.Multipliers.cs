@@ -49,7 +49,7 @@ public sealed partial class ScoreLogic
         {
             return;
         }
-        var logic = LevelContext.Of(SceneObject).Logic;
+        var logic = Level.Logic;
         if (ChargedBars.FirstEnabled is { } bar && (logic is null || !logic.IsShootedBooster) && !makeMulExt)
         {
             MoveScoreFX(position, bar);
@@ -105,7 +105,7 @@ public sealed partial class ScoreLogic
     public void MoveScoreFX(Vector3 start, SpecialBubbleType type)
     {
         var bars = ChargedBars;
-        if (!bars.IsActive(type) || LevelContext.Of(SceneObject).Logic is { FillBooster: false })
+        if (!bars.IsActive(type) || Level.Logic is { FillBooster: false })
         {
             return;
         }

@@ -23,6 +23,11 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     public GameUi? Ui;
     public ScoreTextPool? Texts;
 
+    /// <summary>The level it works for (the HUD's builder hands it in; one made on its own takes its scene's).</summary>
+    public LevelContext? Context;
+
+    private LevelContext Level => Context ?? LevelContext.Of(SceneObject);
+
     public Animator? BubbleCountTextAnimator;
     public SceneObject? AddTextBubbleText;
     public SceneObject? RemoveBubbleText;
@@ -41,10 +46,10 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     /// <summary>The charged-bar fill mode of the player's group (tests may set it).</summary>
     public FilledSpecialBubbleType? FillMode;
 
-    private GameConfiguration Config => Configuration ?? LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(SceneObject));
+    private GameConfiguration Config => Configuration ?? LevelInfoSaver.ConfigurationOf(Level.App);
 
     private FilledSpecialBubbleType CurrentFillMode =>
-        FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData(Hexpop.Core.GameApp.Of(SceneObject))?.filledBoosterType ?? FilledSpecialBubbleType.explode;
+        FillMode ?? Config.tutorialDataUnlockLevels.GetTutorialData(Level.App)?.filledBoosterType ?? FilledSpecialBubbleType.explode;
 
     public int FlyingScoreObjects => scoreObjects.Count;
 
@@ -82,7 +87,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
             return;
         }
         var isFixed = FixedScore(type, ref score);
-        var logic = LevelContext.Of(SceneObject).Logic;
+        var logic = Level.Logic;
         if (logic is null || !logic.IsShootedBooster)
         {
             var mode = CurrentFillMode;
@@ -90,12 +95,12 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
             {
                 if (mode is FilledSpecialBubbleType.explode or FilledSpecialBubbleType.all)
                 {
-                    Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.ChargedBoosters.FillingAtType(score, SpecialBubbleType.Frozen);
+                    Level.Bubbles.ChargedBoosters.FillingAtType(score, SpecialBubbleType.Frozen);
                 }
             }
             else if (mode is FilledSpecialBubbleType.fall or FilledSpecialBubbleType.all)
             {
-                Hexpop.LevelScene.LevelContext.Of(SceneObject).Bubbles.ChargedBoosters.FillingAtType(Config.DroppedAddMode ? Config.AddCountAtDropped : score, SpecialBubbleType.Fire);
+                Level.Bubbles.ChargedBoosters.FillingAtType(Config.DroppedAddMode ? Config.AddCountAtDropped : score, SpecialBubbleType.Fire);
             }
         }
         if (!isFixed)
@@ -157,7 +162,7 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
         {
             text.Initialize(points);
         }
-        Ui?.UpdateScore(LevelContext.Of(SceneObject).Logic?.GameState.Score ?? 0);
+        Ui?.UpdateScore(Level.Logic?.GameState.Score ?? 0);
     }
 
     /// <summary>Points of a pickup, added through a score object.</summary>

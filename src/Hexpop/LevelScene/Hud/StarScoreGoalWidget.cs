@@ -7,7 +7,7 @@ namespace Hexpop.LevelScene.Hud;
 /// <summary>Counter of a star-score goal: the score so far against the score to reach, ticked once it is reached.</summary>
 public sealed class StarScoreGoalWidget : ListeningGoalWidget<RandomBubbleCollectEvent>
 {
-    /// <summary>The score now; the level's game-logic hub's when unset.</summary>
+    /// <summary>The score now (the HUD's builder hands in the level's score; none counts as 0).</summary>
     public Func<int>? Score;
 
     public void Initialize(int target)
@@ -30,7 +30,7 @@ public sealed class StarScoreGoalWidget : ListeningGoalWidget<RandomBubbleCollec
 
     private void Refresh()
     {
-        var score = Score?.Invoke() ?? LevelContext.Of(SceneObject).Logic?.GameState.Score ?? 0;
+        var score = Score?.Invoke() ?? 0;
         numBubbles = Math.Max(0, StartNumBubbles - score);
         SetTick(numBubbles == 0);
         Write(Counter(Math.Min(score, StartNumBubbles), StartNumBubbles));

@@ -29,7 +29,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     /// <summary>The zones' layout choice (made on first use from the layouts of the level's app).</summary>
     public AnimalZonesSaver ActualZones
     {
-        get => actualZones ??= new AnimalZonesSaver(Hexpop.Core.GameApp.Of(SceneObject).PetZones);
+        get => actualZones ??= new AnimalZonesSaver(Level.App.PetZones);
         set => actualZones = value;
     }
 
@@ -61,6 +61,9 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     /// <summary>The level context the booster installer handed over (none for a zone made on its own): its screen's camera places the rescue flights.</summary>
     public LevelContext? Context;
 
+    /// <summary>The level this zone works for: the handed-in context, or for a zone made on its own that of its scene.</summary>
+    private LevelContext Level => Context ?? LevelContext.Of(SceneObject);
+
     /// <summary>The level's other grids in a zone level (every zone's pets get a figure).</summary>
     public Func<IReadOnlyList<Level>> zoneGrids = static () => Array.Empty<Level>();
 
@@ -74,20 +77,20 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     /// <summary>This level's pet settings, copied on first use (their counters are consumed here).</summary>
     public PetSaver PetData => saver ??= (level?.pets ?? new PetSaver()).IClone();
 
-    private GameConfiguration Config => LevelInfoSaver.ConfigurationOf((Context ?? LevelContext.Of(SceneObject)).App);
+    private GameConfiguration Config => LevelInfoSaver.ConfigurationOf(Level.App);
 
     protected override void OnCreated()
     {
-        (Context ?? LevelContext.Of(SceneObject)).Bubbles.PetZones = this;
-        (Context ?? LevelContext.Of(SceneObject)).Rewards.PetZones = this;
+        Level.Bubbles.PetZones = this;
+        Level.Rewards.PetZones = this;
         zonesTransform ??= Transform;
         showRescueText ??= ShowRescueText;
-        (Context ?? LevelContext.Of(SceneObject)).PetsWinAnimation = PlayWinAnimation;
+        Level.PetsWinAnimation = PlayWinAnimation;
     }
 
     /// <summary>The rescue text on the pet queue of the big-text overlay.</summary>
     private void ShowRescueText() =>
-        BigTextOnAllScreen.Of((Context ?? LevelContext.Of(SceneObject)).App)?.ShowFlyText(level, static () => { }, Config.FlyTextSettings.petCollect, Vector3.Zero, true);
+        BigTextOnAllScreen.Of(Level.App)?.ShowFlyText(level, static () => { }, Config.FlyTextSettings.petCollect, Vector3.Zero, true);
 
     protected override void OnFrame()
     {
@@ -133,7 +136,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     protected override void OnDestroyed()
     {
-        var context = Context ?? LevelContext.Of(SceneObject);
+        var context = Level;
         if (ReferenceEquals(context.PetsWinAnimation.Target, this))
         {
             context.PetsWinAnimation = static () => { };
@@ -282,7 +285,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         var grids = zoneGrids();
         IEnumerable<ColorBubbleCollectable> pets = grids.Count > 0
             ? grids.SelectMany(g => g.GetPetItems())
-            : (Context ?? LevelContext.Of(SceneObject)).Logic?.level?.GetPetItems() ?? new List<ColorBubbleCollectable>();
+            : Level.Logic?.level?.GetPetItems() ?? new List<ColorBubbleCollectable>();
         foreach (var pet in pets.ToList())
         {
             var figure = RandomZoneNumber(out var point, out var breed);
@@ -310,7 +313,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             Add(d.isSpitzAvailable, d.SpitzData, PetType.Spitz);
             return list;
         }
-        var app = Hexpop.Core.GameApp.Of(SceneObject);
+        var app = Level.App;
         var n = level?.Number ?? 0;
         if (level is { MapKind: SortedLevelInfoType.Dungeon or SortedLevelInfoType.DungeonRoad })
         {
@@ -415,7 +418,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             Destroy(icon);
             endAction?.Invoke();
         });
-        CollectLockProgress.PetRescued(Hexpop.Core.GameApp.Of(SceneObject), (int)breed);
+        CollectLockProgress.PetRescued(Level.App, (int)breed);
         return breed;
     }
 

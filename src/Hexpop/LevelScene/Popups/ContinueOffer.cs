@@ -38,15 +38,15 @@ public static class ContinueOffer
 
     /// <summary>
     /// Pays the continue with crystals: true when paid. With too few crystals the crystal shop opens over the
-    /// level (returning to <paramref name="returnTo"/>) and nothing is spent.
+    /// level <paramref name="level"/> (returning to <paramref name="returnTo"/>) and nothing is spent.
     /// </summary>
-    public static bool TryPay(Popup from, ScreenType returnTo)
+    public static bool TryPay(Popup from, LevelContext level, ScreenType returnTo)
     {
-        var app = GameApp.Of(from.SceneObject);
+        var app = level.App;
         var cost = ExtraBubblesCost(app);
         if (Balance(app) < cost)
         {
-            var host = LevelContext.Of(from.SceneObject).EndGame;
+            var host = level.EndGame;
             var screen = host.Screen ?? from.ParentScreen;
             if (screen is null)
             {

@@ -32,7 +32,7 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     private bool replayStarted;
 
     /// <summary>The level the popup is opened over.</summary>
-    protected LevelContext Level => LevelContext.Of(SceneObject);
+    protected LevelContext Level => PopupLevel.Of(this);
 
     protected IEndGameHost Host => Level.EndGame;
 
@@ -71,8 +71,8 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             return;
         }
-        var level = PopupLevel.Of(this).Grid.LevelInfo;
-        if (Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { GameWon: true })
+        var level = Level.Grid.LevelInfo;
+        if (Level.Logic is { GameWon: true })
         {
             replayStarted = true;
             host.CheckAdsOnRestart(level, Replay);
@@ -114,7 +114,7 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         StopMusic(App);
         App.Session.startGameTime = Clock.Now;
         LevelScreenPopups.CloseTopCanvas(Level);
-        PopupLevel.Of(this).InputLock.UnlockInput(static () => { }, false);
+        Level.InputLock.UnlockInput(static () => { }, false);
         Host.RestartGame();
     }
 

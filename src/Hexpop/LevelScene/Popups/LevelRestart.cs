@@ -25,7 +25,7 @@ public static class LevelRestart
             Log.Error("Restart in place: no level screen");
             return;
         }
-        var level = LevelContext.Of(screen!.SceneObject);
+        var level = PopupLevel.Of(screen, screen!.SceneObject);
         if (level.RestartRunning)
         {
             Log.Warning("Restart in place already running; ignored");
@@ -55,7 +55,7 @@ public static class LevelRestart
             }
             group.Alpha = 1;
         }
-        _ = new RestartLevel(host);
+        _ = new RestartLevel(host, level);
         screen.WaitAction(StartDelay, () =>
         {
             level.RestartRunning = false;

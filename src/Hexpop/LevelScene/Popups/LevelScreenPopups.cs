@@ -58,8 +58,8 @@ public static class LevelScreenPopups
         HideFewBubbles(s);
         s.OpenPopup<WinPopup>(WinPopup.TemplateName, true, popup =>
         {
-            var record = PopupLevel.Of(s, s.SceneObject).Grid.LevelInfo;
-            var score = Hexpop.LevelScene.LevelContext.Of(s.SceneObject).Logic?.GameState.Score ?? 0;
+            var record = level.Grid.LevelInfo;
+            var score = level.Logic?.GameState.Score ?? 0;
             if (record is null)
             {
                 Log.Error("Win popup opened without a level record; no stars are settled");
@@ -70,7 +70,7 @@ public static class LevelScreenPopups
             popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
             EndGamePopup.StopMusic(GameApp.Of(popup.SceneObject));
             SoundPlayer.PlaySoundFx(WinSound);
-            var step = new WinStarStep(PopupLevel.Of(s, s.SceneObject).Grid.Results, record, score, popup);
+            var step = new WinStarStep(level.Grid.Results, record, score, popup);
             step.Run();
             popup.StartSetStars(step.Run, crystalStars);
         });
@@ -99,7 +99,7 @@ public static class LevelScreenPopups
             popup.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
             SoundPlayer.PlaySoundFx(LoseSound);
             EndGamePopup.StopMusic(level.App);
-            popup.SetScore(Hexpop.LevelScene.LevelContext.Of(s.SceneObject).Logic?.GameState.Score ?? 0);
+            popup.SetScore(level.Logic?.GameState.Score ?? 0);
             host.SetAnalyticsEndLevelLose();
         });
     }
@@ -127,7 +127,7 @@ public static class LevelScreenPopups
         {
             return;
         }
-        if (SetInGameState_ && Hexpop.LevelScene.LevelContext.Of(s.SceneObject).Logic is { } logic && (logic.GameWon || logic.GameLost))
+        if (SetInGameState_ && level.Logic is { } logic && (logic.GameWon || logic.GameLost))
         {
             Log.Info("The level has ended; the extra-bubbles offer of the few-bubbles message is not opened");
             return;
@@ -136,7 +136,7 @@ public static class LevelScreenPopups
         {
             HideFewBubbles(s);
         }
-        var record = PopupLevel.Of(s, s.SceneObject).Grid.LevelInfo;
+        var record = level.Grid.LevelInfo;
         if (record is { isRiddle: true } && GameApp.Of(s.SceneObject).Session.questLevelData is not null)
         {
             s.OpenPopup<OutOfBubblesRiddlePopup>(OutOfBubblesRiddlePopup.TemplateName, true, popup =>

@@ -33,11 +33,11 @@ public class LosePopup : EndGamePopup
 
     public void OnBuyButtonPressed()
     {
-        if (!ContinueOffer.TryPay(this, ScreenType.LosePopup))
+        if (!ContinueOffer.TryPay(this, Level, ScreenType.LosePopup))
         {
             return;
         }
         Close();
-        ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), ContinueOffer.NumExtraBubbles(App), false);
+        ContinueOffer.Continue(Level, ContinueOffer.NumExtraBubbles(App), false);
     }
 }

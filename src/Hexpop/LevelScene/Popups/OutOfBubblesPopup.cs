@@ -45,7 +45,7 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     public void SetInfo(IEndGameHost screen)
     {
         gameScreen = screen;
-        var level = PopupLevel.Of(this).Grid.LevelInfo;
+        var level = Level.Grid.LevelInfo;
         isFree = level is not null && ContinueOffer.FreeAddBubbleToLevel(App) >= level.Number && !screen.isFreeBubblesSet;
         Left?.SetActive(!isFree && !screen.isFreeBubblesSet);
         Right?.SetActive(!isFree);
@@ -86,11 +86,14 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         }
     }
 
-    private IEndGameHost HostScreen => gameScreen ?? LevelContext.Of(SceneObject).EndGame;
+    /// <summary>The level the popup is open over (the screen that opened it hands it in).</summary>
+    private LevelContext Level => PopupLevel.Of(this);
+
+    private IEndGameHost HostScreen => gameScreen ?? Level.EndGame;
 
     public void OnBuyButtonPressed()
     {
-        if (taken || !ContinueOffer.TryPay(this, ScreenType.OutOfBubblePopup))
+        if (taken || !ContinueOffer.TryPay(this, Level, ScreenType.OutOfBubblePopup))
         {
             return;
         }
@@ -147,11 +150,11 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         Close();
         if (isGame_)
         {
-            Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic?.ContinueGameCloseApp();
+            Level.Logic?.ContinueGameCloseApp();
             return;
         }
-        LevelScreenPopups.OpenLosePopupAsync(LevelContext.Of(SceneObject));
-        LevelScreenPopups.CloseTopCanvas(LevelContext.Of(SceneObject));
+        LevelScreenPopups.OpenLosePopupAsync(Level);
+        LevelScreenPopups.CloseTopCanvas(Level);
     }
 
     /// <summary>An offer is taken: it counts for this play, the sound plays and the popup closes.</summary>
@@ -165,9 +168,9 @@ public class OutOfBubblesPopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     private void GiveBubbles(int n)
     {
-        ContinueOffer.Continue(Hexpop.LevelScene.LevelContext.Of(SceneObject), n, isGame_);
+        ContinueOffer.Continue(Level, n, isGame_);
         HostScreen.PlayHeroineState(HeroineStates.HappyOnly);
-        LevelScreenPopups.CloseTopCanvas(LevelContext.Of(SceneObject));
+        LevelScreenPopups.CloseTopCanvas(Level);
     }
 
     private static void SetText(Label? label, string text)

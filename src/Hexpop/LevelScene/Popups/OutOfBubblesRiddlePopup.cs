@@ -37,7 +37,7 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
 
     private bool eased;
 
-    public GameLogic? _analysis => Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic;
+    public GameLogic? _analysis => Level.Logic;
 
     public static int EaseCount
     {
@@ -63,7 +63,7 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
             price!.Text = PackPrice.ToString(CultureInfo.InvariantCulture);
         }
         // The price shows only when a click would go to the purchase.
-        var tutorial = PopupLevel.Of(this).Grid.LevelInfo?.tutorialInfo;
+        var tutorial = Level.Grid.LevelInfo?.tutorialInfo;
         var pays = EaseCount <= 0 && tutorial is not { NeedInfinityRepeat: true } && tutorial is not { needFreeRepeat: true };
         buyObject?.SetActive(pays);
         if (easeCaption.IsAlive() && !pays)
@@ -92,7 +92,7 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
             Log.Info("Ease refused: the quest step has no easier variant");
             return;
         }
-        var tutorial = PopupLevel.Of(this).Grid.LevelInfo?.tutorialInfo;
+        var tutorial = Level.Grid.LevelInfo?.tutorialInfo;
         if (tutorial is { NeedInfinityRepeat: true })
         {
             eased = true;

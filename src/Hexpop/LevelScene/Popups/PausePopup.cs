@@ -28,7 +28,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     private bool acted;
 
-    private LevelContext Level => LevelContext.Of(SceneObject);
+    private LevelContext Level => PopupLevel.Of(this);
 
     private IEndGameHost Host => Level.EndGame;
 
@@ -69,7 +69,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         if (OnLevelScreen)
         {
             Host.SetTimerPause(false);
-            PopupLevel.Of(this).InputLock.UnlockInput(null, true);
+            Level.InputLock.UnlockInput(null, true);
         }
         Close();
     }
@@ -90,9 +90,9 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>
     public bool NeedsConfirmation =>
-        Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic is { IsFirstShotBubble: true }
+        Level.Logic is { IsFirstShotBubble: true }
         && !InfinityLiveController.IsRunning(App)
-        && PopupLevel.Of(this).Grid.LevelInfo is not { isRiddle: true };
+        && Level.Grid.LevelInfo is not { isRiddle: true };
 
     public void OnRestartButtonPressed()
     {
@@ -100,7 +100,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         {
             return;
         }
-        var level = PopupLevel.Of(this).Grid.LevelInfo;
+        var level = Level.Grid.LevelInfo;
         if (!NeedsConfirmation)
         {
             acted = true;
@@ -160,7 +160,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
                 lose.SetOpenData(PopupEventType.Open, ScreenType.LosePopup);
                 SoundPlayer.PlaySoundFx("SFX_Game_LevelFailed");
                 EndGamePopup.StopMusic(App);
-                lose.SetScore(Hexpop.LevelScene.LevelContext.Of(SceneObject).Logic?.GameState.Score ?? 0);
+                lose.SetScore(Level.Logic?.GameState.Score ?? 0);
                 Host.SetAnalyticsEndLevelLose();
             });
         });
@@ -208,7 +208,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
         App.Session.startGameTime = Clock.Now;
         EndGamePopup.StopMusic(App);
         LevelScreenPopups.CloseTopCanvas(Level);
-        PopupLevel.Of(this).InputLock.UnlockInput(static () => { }, false);
+        Level.InputLock.UnlockInput(static () => { }, false);
         Host.PenalizePlayer();
         Host.RestartGame();
         SoundPlayer.PlayNotPlaying(OpenSound);

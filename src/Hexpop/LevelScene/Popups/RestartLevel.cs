@@ -20,14 +20,15 @@ public sealed class RestartLevel
     public readonly Hexpop.Shooter.PlayerBubbles? playerBubbles;
     public readonly Hexpop.Shooter.Shooter? shooter;
     private readonly EventBus events;
+    private readonly LevelContext level;
 
-    public RestartLevel(IEndGameHost gameScreen_)
+    public RestartLevel(IEndGameHost gameScreen_, LevelContext played)
     {
         gameScreen = gameScreen_;
-        var level = Hexpop.LevelScene.LevelContext.Of(gameScreen_.Screen?.SceneObject);
+        level = played;
         gameLogic = level.Logic;
         events = level.App.Events;
-        playerBubbles = PopupLevel.Of(gameScreen_.Screen, null).Grid.PlayerBubbles as Hexpop.Shooter.PlayerBubbles;
+        playerBubbles = level.Grid.PlayerBubbles as Hexpop.Shooter.PlayerBubbles;
         shooter = playerBubbles?.Shooter;
         RestartLevelUtils.StopAllTweens();
         ClosePopups();
@@ -60,7 +61,7 @@ public sealed class RestartLevel
     public void LevelJob()
     {
         RestartLevelUtils.ClearNewOnDestroy(gameLogic);
-        RestartLevelUtils.ClearGrid(gameScreen);
+        RestartLevelUtils.ClearGrid(gameScreen, level);
         ClearGameScreen();
         ClearGameLogic();
         ClearShooter();
@@ -74,7 +75,7 @@ public sealed class RestartLevel
         gameLogic?.gameScroll?.currentStates.Clear();
         gameScreen.isFreeBubblesSet = false;
         gameScreen.ClearPlayState();
-        LevelScreenPopups.ResetPlay(Hexpop.LevelScene.LevelContext.Of(gameScreen.Screen?.SceneObject));
+        LevelScreenPopups.ResetPlay(level);
     }
 
     public void ClearGameLogic()

@@ -23,13 +23,13 @@ public static class RestartLevelUtils
     }
 
     /// <summary>Every zone grid of a multi-zone level, else the grid being played.</summary>
-    public static void ClearGrid(IEndGameHost host)
+    public static void ClearGrid(IEndGameHost host, LevelContext played)
     {
         if (host.ZoneLevels is { } zones)
         {
             ClearGridStack(zones);
         }
-        else if (PopupLevel.Of(host.Screen, null).Grid.CurrentLevel is { } level)
+        else if (played.Grid.CurrentLevel is { } level)
         {
             ClearGridSingle(level);
         }

@@ -172,13 +172,13 @@ public class WinPopup : EndGamePopup
     {
         if (!isSetParams && panelLeader is not null)
         {
-            panelLeader.StartCard(PopupLevel.Of(this).Grid.LevelInfo, scoreCount);
+            panelLeader.StartCard(Level.Grid.LevelInfo, scoreCount);
         }
     }
 
     public void SetLeaderBoardInvoke()
     {
-        panelLeader?.StartCard(PopupLevel.Of(this).Grid.LevelInfo, scoreCount);
+        panelLeader?.StartCard(Level.Grid.LevelInfo, scoreCount);
         PlayStars(GlowState, 2);
         SoundPlayer.PlaySoundFx("SFX_Menu_PlayerCard_Scroll");
     }
@@ -202,7 +202,7 @@ public class WinPopup : EndGamePopup
         if (Host.isCollectedSnitch)
         {
             SetIcons(true, true, true);
-            shown += PopupLevel.Of(this).Grid.LevelInfo?.CrystalAddCountSnitch(Hexpop.Data.Hub.LevelInfoSaver.ConfigurationOf(App)) ?? 0;
+            shown += Level.Grid.LevelInfo?.CrystalAddCountSnitch(Hexpop.Data.Hub.LevelInfoSaver.ConfigurationOf(App)) ?? 0;
         }
         else
         {
@@ -250,7 +250,7 @@ public class WinPopup : EndGamePopup
     /// <summary>The deposit: the snitch's bonus and the level's crystals, capped at the piggy bank's capacity.</summary>
     public void SnitchJob(int crystalAdd)
     {
-        var level = PopupLevel.Of(this).Grid.LevelInfo;
+        var level = Level.Grid.LevelInfo;
         if (Host.isCollectedSnitch)
         {
             Host.ReportSnitchCaught();

@@ -12,6 +12,9 @@ public sealed class UndoController : Component
     public bool isOpened;
     public UndoStep? stepInJob;
 
+    /// <summary>The level whose turns it records (the level's builder hands it in; one made on its own takes its scene's).</summary>
+    public LevelContext? Context;
+
     /// <summary>Starts a new step, keeping the one that was open.</summary>
     public void OpenStep()
     {
@@ -19,7 +22,7 @@ public sealed class UndoController : Component
         {
             CloseStep();
         }
-        stepInJob = new UndoStep(Hexpop.LevelScene.LevelContext.Of(SceneObject));
+        stepInJob = new UndoStep(Context ?? LevelContext.Of(SceneObject));
         isOpened = true;
     }
 

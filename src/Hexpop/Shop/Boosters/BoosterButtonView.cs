@@ -30,11 +30,12 @@ public static class BoosterButtonView
     }
 
     /// <summary>The panel at the bottom of the level's canvas with one button per position.</summary>
-    public static InGameBoostersWidget BuildPanel(Transform canvas)
+    public static InGameBoostersWidget BuildPanel(Transform canvas, Hexpop.LevelScene.LevelContext? level = null)
     {
         var panel = UiNode.Create("BoostersPanel", canvas);
         ScreenKit.Place(panel, new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(1080, 190));
         var widget = panel.SceneObject.AddComponent<InGameBoostersWidget>();
+        widget.Level = level;
         widget.booster = panel.SceneObject;
         float[] xs = { -440, -290, 290, 440, -140 };
         // Super aim, rainbow, undo, super bomb on the two sides of the shooter; three bubbles beside the hand.

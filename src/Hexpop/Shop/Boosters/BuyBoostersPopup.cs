@@ -61,6 +61,9 @@ public sealed class BuyBoostersPopup : Popup
         : PurchaseContext.None;
 
     /// <summary>Opened over the level scene, the popup keeps the top canvas (the crystal balance) up while it is open.</summary>
+    /// <summary>The level the popup is open over (the screen that opened it hands it in).</summary>
+    private Hexpop.LevelScene.LevelContext Level => PopupLevel.Of(this);
+
     private bool OverLevel => ParentScreen is not null && ReferenceEquals(ParentScreen, App.Screens.Level);
 
     private bool topCanvasShown;
@@ -71,7 +74,7 @@ public sealed class BuyBoostersPopup : Popup
         if (OverLevel)
         {
             topCanvasShown = true;
-            LevelScreenPopups.OpenTopCanvas(Hexpop.LevelScene.LevelContext.Of(SceneObject));
+            LevelScreenPopups.OpenTopCanvas(Level);
         }
         // Over the level the top canvas shows the balance; elsewhere (the start popup on the map) the popup does.
         widget?.SceneObject.SetActive(!OverLevel);
@@ -86,7 +89,7 @@ public sealed class BuyBoostersPopup : Popup
         if (topCanvasShown)
         {
             topCanvasShown = false;
-            LevelScreenPopups.CloseTopCanvas(Hexpop.LevelScene.LevelContext.Of(SceneObject));
+            LevelScreenPopups.CloseTopCanvas(Level);
         }
     }
 

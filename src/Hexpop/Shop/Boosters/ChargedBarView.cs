@@ -21,13 +21,14 @@ public static class ChargedBarView
     /// <summary>The bars' place: right of the shooter, above the bubble counter (from the bottom centre of the canvas).</summary>
     public static readonly Vector2 Place = new(455, 330);
 
-    public static SpecialBubbleController Build(Transform canvas)
+    public static SpecialBubbleController Build(Transform canvas, Hexpop.LevelScene.LevelContext? context = null)
     {
         var root = UiNode.Create("ChargedBoosters", canvas);
         root.AnchorMin = Vector2.Zero;
         root.AnchorMax = Vector2.One;
         root.SizeDelta = Vector2.Zero;
         var controller = root.SceneObject.AddComponent<SpecialBubbleController>();
+        controller.Context = context;
         controller.SpecZones.Add(Bar(root.Transform, controller, SpecialBubbleType.Frozen, Place, "FrozenCone"));
         controller.SpecZones.Add(Bar(root.Transform, controller, SpecialBubbleType.Fire, Place, "FireBomb"));
         var harpoon = Bar(root.Transform, controller, SpecialBubbleType.Harpoon, Place, IconArt.BoosterIconName(0));

@@ -22,6 +22,11 @@ public sealed class InGameBoostersWidget : Component, ILevelScreenBoosters
     /// <summary>The level the buttons work on.</summary>
     public IInGameBoosterContext context = new LevelScreenBoosterContext(new LevelContext());
 
+    /// <summary>The level scene the panel sits in (the booster installer hands it in; a panel made on its own takes its scene's).</summary>
+    public LevelContext? Level;
+
+    private LevelContext ThisLevel => Level ?? LevelContext.Of(SceneObject);
+
     /// <summary>Shows and hides the daily-mission panel (its owner sets it).</summary>
     public Action<bool>? setDailyEnabled;
 
@@ -46,11 +51,11 @@ public sealed class InGameBoostersWidget : Component, ILevelScreenBoosters
             buttons[i].Initialize(context, level, BoosterIcons.Icon(Positions[i]), available[i]);
             buttons[i].SceneObject.SetActive(true);
         }
-        if (GameApp.Of(SceneObject).Session.isQuest && GameApp.Of(SceneObject).Session.questLevelData is not null && buttons.Count > 5)
+        if (ThisLevel.App.Session.isQuest && ThisLevel.App.Session.questLevelData is not null && buttons.Count > 5)
         {
             easeBoosterObject?.SetActive(true);
             buttons[5].findButton = ButtonOf;
-            buttons[5].Initialize(context, level, BoosterIcons.Icon(PurchasableBoosterBubbleType.EaseLevel), LevelScreenBoosters.IsEnableEaseQuest(GameApp.Of(SceneObject)));
+            buttons[5].Initialize(context, level, BoosterIcons.Icon(PurchasableBoosterBubbleType.EaseLevel), LevelScreenBoosters.IsEnableEaseQuest(ThisLevel.App));
             for (var i = 1; i <= 4 && i < buttons.Count; i++)
             {
                 buttons[i].SceneObject.SetActive(false);
@@ -62,7 +67,7 @@ public sealed class InGameBoostersWidget : Component, ILevelScreenBoosters
         }
         booster?.SetActive(Array.Exists(available, a => a));
         info__ = level;
-        if (LevelContext.Of(SceneObject).Screen?.Shooter is { } shooter)
+        if (ThisLevel.Screen?.Shooter is { } shooter)
         {
             shooter.aim = ButtonOf(PurchasableBoosterBubbleType.SuperAim);
             shooter.show3 = ButtonOf(PurchasableBoosterBubbleType.Show3Bubble);
@@ -73,7 +78,7 @@ public sealed class InGameBoostersWidget : Component, ILevelScreenBoosters
 
     public void ShowBoosters() => setDailyEnabled?.Invoke(false);
 
-    public void InitFreeBooster(Action endAction) => LevelScreenBoosters.InitFreeBooster(LevelContext.Of(SceneObject), endAction);
+    public void InitFreeBooster(Action endAction) => LevelScreenBoosters.InitFreeBooster(ThisLevel, endAction);
 
     public void UpdateButtons() => UpdateBoosterButtons();
 

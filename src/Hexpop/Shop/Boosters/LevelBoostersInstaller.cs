@@ -15,10 +15,10 @@ public static class LevelBoostersInstaller
     public static void Install(LevelContext context, LevelScreen screen, Transform canvas)
     {
         BuyBoostersPopupTemplate.Register();
-        var widget = BoosterButtonView.BuildPanel(canvas);
+        var widget = BoosterButtonView.BuildPanel(canvas, context);
         context.Boosters = widget;
         widget.context = new LevelScreenBoosterContext(context);
-        var charged = ChargedBarView.Build(canvas);
+        var charged = ChargedBarView.Build(canvas, context);
         context.ChargedBars = charged;
         FreeBoosterBanner.Build(canvas, screen);
         // A tap on the counter opens the shop and is no shot.

@@ -9,11 +9,14 @@ namespace Hexpop.Shop.Heroine;
 /// </summary>
 public class Fox : Component, IHeroine
 {
+    /// <summary>The level the heroine plays in (the level's builder hands it in; a heroine made on its own takes her scene's).</summary>
+    public Hexpop.LevelScene.LevelContext? Context;
+
     public MirelAnimationStateMachine? stateMachine => Hexpop.Core.GameApp.Of(SceneObject).Kept.HeroineVisual?.stateMirel;
 
     public void PlayWinAnimation()
     {
-        Hexpop.LevelScene.LevelContext.Of(SceneObject).PetsWinAnimation();
+        (Context ?? Hexpop.LevelScene.LevelContext.Of(SceneObject)).PetsWinAnimation();
         stateMachine?.EndGameMirelAnimation();
     }
 

@@ -19,6 +19,9 @@ public class LevelHeroine : Component
     public static readonly Vector2 FeetFromShooter = new(-4.55f, -1.75f);
 
     public LevelScreen? screen;
+
+    /// <summary>The app of the level the heroine stands in (that of the screen handed in; one made on its own takes its scene's).</summary>
+    private Hexpop.Core.GameApp App => screen?.Context.App ?? Hexpop.Core.GameApp.Of(SceneObject);
     public Fox? fox;
 
     private bool wasLocked;
@@ -31,6 +34,7 @@ public class LevelHeroine : Component
         var level = o.AddComponent<LevelHeroine>();
         level.screen = screen;
         level.fox = o.AddComponent<Fox>();
+        level.fox.Context = screen.Context;
         screen.mirelParentObject = o.Transform;
         screen.Context.ShooterServices.Heroine = level.fox;
         return level;
@@ -38,7 +42,7 @@ public class LevelHeroine : Component
 
     protected override void OnStarted()
     {
-        var holder = HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(SceneObject));
+        var holder = HeroineHolder.Obtain(App);
         if (holder.stateMirel is { } placed)
         {
             placed.Level = screen;
@@ -48,7 +52,7 @@ public class LevelHeroine : Component
             return;
         }
         holder.parent?.SceneObject.SetActive(true);
-        holder.mirelBones?.DressFromWardrobe(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(SceneObject)));
+        holder.mirelBones?.DressFromWardrobe(Wardrobe.GetClothingData(App));
         if (holder.stateMirel is { } machine)
         {
             machine.Level = screen;
@@ -86,7 +90,7 @@ public class LevelHeroine : Component
         {
             screen.Context.ShooterServices.Heroine = NullHeroine.Instance;
         }
-        var holder = Hexpop.Core.GameApp.Of(SceneObject).Kept.HeroineVisual;
+        var holder = App.Kept.HeroineVisual;
         if (holder.IsAlive() && holder!.stateMirel is { } machine && ReferenceEquals(machine.Level, screen))
         {
             machine.Level = null;
@@ -111,7 +115,7 @@ public class LevelHeroine : Component
         // She stands at the left edge, past the waiting bubbles (the bubble counter sits on the right), facing the shooter.
         Transform.LocalScale = new Vector3(k, k, 1);
         // The body itself stays under its persistent holder (so it outlives this scene) and follows this anchor.
-        if (Hexpop.Core.GameApp.Of(SceneObject).Kept.HeroineVisual is { MirelBody: { } body } holder && holder)
+        if (App.Kept.HeroineVisual is { MirelBody: { } body } holder && holder)
         {
             body.Position = Transform.Position;
             body.LocalScale = Transform.LocalScale;

@@ -25,13 +25,16 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     public CheckForFreeLives? freeLivesChecker;
     public AnimatedButton? buyButton;
 
+    /// <summary>The app whose lives it shows: that of the lives timer its builder hands in (a widget made on its own takes its scene's).</summary>
+    private GameApp App => freeLivesChecker.IsAlive() ? freeLivesChecker!.App : GameApp.Of(SceneObject);
+
     private Action<TimeSpan, int>? updated;
     private Action<int>? finished;
     private int shownLives = int.MinValue;
 
     protected override void OnStarted()
     {
-        SetLives(LivesShop.Lives(GameApp.Of(SceneObject)));
+        SetLives(LivesShop.Lives(App));
         if (freeLivesChecker.IsAlive())
         {
             updated = OnLivesCountdownUpdated;
@@ -41,7 +44,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
         else
         {
             Log.Error("Lives widget: no refill timer in this scene; the count is shown without a countdown");
-            OnLivesCountdownFinished(LivesShop.Lives(GameApp.Of(SceneObject)));
+            OnLivesCountdownFinished(LivesShop.Lives(App));
         }
     }
 
@@ -57,7 +60,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     {
         if (buyButton is not null)
         {
-            var canBuy = !LivesShop.IsFull(GameApp.Of(SceneObject));
+            var canBuy = !LivesShop.IsFull(App);
             buyButton.Interactable = canBuy;
             if (buttonImage is not null && (buttonImage.Color.A >= 1f) != canBuy)
             {
@@ -67,7 +70,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
         var infinite = ShowViews();
         if (infinite && timeToNextLifeText is not null)
         {
-            timeToNextLifeText.Text = LivesShop.InfiniteTimeLeft(GameApp.Of(SceneObject));
+            timeToNextLifeText.Text = LivesShop.InfiniteTimeLeft(App);
         }
     }
 
@@ -86,7 +89,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
         var infinite = ShowViews();
         if (timeToNextLifeText is not null)
         {
-            timeToNextLifeText.Text = infinite ? LivesShop.InfiniteTimeLeft(GameApp.Of(SceneObject)) : LivesShop.FullText;
+            timeToNextLifeText.Text = infinite ? LivesShop.InfiniteTimeLeft(App) : LivesShop.FullText;
         }
         SetLives(lives);
     }
@@ -94,11 +97,11 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     /// <summary>Opens the lives popup over the map (else over the level) while lives are missing.</summary>
     public void OnBuyButtonPressed()
     {
-        if (LivesShop.IsFull(GameApp.Of(SceneObject)))
+        if (LivesShop.IsFull(App))
         {
             return;
         }
-        var screens = GameApp.Of(SceneObject).Screens;
+        var screens = App.Screens;
         var level = screens.Level;
         var screen = screens.Map ?? level;
         if (screen is null || IsLivesPopupOpen())
@@ -117,7 +120,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     {
         if (needCheckCloud)
         {
-            GameApp.Of(SceneObject).Session.pointerOnUI = true;
+            App.Session.pointerOnUI = true;
         }
     }
 
@@ -125,7 +128,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     {
         if (needCheckCloud)
         {
-            GameApp.Of(SceneObject).Session.pointerOnUI = false;
+            App.Session.pointerOnUI = false;
         }
     }
 
@@ -144,7 +147,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     /// <summary>Shows the normal or the infinite-lives view; true while infinite lives run.</summary>
     private bool ShowViews()
     {
-        var infinite = LivesShop.InfiniteLives(GameApp.Of(SceneObject));
+        var infinite = LivesShop.InfiniteLives(App);
         if (standard is not null && standard.ActiveSelf == infinite)
         {
             standard.SetActive(!infinite);
