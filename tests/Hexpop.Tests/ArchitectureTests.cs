@@ -44,10 +44,8 @@ public sealed class ArchitectureTests
         ["Hexpop.Core.Screens.DefaultCoreUiHooks"] = new[] { "Hexpop.Shop" },
         // The first-run record stores the chosen heroine, a shop type.
         ["Hexpop.Core.Startup.FirstRunFlags"] = new[] { "Hexpop.Shop" },
-        // The grid's end of game and its destroy and score seams still name the resolution's types.
+        // The grid's hub makes and holds the resolution's stages of its level.
         ["Hexpop.Grid.GameLogic"] = new[] { "Hexpop.Resolution" },
-        ["Hexpop.Grid.Seams.IGameLogicDestroyTiles"] = new[] { "Hexpop.Resolution" },
-        ["Hexpop.Grid.Seams.IScoreLogic"] = new[] { "Hexpop.Resolution" },
     };
 
     [Fact]

@@ -37,7 +37,7 @@ public partial class GameLogic
         }
         foreach (var wood in stonesToDestroyStone)
         {
-            wood.Context.DestroyEngine.OneBubble.DestroyBubble(wood, true, true, true, false, Hexpop.Resolution.DestroyCause.standard, Hexpop.Resolution.AddScoreType.standard, false);
+            wood.Context.DestroyEngine.OneBubble.DestroyBubble(wood, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
             SoundPlayer.PlayNotPlaying("SFX_Game_Bubble_StoneBreak");
         }
     }

@@ -7,6 +7,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid.Events;
+using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 
