@@ -44,8 +44,6 @@ public sealed class ArchitectureTests
         ["Hexpop.Core.Screens.DefaultCoreUiHooks"] = new[] { "Hexpop.Shop" },
         // The first-run record stores the chosen heroine, a shop type.
         ["Hexpop.Core.Startup.FirstRunFlags"] = new[] { "Hexpop.Shop" },
-        // The grid's hub makes and holds the resolution's stages of its level.
-        ["Hexpop.Grid.GameLogic"] = new[] { "Hexpop.Resolution" },
     };
 
     [Fact]

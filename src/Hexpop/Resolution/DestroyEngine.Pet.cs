@@ -44,7 +44,10 @@ public sealed partial class DestroyEngine
             bubble.EndPop();
             return;
         }
-        hub?.CheckForBlockers(bubble);
+        if (hub is not null)
+        {
+            BlockerBreak.NextTo(hub, bubble);
+        }
         if (color is { CoverType: CoverType.Cloud })
         {
             hub?.RemoveCover(color);
