@@ -42,8 +42,6 @@ public sealed class ArchitectureTests
         // default UI hooks (the progress reset).
         ["Hexpop.Core.GlobalStates"] = new[] { "Hexpop.Shop" },
         ["Hexpop.Core.Screens.DefaultCoreUiHooks"] = new[] { "Hexpop.Shop" },
-        // The first-run record stores the chosen heroine, a shop type.
-        ["Hexpop.Core.Startup.FirstRunFlags"] = new[] { "Hexpop.Shop" },
     };
 
     [Fact]

@@ -4,7 +4,6 @@ using Hexpop.Core.Sound;
 using Hexpop.Core.Startup;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
-using Hexpop.Shop;
 
 namespace Hexpop.Core;
 

@@ -3,7 +3,6 @@ using Hexpop.Core.Localization;
 using Hexpop.Core.Settings;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.Shop;
 using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Core;

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
-using Hexpop.Shop;
 using Hexpop.Shop.Heroine;
 using Hexpop.Shop.Outfits;
 
