@@ -38,9 +38,8 @@ public sealed class ArchitectureTests
         ["Hexpop.Core.KeptObjects"] = new[] { "Hexpop.LevelScene", "Hexpop.Shop" },
         // The sound switch mutes the garden's ambience through the garden's service.
         ["Hexpop.Core.Sound.SoundSystem"] = new[] { "Hexpop.Garden" },
-        // The booster store's charged choice and bought counts, forwarded through the core's shared state and the
-        // default UI hooks (the progress reset).
-        ["Hexpop.Core.GlobalStates"] = new[] { "Hexpop.Shop" },
+        // The default UI hooks zero the booster store's bought counts on a progress reset and reach the wallets
+        // through the app's purchases.
         ["Hexpop.Core.Screens.DefaultCoreUiHooks"] = new[] { "Hexpop.Shop" },
     };
 
