@@ -36,8 +36,6 @@ public sealed class ArchitectureTests
         // The objects kept across loads hold the level's full-screen text and the shop's heroine and purchases
         // components by their own types.
         ["Hexpop.Core.KeptObjects"] = new[] { "Hexpop.LevelScene", "Hexpop.Shop" },
-        // The sound switch mutes the garden's ambience through the garden's service.
-        ["Hexpop.Core.Sound.SoundSystem"] = new[] { "Hexpop.Garden" },
         // The default UI hooks zero the booster store's bought counts on a progress reset and reach the wallets
         // through the app's purchases.
         ["Hexpop.Core.Screens.DefaultCoreUiHooks"] = new[] { "Hexpop.Shop" },

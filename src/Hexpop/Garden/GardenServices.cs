@@ -79,7 +79,4 @@ public sealed class GardenServices
 
     /// <summary>The garden ambience of the level map on show, or null outside the map.</summary>
     public GardenSound_idle? Sound { get; set; }
-
-    /// <summary>Mutes the garden ambience sources when effects are switched (true mutes); set by the garden.</summary>
-    public Action<bool>? AmbienceMute;
 }
