@@ -9,7 +9,7 @@ namespace Hexpop.Shop.Heroine;
 /// </summary>
 public class Fox : Component, IHeroine
 {
-    public MirelAnimationStateMachine? stateMachine => Hexpop.Core.GameApp.Of(SceneObject).Kept.HeroineVisual?.stateMirel;
+    public MirelAnimationStateMachine? stateMachine => Hexpop.Core.GameApp.Of(SceneObject).Shop.HeroineVisual?.stateMirel;
 
     public void PlayWinAnimation()
     {

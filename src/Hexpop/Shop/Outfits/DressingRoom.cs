@@ -85,7 +85,7 @@ public sealed class DressingRoom
     public bool BuyPremium(OutfitData outfit, Action? bought = null)
     {
         var product = PremiumProduct(outfit);
-        var manager = app.Kept.Purchases;
+        var manager = app.Purchasing.Manager;
         if (product is null || manager is null)
         {
             Log.Error($"Outfit {outfit.Name} has no real-money product on sale");

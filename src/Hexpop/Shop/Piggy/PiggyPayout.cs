@@ -28,7 +28,7 @@ public static class PiggyPayout
     {
         var item = PiggyBankRules.Product(app);
         var reports = app.Purchasing.Reports;
-        var product = app.Kept.Purchases is { } manager && manager.IsInitialized() ? manager.Controller!.GetProduct(item.StoreId) : null;
+        var product = app.Purchasing.Manager is { } manager && manager.IsInitialized() ? manager.Controller!.GetProduct(item.StoreId) : null;
         if (product is not null && product.IsoCurrencyCode != TestStoreService.Currency)
         {
             reports.PurchaseEvent(amount, product.IsoCurrencyCode, product.LocalizedPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -29,6 +29,15 @@ public sealed class PurchaseServices
     /// <summary>The wallet crystals are paid into: the app's hub's, or a new one without a hub.</summary>
     public Func<CoinsSystem> Coins;
 
+    private PurchaseManager? manager;
+
+    /// <summary>The store connection (made by the home screen, kept across loads once it connects). Null once destroyed.</summary>
+    public PurchaseManager? Manager
+    {
+        get => manager is { IsDestroyed: false } ? manager : null;
+        set => manager = value;
+    }
+
     public PurchaseServices(GameApp app)
     {
         Configuration = () => LevelInfoSaver.ConfigurationOf(app);

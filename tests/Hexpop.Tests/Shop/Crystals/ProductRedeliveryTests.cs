@@ -37,7 +37,7 @@ public sealed class ProductRedeliveryTests
             var store = Start();
             GameApp.Of(null).Purchasing.Coins().Piggy_Bank_Counter = bank;
             // The popup's own completion action is lost with the process.
-            GameApp.Of(null).Kept.Purchases!.BuyProductID(product, bank > 0 ? () => { } : null);
+            GameApp.Of(null).Purchasing.Manager!.BuyProductID(product, bank > 0 ? () => { } : null);
             store.Charge();
             Assert.Equal(0, Prefs.GetInt(CoinsSystem.CoinsKey, 0));
 

@@ -146,7 +146,7 @@ public class HeroineRigTests
         var second = new SceneObject("Another").AddComponent<PersistentHeroineVisual>();
         f.Runner.Step();
         Assert.False(second.IsAlive());
-        Assert.Same(first, Hexpop.Core.GameApp.Of(null).Kept.HeroineVisual);
+        Assert.Same(first, Hexpop.Core.GameApp.Of(null).Shop.HeroineVisual);
         Assert.Same(first, HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null)));
         Assert.Same(body, first.MirelBody);
         Prefs.SetString("PlayerMirelChange_HS", "Olko");
