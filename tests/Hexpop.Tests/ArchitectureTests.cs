@@ -33,9 +33,6 @@ public sealed class ArchitectureTests
         // The app's feature slices (partial GameApp.Shop.cs, GameApp.Garden.cs, …): one per feature, until the app
         // is a small root of named services that the features register.
         ["Hexpop.Core.GameApp"] = new[] { "Hexpop.Garden", "Hexpop.LevelScene", "Hexpop.LiveEvents", "Hexpop.Map", "Hexpop.Shop" },
-        // The default UI hooks zero the booster store's bought counts on a progress reset and reach the wallets
-        // through the app's purchases.
-        ["Hexpop.Core.Screens.DefaultCoreUiHooks"] = new[] { "Hexpop.Shop" },
     };
 
     [Fact]

@@ -34,7 +34,7 @@ public sealed class GardenServices
     /// </summary>
     public GardenController Controller
     {
-        get => controller ??= Adopt(new GardenController(GardenData.Load(), GardenParameters.Load(), app.Purchasing.Coins, () => CurrentSeason(), app.Tutorials));
+        get => controller ??= Adopt(new GardenController(GardenData.Load(), GardenParameters.Load(), app.Wallet, () => CurrentSeason(), app.Tutorials));
         set => controller = Adopt(value);
     }
 

@@ -70,7 +70,7 @@ public sealed class DressingRoom
             Log.Error($"Outfit {real.Name} is sold for real money; BuyPremium sells it");
             return PriceSpendResult.NotEnoughCrystals;
         }
-        var result = ClothingPrice.Of(entry).SpendPrice(app.Purchasing.Coins(), app.Kits.Analytics.Bridge);
+        var result = ClothingPrice.Of(entry).SpendPrice(app.Wallet(), app.Kits.Analytics.Bridge);
         if (result == PriceSpendResult.Paid)
         {
             Unlock(entry);

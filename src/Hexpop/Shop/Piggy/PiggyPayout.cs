@@ -38,7 +38,7 @@ public static class PiggyPayout
         reports.BuyForReal_ItemID(code?.Code ?? item.AnalyticCode, amount + " " + (code?.Key ?? item.AnalyticCode));
         SoundPlayer.PlaySoundFx(Sound);
         reports.SendBuy(nameof(AnalyticCurrency.Rubies), amount, "IAP", "PiggyBank");
-        var wallet = app.Purchasing.Coins();
+        var wallet = app.Wallet();
         if (IntoBuffer(app))
         {
             wallet.CrystalBuffer += amount;

@@ -26,9 +26,6 @@ public sealed class PurchaseServices
     /// <summary>Set while the store's own purchase dialog is up, so pausing does not count as leaving the game.</summary>
     public bool AdScreenFlag;
 
-    /// <summary>The wallet crystals are paid into: the app's hub's, or a new one without a hub.</summary>
-    public Func<CoinsSystem> Coins;
-
     private PurchaseManager? manager;
 
     /// <summary>The store connection (made by the home screen, kept across loads once it connects). Null once destroyed.</summary>
@@ -42,7 +39,6 @@ public sealed class PurchaseServices
     {
         Configuration = () => LevelInfoSaver.ConfigurationOf(app);
         CreateStore = () => StoreSettings.CreateStore(app.Launch.TestStore);
-        Coins = () => app.Kept.Hub?.Coins ?? new CoinsSystem { App = app };
         UnlockOutfit = name => WardrobeOutfits.Unlock(app, name);
         ShopScreen = () => app.Screens.Front;
     }
