@@ -30,24 +30,11 @@ public sealed class ArchitectureTests
     /// <summary>Type -> the forbidden namespaces it still references (top two segments), each waiting to be inverted.</summary>
     private static readonly Dictionary<string, string[]> Remaining = new()
     {
-        // The app's feature slices (partial GameApp.Shop.cs, GameApp.Garden.cs, …): one per feature, until the app
-        // is a small root of named services that the features register.
+        // The app holds the features' named services by their own types (Shop, Purchasing, Garden, LiveEvents, the
+        // quest book, the level slice's popups, hooks, chosen boosters and big text) and tells a level's or map's
+        // context apart in GameApp.Of; it goes once the composition root makes the services and the app holds them
+        // through core interfaces.
         ["Hexpop.Core.GameApp"] = new[] { "Hexpop.Garden", "Hexpop.LevelScene", "Hexpop.LiveEvents", "Hexpop.Map", "Hexpop.Shop" },
-        // The objects kept across loads hold the level's full-screen text and the shop's heroine and purchases
-        // components by their own types.
-        ["Hexpop.Core.KeptObjects"] = new[] { "Hexpop.LevelScene", "Hexpop.Shop" },
-        // The sound switch mutes the garden's ambience through the garden's service.
-        ["Hexpop.Core.Sound.SoundSystem"] = new[] { "Hexpop.Garden" },
-        // The booster store's charged choice and bought counts, forwarded through the core's shared state and the
-        // default UI hooks (the progress reset).
-        ["Hexpop.Core.GlobalStates"] = new[] { "Hexpop.Shop" },
-        ["Hexpop.Core.Screens.DefaultCoreUiHooks"] = new[] { "Hexpop.Shop" },
-        // The first-run record stores the chosen heroine, a shop type.
-        ["Hexpop.Core.Startup.FirstRunFlags"] = new[] { "Hexpop.Shop" },
-        // The grid's end of game and its destroy and score seams still name the resolution's types.
-        ["Hexpop.Grid.GameLogic"] = new[] { "Hexpop.Resolution" },
-        ["Hexpop.Grid.Seams.IGameLogicDestroyTiles"] = new[] { "Hexpop.Resolution" },
-        ["Hexpop.Grid.Seams.IScoreLogic"] = new[] { "Hexpop.Resolution" },
     };
 
     [Fact]

@@ -43,7 +43,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";
 
-    public override void ClearBoosterProgress() => GlobalStates.ClearBoosterProgress();
+    public override void ClearBoosterProgress() => Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
 
     public override void ResetDailyRewardDays() => DayRewardDaysReset.Run();
 

@@ -38,9 +38,9 @@ public class GameFlowHooks : DefaultGameFlowHooks
     /// <summary>The heroine's body and the rescued pets go back to their persistent holder.</summary>
     public override void ReturnHeroineVisual()
     {
-        if (app.Kept.HeroineVisual.IsAlive())
+        if (app.Shop.HeroineVisual.IsAlive())
         {
-            app.Kept.HeroineVisual!.ReturnBody();
+            app.Shop.HeroineVisual!.ReturnBody();
         }
     }
 }

@@ -1,5 +1,5 @@
 
-using Hexpop.Resolution;
+using Hexpop.Grid;
 
 namespace Hexpop.Bubbles;
 

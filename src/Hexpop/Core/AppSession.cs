@@ -27,6 +27,8 @@ public sealed class AppSession
     public bool isPlayInGameScreen;
     public bool blockUI;
     public bool pointerOnUI;
+    /// <summary>Mutes the ambience on show when effects are switched (true mutes); set by what plays it (the garden).</summary>
+    public Action<bool>? AmbienceMute;
     public bool CompleteDailyInGame;
     public int PlayCounterLeaderBoard;
     public int countSeq;

@@ -1,5 +1,6 @@
 
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.Hud;
 
 namespace Hexpop.Core;
 
@@ -18,6 +19,15 @@ public sealed partial class GameApp
 
     /// <summary>The level asked for on the command line, until the first screen shown (home or map) opens it.</summary>
     public int? RequestedLevel;
+
+    private BigTextOnAllScreen? bigText;
+
+    /// <summary>The full-screen text overlay, kept across loads (see <see cref="BigTextOnAllScreen.Of"/>). Null once destroyed.</summary>
+    public BigTextOnAllScreen? BigText
+    {
+        get => bigText is { IsDestroyed: false } ? bigText : null;
+        set => bigText = value;
+    }
 
     /// <summary>The boosters the player chose for the level being started (the start popup hands them over).</summary>
     public Hexpop.LevelScene.StartPopup.ChosenBoosters? ChosenBoosters;

@@ -47,11 +47,15 @@ public sealed partial class GameApp
     /// <summary>The garden behind the saga map: its controller, the seasons' pictures, its parts on the map on show.</summary>
     public readonly Hexpop.Garden.GardenServices Garden;
 
+    /// <summary>The player's wallet: the kept hub's, or a new one without a hub (a test may put its own).</summary>
+    public Func<Hexpop.Data.Wallets.CoinsSystem> Wallet;
+
     /// <summary>The objects kept across loads (pools, music, the data hub, the popup host, the store connection, …).</summary>
     public readonly KeptObjects Kept = new();
 
     public GameApp()
     {
+        Wallet = () => Kept.Hub?.Coins ?? new Hexpop.Data.Wallets.CoinsSystem { App = this };
         Garden = new Hexpop.Garden.GardenServices(this);
         Shop = new Hexpop.Shop.ShopServices(this);
         Kits = new Hexpop.Services.ServiceKits(this);

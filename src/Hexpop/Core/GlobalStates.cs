@@ -4,14 +4,12 @@ using Hexpop.Core.Sound;
 using Hexpop.Core.Startup;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
-using Hexpop.Shop;
 
 namespace Hexpop.Core;
 
 /// <summary>
 /// One-name access for the parts not yet handed the owners: the main map's progress read through
-/// <see cref="LevelProgress"/>'s key names, the wheel's spin count, and pass-throughs to the boosters' and
-/// first-run owners. Every other shared key lives with its owner. The hand-over between scenes is the app's
+/// <see cref="LevelProgress"/>'s key names, the wheel's spin count, and a pass-through to the first-run owner. Every other shared key lives with its owner. The hand-over between scenes is the app's
 /// session state (<see cref="AppSession"/>).
 /// </summary>
 public static class GlobalStates
@@ -45,12 +43,6 @@ public static class GlobalStates
         set => Prefs.SetInt(LevelProgress.NarrativeStepPrefix + LevelProgress.MainMap, value);
     }
 
-    public static int CollectedBoosterSelectedType
-    {
-        get => Hexpop.Shop.Boosters.BoosterStore.SelectedCharged;
-        set => Hexpop.Shop.Boosters.BoosterStore.SelectedCharged = value;
-    }
-
     /// <summary>The chosen heroine; an unknown stored name falls back to the default heroine.</summary>
     public static MirelSelectorType GetTypeMirel => FirstRunFlags.Heroine;
 
@@ -69,10 +61,4 @@ public static class GlobalStates
     /// <summary>The pop sound of the player's pieces (bubbles or pebbles).</summary>
     public static void PlayBlopBubbleSound() =>
         SoundPlayer.PlayNotPlaying(PieceWording.IsBubbles ? "SFX_Game_Bubble_Pop_Bubble" : "SFX_Game_Bubble_Pop_Pebble");
-
-    /// <summary>Zeroes the booster counts 0 to 4.</summary>
-    public static void ClearBoosterProgress()
-    {
-        Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
-    }
 }

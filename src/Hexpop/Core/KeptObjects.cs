@@ -7,8 +7,6 @@ using Hexpop.Core.Transitions;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Lives;
 using Hexpop.Engine;
-using Hexpop.Shop.Heroine;
-using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Core;
 
@@ -20,11 +18,9 @@ namespace Hexpop.Core;
 public sealed class KeptObjects
 {
     private GlobalParameters? parameters;
-    private Hexpop.LevelScene.Hud.BigTextOnAllScreen? bigText;
     private PoolController? pools;
     private BackgroundMusicController? music;
     private LoadingGamePanel? loadingPanel;
-    private PersistentHeroineVisual? heroineVisual;
     private CheckForFreeLives? freeLives;
     private InfinityLiveController? infiniteLives;
     private LevelInfoSaver? hub;
@@ -32,7 +28,6 @@ public sealed class KeptObjects
     private PopupController? popupHost;
     private SecondControlFireButton? secondFireButton;
     private FrameCounter? frameCounter;
-    private PurchaseManager? purchases;
 
     /// <summary>The bubble, effect, sound and score pools.</summary>
     public PoolController? Pools { get => Alive(pools); set => pools = value; }
@@ -42,9 +37,6 @@ public sealed class KeptObjects
 
     /// <summary>The overlay shown while a scene loads.</summary>
     public LoadingGamePanel? LoadingPanel { get => Alive(loadingPanel); set => loadingPanel = value; }
-
-    /// <summary>The heroine's figure carried from the map into the level.</summary>
-    public PersistentHeroineVisual? HeroineVisual { get => Alive(heroineVisual); set => heroineVisual = value; }
 
     /// <summary>The free-lives refill timer.</summary>
     public CheckForFreeLives? FreeLives { get => Alive(freeLives); set => freeLives = value; }
@@ -67,14 +59,8 @@ public sealed class KeptObjects
     /// <summary>The frame-rate label of development builds.</summary>
     public FrameCounter? FrameCounter { get => Alive(frameCounter); set => frameCounter = value; }
 
-    /// <summary>The store connection (made by the home screen, kept once it connects).</summary>
-    public PurchaseManager? Purchases { get => Alive(purchases); set => purchases = value; }
-
     /// <summary>The level's tuning values and the pause handling (it registers itself). Null once destroyed.</summary>
     public GlobalParameters? Parameters { get => Alive(parameters); set => parameters = value; }
-
-    /// <summary>The full-screen text overlay (see <see cref="Hexpop.LevelScene.Hud.BigTextOnAllScreen.Of"/>). Null once destroyed.</summary>
-    public Hexpop.LevelScene.Hud.BigTextOnAllScreen? BigText { get => Alive(bigText); set => bigText = value; }
 
     private static T? Alive<T>(T? o) where T : EngineObject => o is not null && !o.IsDestroyed ? o : null;
 }

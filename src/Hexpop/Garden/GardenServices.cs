@@ -34,7 +34,7 @@ public sealed class GardenServices
     /// </summary>
     public GardenController Controller
     {
-        get => controller ??= Adopt(new GardenController(GardenData.Load(), GardenParameters.Load(), app.Purchasing.Coins, () => CurrentSeason(), app.Tutorials));
+        get => controller ??= Adopt(new GardenController(GardenData.Load(), GardenParameters.Load(), app.Wallet, () => CurrentSeason(), app.Tutorials));
         set => controller = Adopt(value);
     }
 
@@ -79,7 +79,4 @@ public sealed class GardenServices
 
     /// <summary>The garden ambience of the level map on show, or null outside the map.</summary>
     public GardenSound_idle? Sound { get; set; }
-
-    /// <summary>Mutes the garden ambience sources when effects are switched (true mutes); set by the garden.</summary>
-    public Action<bool>? AmbienceMute;
 }

@@ -7,10 +7,11 @@ namespace Hexpop.Grid;
 
 public partial class GameLogic
 {
-    /// <summary>Breaks the wood blockers next to a popped bubble.</summary>
-    public void CheckForBlockers(Bubble bubble) => DestroyStones(bubble);
-
-    internal void DestroyStones(Bubble bubble)
+    /// <summary>
+    /// The blockers a pop of <paramref name="bubble"/> breaks: its neighbours whose kind breaks next to a pop and that
+    /// are not exploding already. The hub's own list, refilled by each call.
+    /// </summary>
+    public List<BlockerBubble> BlockersBrokenBy(Bubble bubble)
     {
         neighboursStone.Clear();
         stonesToDestroyStone.Clear();
@@ -18,7 +19,7 @@ public partial class GameLogic
         var grid = level;
         if (grid is null)
         {
-            return;
+            return stonesToDestroyStone;
         }
         tileNeighboursStone.AddRange(LevelUtils.GetNeighbours(grid, bubble, false));
         foreach (var n in tileNeighboursStone)
@@ -35,11 +36,7 @@ public partial class GameLogic
                 stonesToDestroyStone.Add(wood);
             }
         }
-        foreach (var wood in stonesToDestroyStone)
-        {
-            wood.Context.DestroyEngine.OneBubble.DestroyBubble(wood, true, true, true, false, Hexpop.Resolution.DestroyCause.standard, Hexpop.Resolution.AddScoreType.standard, false);
-            SoundPlayer.PlayNotPlaying("SFX_Game_Bubble_StoneBreak");
-        }
+        return stonesToDestroyStone;
     }
 
     /// <summary>Releases the leaf above <paramref name="column"/>, once.</summary>

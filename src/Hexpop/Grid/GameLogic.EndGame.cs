@@ -4,7 +4,6 @@ using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Pools;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
-using Hexpop.Resolution;
 
 namespace Hexpop.Grid;
 

@@ -1,6 +1,6 @@
 using Hexpop.Core.Sound;
+using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Shop;
 
 namespace Hexpop.Home;
 

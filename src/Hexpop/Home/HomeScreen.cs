@@ -4,7 +4,6 @@ using Hexpop.Core.Startup;
 using Hexpop.Core.Terms;
 using Hexpop.Core.Transitions;
 using Hexpop.Engine;
-using Hexpop.Shop;
 using Hexpop.Shop.Heroine;
 using Hexpop.Shop.Purchases;
 using Hexpop.Core;

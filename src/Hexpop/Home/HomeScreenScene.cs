@@ -7,7 +7,6 @@ using Hexpop.Core.Transitions;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
-using Hexpop.Shop;
 using Hexpop.Shop.Heroine;
 using Hexpop.Core;
 

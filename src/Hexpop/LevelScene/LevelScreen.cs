@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Factory;
 using Hexpop.Bubbles.Logic;
@@ -156,7 +157,7 @@ public partial class LevelScreen : BaseScreen
     /// <summary>When no charged booster is chosen yet, the first unlocked of fire, frozen and harpoon becomes the choice.</summary>
     private void PickChargedBooster()
     {
-        if (GlobalStates.CollectedBoosterSelectedType != (int)SpecialBubbleType.none)
+        if (ChargedChoice.Selected != (int)SpecialBubbleType.none)
         {
             return;
         }
@@ -164,15 +165,15 @@ public partial class LevelScreen : BaseScreen
         var hooks = Context.Scene;
         if (!hooks.IsChargedBoosterLocked(locks.FireBomb))
         {
-            GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
+            ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
         }
         else if (!hooks.IsChargedBoosterLocked(locks.FrozenCone))
         {
-            GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
+            ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
         }
         else if (!hooks.IsChargedBoosterLocked(locks.HarpoonAction))
         {
-            GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Harpoon;
+            ChargedChoice.Selected = (int)SpecialBubbleType.Harpoon;
         }
     }
 

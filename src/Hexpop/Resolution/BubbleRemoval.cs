@@ -1,4 +1,6 @@
 
+using Hexpop.Grid;
+
 namespace Hexpop.Resolution;
 
 /// <summary>

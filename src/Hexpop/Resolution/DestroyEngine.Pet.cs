@@ -7,6 +7,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid.Events;
+using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 
@@ -43,7 +44,10 @@ public sealed partial class DestroyEngine
             bubble.EndPop();
             return;
         }
-        hub?.CheckForBlockers(bubble);
+        if (hub is not null)
+        {
+            BlockerBreak.NextTo(hub, bubble);
+        }
         if (color is { CoverType: CoverType.Cloud })
         {
             hub?.RemoveCover(color);

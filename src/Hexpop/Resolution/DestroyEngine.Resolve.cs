@@ -2,6 +2,7 @@ using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Core.Sound;
 using Hexpop.Engine;
+using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 

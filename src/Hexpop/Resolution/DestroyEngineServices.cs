@@ -4,6 +4,7 @@ using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
+using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 

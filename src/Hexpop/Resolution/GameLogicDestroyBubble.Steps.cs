@@ -73,7 +73,7 @@ public sealed partial class GameLogicDestroyBubble
             bubble.EndPop();
             return;
         }
-        _gameLogic.CheckForBlockers(bubble);
+        BlockerBreak.NextTo(_gameLogic, bubble);
         if (bubble.CoverType == CoverType.Cloud && !_gameLogic.RemoveCover(bubble))
         {
             needSound = false;
@@ -137,7 +137,7 @@ public sealed partial class GameLogicDestroyBubble
         _gameLogic.isDamagedEnemy = true;
         enemy.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
         enemy.Context.Resolution.Reports.LowerEnemyShotCount();
-        _gameLogic.HandlePosition.HandleEnemy(null, enemy, level);
+        _turn.HandlePosition.HandleEnemy(null, enemy, level);
         enemy.Context.Resolution.Reports.EnemyDestroyed(enemy);
     }
 }

@@ -11,16 +11,18 @@ namespace Hexpop.Resolution;
 /// <summary>
 /// Removes one bubble from the field with everything that goes with it: its cover, sounds, pop effect,
 /// carried reward, a grid booster's own blast, score, pool return, field events, daily missions and the
-/// grid cell. An antagonist bubble is damaged instead. One per level, owned by the hub; the level scene's
-/// builder makes it the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>).
+/// grid cell. An antagonist bubble is damaged instead. One per level, made with its hub and its turn
+/// (<see cref="ResolutionInstaller.InstallHub"/>): the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>).
 /// </summary>
 public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
 {
     private readonly GameLogic _gameLogic;
+    private readonly TurnPipeline _turn;
 
-    public GameLogicDestroyBubble(GameLogic gameLogic)
+    public GameLogicDestroyBubble(GameLogic gameLogic, TurnPipeline turn)
     {
         _gameLogic = gameLogic;
+        _turn = turn;
     }
 
     private Level? level => _gameLogic.Context.Grid.CurrentLevel;

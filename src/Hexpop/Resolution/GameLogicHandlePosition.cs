@@ -12,7 +12,7 @@ namespace Hexpop.Resolution;
 /// <summary>
 /// The landing stage of a turn: tells a miss from a landing, snaps the bubble into a cell, shakes it and
 /// its neighbours, then hands the shot back to its turn (<see cref="TurnPipeline"/>) once the snap move has ended.
-/// One per level, owned by the hub.
+/// One per level, owned by the level's turn.
 /// </summary>
 public sealed partial class GameLogicHandlePosition
 {

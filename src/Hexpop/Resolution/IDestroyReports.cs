@@ -1,6 +1,7 @@
 
 using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
+using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 

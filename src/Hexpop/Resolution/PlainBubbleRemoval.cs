@@ -1,6 +1,7 @@
 
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Logic;
+using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 

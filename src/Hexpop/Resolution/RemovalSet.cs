@@ -1,5 +1,6 @@
 
 using Hexpop.Bubbles;
+using Hexpop.Grid;
 
 namespace Hexpop.Resolution;
 

@@ -14,10 +14,15 @@ public static class ResolutionInstaller
         context.Grid.BasketballRules = new BasketballSnapRules(context);
     }
 
-    /// <summary>Once the level's hub is made: shots land in its turn and single bubbles leave through its removal.</summary>
-    public static void InstallHub(LevelContext context, GameLogic hub)
+    /// <summary>
+    /// Once the level's hub is made: the level's turn, where shots land (<see cref="GridServices.Shots"/>), and its
+    /// one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>), both working on the hub.
+    /// </summary>
+    public static TurnPipeline InstallHub(LevelContext context, GameLogic hub)
     {
-        context.Grid.Shots = hub.Turn;
-        context.DestroyEngine.OneBubble = hub.DestroyBubbleLogic;
+        var turn = new TurnPipeline(hub);
+        context.Grid.Shots = turn;
+        context.DestroyEngine.OneBubble = new GameLogicDestroyBubble(hub, turn);
+        return turn;
     }
 }

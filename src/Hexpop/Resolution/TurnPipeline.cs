@@ -22,7 +22,7 @@ namespace Hexpop.Resolution;
 /// rule; the end of the turn moves the board. The hand hears from the turn alone: the shot is spent (counted off,
 /// the next bubble served) once the shot has landed or missed, and the turn is over once the board stands still
 /// after its scroll (<see cref="BoardSettled"/>, which the board's scroll calls and which tells the hand).
-/// One per level, owned by the hub.
+/// One per level, made with its hub by <see cref="ResolutionInstaller.InstallHub"/>.
 /// </summary>
 public sealed class TurnPipeline : IShotLanding
 {
@@ -37,17 +37,24 @@ public sealed class TurnPipeline : IShotLanding
     public TurnPipeline(GameLogic logic)
     {
         this.logic = logic;
-        Resolvers = logic.Resolver;
+        HandlePosition = new GameLogicHandlePosition(logic);
+        Resolvers = new GameLogicResolver(logic);
         afterLanding = AfterLanding;
     }
 
-    /// <summary>The match stage's resolvers: the hub's own (a test may watch them through its own).</summary>
+    /// <summary>The landing stage of this level.</summary>
+    public GameLogicHandlePosition HandlePosition { get; }
+
+    /// <summary>The match stage's resolvers: this level's own (a test may watch them through its own).</summary>
     public IMatchResolvers Resolvers { get; set; }
+
+    /// <summary>The destroy engine of the last landed shot.</summary>
+    public DestroyEngine? LastEngine { get; private set; }
 
     /// <summary>The landing stage: a miss ends the turn here; a landing goes on once the shot sits in its cell.</summary>
     public void Land(Vector3 endPoint, Bubble shot)
     {
-        if (logic.HandlePosition.Land(endPoint, shot, afterLanding) == LandingOutcome.Missed)
+        if (HandlePosition.Land(endPoint, shot, afterLanding) == LandingOutcome.Missed)
         {
             NextBubble(shot.Context);
         }
@@ -55,7 +62,7 @@ public sealed class TurnPipeline : IShotLanding
 
     /// <summary>A shot that touched an antagonist bubble: the landing stage takes the shot off the board.</summary>
     public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) =>
-        logic.HandlePosition.HandleEnemy(shot, touchedEnemy, level);
+        HandlePosition.HandleEnemy(shot, touchedEnemy, level);
 
     /// <summary>
     /// The end of the turn: a scroll of the board has ended (after a shot, a drop, an antagonist move, a zone
@@ -128,7 +135,7 @@ public sealed class TurnPipeline : IShotLanding
         var isSpikyContact = contact.IsAlive() && GameLogicHandlePosition.Carried<BlockerBubble>(contact) is { Kind.DestroysColourShot: true };
 
         var engine = new DestroyEngine(logic, shot, level, out var engineTook);
-        logic.destroyer_text = engine;
+        LastEngine = engine;
         var neighbours = LevelUtils.GetNeighbours(level, shot, false);
         foreach (var n in neighbours)
         {

@@ -19,7 +19,16 @@ public sealed class ShopServices
     private IAPSuitLogic? outfitOffers;
     private DressingRoom? dressingRoom;
 
+    private Hexpop.Shop.Heroine.PersistentHeroineVisual? heroineVisual;
+
     public ShopServices(GameApp app) => this.app = app;
+
+    /// <summary>The heroine's figure carried from the map into the level, kept across loads. Null once destroyed.</summary>
+    public Hexpop.Shop.Heroine.PersistentHeroineVisual? HeroineVisual
+    {
+        get => heroineVisual is { IsDestroyed: false } ? heroineVisual : null;
+        set => heroineVisual = value;
+    }
 
     /// <summary>
     /// Decides where the booster shop was opened from (the saga map when it exists, else the level scene); tests

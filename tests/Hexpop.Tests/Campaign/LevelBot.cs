@@ -7,6 +7,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
+using Hexpop.Resolution;
 using Hexpop.Tests.LevelScene;
 
 namespace Hexpop.Tests.Campaign;
@@ -237,7 +238,7 @@ internal static class LevelBot
         $"locked {s.IsInputLocked}, started {s.GameLogic?.GameStarted}, popups {s.CurrentPopupsP.Count}, stock {s.PlayerBubbles?.NumBubblesLeft}, "
         + $"states [{string.Join(",", s.GameLogic?.gameScroll?.currentStates ?? new())}]"
         + (Log.Entries.LastOrDefault(e => e.Level >= LogLevel.Warning && !e.Message.StartsWith("Sound", StringComparison.Ordinal)) is { } last ? $"; last warning: {last.Message}" : "")
-        + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null && s.GameLogic?.destroyer_text is { } d
+        + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null && (s.Context.Grid.Shots as TurnPipeline)?.LastEngine is { } d
             ? "\nJOBS " + string.Join("; ", d.bubblesInJob.Select(j => j is null ? "null" : $"{j.bbl?.GetType().Name} {j.rowIndex},{j.columnIndex} {j.explodeType} started {j.isStartedDestroy} alive {j.bbl.IsAlive()} active {j.bbl?.SceneObject.ActiveSelf} making {j.bbl?.IsMakeDestroy()}"))
             : "")
         + (Environment.GetEnvironmentVariable("HEXPOP_BOT_TRACE") is not null ? "\nLOG " + string.Join("\nLOG ", Log.Entries.Where(e => !e.Message.StartsWith("Sound", StringComparison.Ordinal)).TakeLast(25).Select(e => $"{e.Frame} {e.Level} {e.Message}")) : "");

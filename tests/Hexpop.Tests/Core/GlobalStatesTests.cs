@@ -1,9 +1,9 @@
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Core.Localization;
 using Hexpop.Core.Settings;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.Shop;
 using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Core;
@@ -26,7 +26,7 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.Equal(1, GlobalStates.NextLevelNumber);
         Assert.Equal(1, GlobalStates.NextLevelNarrative);
         Assert.Equal(-1, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter);
-        Assert.Equal(3, GlobalStates.CollectedBoosterSelectedType);
+        Assert.Equal(3, ChargedChoice.Selected);
         Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
         Assert.True(WardrobeState.OutfitMode);
         Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
@@ -134,7 +134,7 @@ public sealed class GlobalStatesTests : IDisposable
         {
             store.SetInt($"num_boosters_{i}", 7);
         }
-        GlobalStates.ClearBoosterProgress();
+        Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
         for (var i = 0; i <= 4; i++)
         {
             Assert.Equal(0, store.GetInt($"num_boosters_{i}"));

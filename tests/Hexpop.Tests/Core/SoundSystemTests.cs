@@ -74,7 +74,7 @@ public class SoundSystemTests
         rig.AddSystem(SoundRig.Container("pop", 1, SoundRig.Clip("pop", 1f)), SoundRig.Container("SFX_Menu_Fire_Burns", 1, SoundRig.Clip("fire", 0.5f)));
         SoundPlayer.Initialize();
         bool? ambienceMuted = null;
-        GameApp.Of(rig.System!.SceneObject).Garden.AmbienceMute = m => ambienceMuted = m;
+        GameApp.Of(rig.System!.SceneObject).Session.AmbienceMute = m => ambienceMuted = m;
         SoundPlayer.PlaySoundFx("pop");
         SoundPlayer.PlayLoopFX("SFX_Menu_Fire_Burns");
         SoundPlayer.SetSoundEnabled(false);

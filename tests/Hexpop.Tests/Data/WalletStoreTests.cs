@@ -54,7 +54,7 @@ public sealed class WalletStoreTests
             using var reopened = SqlitePreferenceStore.Open(path);
             Prefs.Store = reopened;
             var app = GameApp.Of(null);
-            var coins = app.Purchasing.Coins();
+            var coins = app.Wallet();
             var lives = LevelInfoSaver.LivesOf(app);
             Assert.Same(app.Kept.Hub!.Coins, coins);
             Assert.Same(app.Kept.Hub.Lives, lives);
@@ -112,7 +112,7 @@ public sealed class WalletStoreTests
         Assert.Equal(120, Prefs.GetInt("num_coins", -1));
         Assert.Equal(LivesMapFixture.MaxLives, Prefs.GetInt("num_lives", -1));
 
-        var coins = GameApp.Of(null).Purchasing.Coins();
+        var coins = GameApp.Of(null).Wallet();
         coins.StarCount += 2;
         coins.ClearBalances();
         Assert.Equal((0, "0"), (Prefs.GetInt("num_coins", -1), Prefs.GetString("Num_stars_coins_CS", "")));

@@ -22,7 +22,7 @@ public sealed class GardenElementTests
         var item = world.Element("Well").currentContainer!;
         Assert.Equal(left, world.Stars);
         Assert.Equal(Math.Min(stars, 10), item.BuyProgressState);
-        Assert.Equal(Math.Min(stars, 10), world.App.Purchasing.Coins().StarsSpent);
+        Assert.Equal(Math.Min(stars, 10), world.App.Wallet().StarsSpent);
         Assert.Equal(full, item.isStartTimer);
         Assert.Equal(!full, item.isStartBuilding);
         Assert.Equal(!full, world.App.Garden.Controller.isBuildProcess);
@@ -265,7 +265,7 @@ public sealed class GardenElementTests
         Assert.False(element.BuyButton!.SceneObject.ActiveSelf);
         Assert.Equal("3", element.buildProcess.price!.Text);
 
-        world.App.Purchasing.Coins().StarsSpent = 5;
+        world.App.Wallet().StarsSpent = 5;
         world.Start();
         Assert.True(world.Element("Well").BuyButton!.SceneObject.ActiveSelf);
     }

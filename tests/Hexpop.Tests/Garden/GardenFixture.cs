@@ -67,7 +67,7 @@ public sealed class GardenFixture : IDisposable
     {
         var data = new GardenData { zones = new GardenZone { zones = { Zone } } };
         data.LinkRecords();
-        App.Garden.Controller = new GardenController(data, new GardenParameters(), App.Purchasing.Coins, () => Season, App.Tutorials)
+        App.Garden.Controller = new GardenController(data, new GardenParameters(), App.Wallet, () => Season, App.Tutorials)
         {
             Sprites = Sprites,
         };
@@ -96,9 +96,9 @@ public sealed class GardenFixture : IDisposable
     /// <summary>The garden's season (winter unless a test changes it).</summary>
     public GardenSeason Season { get; set; } = GardenSeason.Winter;
 
-    public int Stars { get => App.Garden.Controller.StarCount_Collected; set => App.Purchasing.Coins().StarCount = value; }
+    public int Stars { get => App.Garden.Controller.StarCount_Collected; set => App.Wallet().StarCount = value; }
 
-    public int Crystals { get => App.Purchasing.Coins().GetCoins(); set => Prefs.SetInt(CoinsSystem.CoinsKey, value); }
+    public int Crystals { get => App.Wallet().GetCoins(); set => Prefs.SetInt(CoinsSystem.CoinsKey, value); }
 
     public StandardGardenMapElement Element(string key) => Elements.First(e => e.Key == key);
 

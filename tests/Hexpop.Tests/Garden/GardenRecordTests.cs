@@ -89,7 +89,7 @@ public sealed class GardenRecordTests
     {
         using var world = new GardenFixture();
         Prefs.SetString(GardenKeys.BuildProcess, stored);
-        Assert.Equal(expected, new GardenController(new GardenData(), new GardenParameters(), world.App.Purchasing.Coins, () => GardenSeason.Winter, world.App.Tutorials).isBuildProcess);
+        Assert.Equal(expected, new GardenController(new GardenData(), new GardenParameters(), world.App.Wallet, () => GardenSeason.Winter, world.App.Tutorials).isBuildProcess);
     }
 
     [Fact]
@@ -162,7 +162,7 @@ public sealed class GardenRecordTests
     {
         using var world = new GardenFixture();
         var parameters = new GardenParameters { SeasonLength_Summer = length };
-        var garden = new GardenController(new GardenData(), parameters, world.App.Purchasing.Coins, () => GardenSeason.Summer, world.App.Tutorials);
+        var garden = new GardenController(new GardenData(), parameters, world.App.Wallet, () => GardenSeason.Summer, world.App.Tutorials);
         var counter = new GardenSeasonLevels(() => garden);
         for (var i = 0; i < completed; i++)
         {
@@ -189,7 +189,7 @@ public sealed class GardenRecordTests
     public void Star_and_crystal_counters_pass_through_to_the_wallet_truncating()
     {
         using var world = new GardenFixture();
-        var wallet = world.App.Purchasing.Coins();
+        var wallet = world.App.Wallet();
         wallet.StarCount = 7.9;
         var garden = world.App.Garden;
         Assert.Equal(7, garden.Controller.StarCount_Collected);

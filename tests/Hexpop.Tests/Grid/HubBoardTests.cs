@@ -30,7 +30,7 @@ public class HubBoardTests
         var recorder = new Recorder();
         LevelContext.Of(null).DestroyEngine.OneBubble = recorder;
         hub.CurrentExplodingBubbles.Add(level.GetTile(1, 1)!);
-        hub.CheckForBlockers(popped);
+        BlockerBreak.NextTo(hub, popped);
         Assert.Equal(new[] { (0, 0) }, recorder.Destroyed.Select(Pos));
     }
 

@@ -6,7 +6,6 @@ using Hexpop.Core.Startup;
 using Hexpop.Core.Terms;
 using Hexpop.Engine;
 using Hexpop.Platform.Startup;
-using Hexpop.Shop;
 using Hexpop.Shop.Purchases;
 using Hexpop.Tests.Core.Startup;
 

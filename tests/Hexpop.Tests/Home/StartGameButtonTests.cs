@@ -2,7 +2,6 @@ using Hexpop.Core;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Transitions;
 using Hexpop.Engine;
-using Hexpop.Shop;
 using Hexpop.Home;
 using Hexpop.Tests.Core.Startup;
 

@@ -1,3 +1,4 @@
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
@@ -148,7 +149,7 @@ public sealed class FreeBoosterTests : IDisposable
     public void A_banner_booster_is_granted_once_when_the_banner_ends(FreeBoostersPack free, string icon, string currency)
     {
         var level = Play(SortedLevelInfoType.MainMap, free);
-        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
+        ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
         Prefs.SetInt("num_boosters_1", 2);
 
         LevelScreenBoosters.InitFreeBooster(context, End);
@@ -177,7 +178,7 @@ public sealed class FreeBoosterTests : IDisposable
     [InlineData((SpecialBubbleType)9, null)]
     public void The_charged_booster_banner_shows_the_selected_bar(SpecialBubbleType selected, string? icon)
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)selected;
+        ChargedChoice.Selected = (int)selected;
         Assert.Equal(icon, LevelScreenBoosters.BannerIcon(FreeBoostersPack.Cumulative));
         Assert.Equal((int)selected == 9, Log.Contains("CollectedBoosterType_Selected", LogLevel.Error));
     }

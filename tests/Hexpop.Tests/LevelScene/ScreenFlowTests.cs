@@ -1,3 +1,4 @@
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
@@ -161,16 +162,16 @@ public class ScreenFlowTests
     {
         using (var f = new LevelSceneFixture())
         {
-            GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Harpoon;
+            ChargedChoice.Selected = (int)SpecialBubbleType.Harpoon;
             f.Open(LevelSceneFixture.Level(12));
             f.Runner.Step();
-            Assert.Equal((int)SpecialBubbleType.Harpoon, GlobalStates.CollectedBoosterSelectedType);
+            Assert.Equal((int)SpecialBubbleType.Harpoon, ChargedChoice.Selected);
         }
         using (var f = new LevelSceneFixture())
         {
             f.Open(LevelSceneFixture.Level(12));
             f.Runner.Step();
-            Assert.Equal((int)SpecialBubbleType.Fire, GlobalStates.CollectedBoosterSelectedType);
+            Assert.Equal((int)SpecialBubbleType.Fire, ChargedChoice.Selected);
         }
     }
 

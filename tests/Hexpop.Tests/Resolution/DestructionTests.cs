@@ -93,7 +93,7 @@ public class DestructionTests
         var falling = (Bubble)s.Level.GetTile(0, 0)!;
         falling.BeginFall();
         s.Hub.Context.DestroyEngine.OneBubble.DestroyBubble(falling, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
-        s.Hub.DestroyBubbleLogic.DestroyBubble(null, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+        s.Context.DestroyEngine.OneBubble.DestroyBubble(null!, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
         Assert.True(falling.SceneObject.ActiveSelf);
         Assert.Empty(s.Score.Scored);
     }

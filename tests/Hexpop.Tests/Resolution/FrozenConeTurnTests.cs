@@ -2,6 +2,7 @@ using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
+using Hexpop.Resolution;
 using Hexpop.Tests.Campaign;
 using Hexpop.Tests.LevelScene;
 using Xunit;
@@ -31,19 +32,20 @@ public class FrozenConeTurnTests
         Assert.True(f.RunToPlay(), "play did not begin");
         var s = f.Screen;
         var logic = s.GameLogic!;
+        var turn = Assert.IsType<TurnPipeline>(s.Context.Grid.Shots);
         var cone = Assert.IsType<FrozenConeBooster>(s.CurrentLevel!.GetTile(5, 5));
         var shot = Assert.IsType<ColorBubble>(s.PlayerBubbles!.currentBubble);
         Assert.Equal(ColorBubbleType.Blue, shot.Type);
         var pool = shot.poolBubble!.Pool!;
 
         f.Tap(s.gameCamera!.WorldToScreen(cone.Transform.Position));
-        Assert.True(f.Runner.RunUntil(() => logic.destroyer_text is { } d && ReferenceEquals(d.shotBubble, shot), 5f),
+        Assert.True(f.Runner.RunUntil(() => turn.LastEngine is { } d && ReferenceEquals(d.shotBubble, shot), 5f),
             "the destroy engine did not take the shot: " + LevelBot.Stuck(s));
 
         // The shot pops at once and goes back to its pool; while the cone still freezes, the pool hands
         // the same object out again, as it does for the next bubble of that colour anyone asks for.
         Assert.True(f.Runner.RunUntil(() => pool.IsInStack(shot), 1f), "the shot did not go back to its pool");
-        Assert.NotEmpty(logic.destroyer_text!.bubblesInJob);
+        Assert.NotEmpty(turn.LastEngine!.bubblesInJob);
         var taken = new List<Bubble>();
         while (!taken.Contains(shot) && pool.GetObject() is { } b && taken.Count < 200)
         {
@@ -54,7 +56,7 @@ public class FrozenConeTurnTests
         Assert.True(f.Runner.RunUntil(() => s.CanPlayerShoot() || logic.GameWon || logic.GameLost, 15f),
             "the turn never ended: " + LevelBot.Stuck(s));
         Assert.False(logic.GameWon || logic.GameLost);
-        Assert.Empty(logic.destroyer_text!.bubblesInJob);
+        Assert.Empty(turn.LastEngine!.bubblesInJob);
         Assert.Empty(logic.gameScroll!.currentStates);
         // The cone froze its cone and the shot's blue group popped: only the red ceiling is left.
         var left = s.CurrentLevel!.Tiles.GetAllBubbles();

@@ -20,7 +20,7 @@ public class LandingTests
         s.Contact(tag);
         s.Hand.AimedCell = s.Cell(1, 1);
         var shot = s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0));
-        s.Hub.Turn.Land(shot.Position, shot);
+        s.Turn.Land(shot.Position, shot);
         Assert.False(shot.SceneObject.ActiveSelf);
         Assert.Equal(1, s.Hand.Served);
         Assert.Equal(1, s.Enemy.Generated);
@@ -41,7 +41,7 @@ public class LandingTests
         s.Hub.SetWon();
         s.Contact("Floor");
         var shot = s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0));
-        s.Hub.Turn.Land(shot.Position, shot);
+        s.Turn.Land(shot.Position, shot);
         Assert.False(shot.SceneObject.ActiveSelf);
         Assert.Equal(1, s.Hand.Served);
         Assert.Equal(0, s.Enemy.Generated);
@@ -54,12 +54,12 @@ public class LandingTests
         using var s = new ShotScene("RG..", "...", "....");
         s.SetHardcore(true);
         s.Contact("Walls");
-        s.Hub.Turn.Land(Vector3.Zero, s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0)));
+        s.Turn.Land(Vector3.Zero, s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0)));
         Assert.Equal(0, s.Enemy.Generated);
         s.Runner.RunSeconds(2f);
         Assert.Equal(1, s.Enemy.Generated);
 
-        s.Hub.Turn.Land(Vector3.Zero, s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0)));
+        s.Turn.Land(Vector3.Zero, s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -3, 0)));
         s.Hub.SetLost();
         s.Runner.RunSeconds(2f);
         Assert.Equal(1, s.Enemy.Generated);
@@ -114,7 +114,7 @@ public class LandingTests
         s.Land(shot);
         Assert.False(shot.SceneObject.ActiveSelf);
         Assert.Equal(1, s.Hand.Served);
-        s.Hub.Turn.Land(shot.Position, shot);
+        s.Turn.Land(shot.Position, shot);
         Assert.Equal(1, s.Hand.Served);
         Assert.Empty(s.Scroll.currentStates);
     }
@@ -125,8 +125,8 @@ public class LandingTests
         using var s = new ShotScene("RG..", "...", "....");
         s.Hand.AimedCell = s.Cell(1, 2);
         var shot = s.ColorShot(ColorBubbleType.Blue, s.Cell(1, 2).position);
-        s.Hub.Turn.Land(shot.Position, shot);
-        s.Hub.Turn.Land(shot.Position, shot);
+        s.Turn.Land(shot.Position, shot);
+        s.Turn.Land(shot.Position, shot);
         s.Runner.RunSeconds(0.3f);
         // A cut-short snap move still runs the post-shot logic, once.
         Tweens.Kill(shot.Transform);
@@ -143,7 +143,7 @@ public class LandingTests
         using var s = new ShotScene("RG..", "...", "....");
         s.Hand.AimedCell = s.Cell(1, 2);
         var shot = s.ColorShot(ColorBubbleType.Blue, new Vector3(0, -4, 0));
-        s.Hub.Turn.Land(shot.Position, shot);
+        s.Turn.Land(shot.Position, shot);
         Tweens.Kill(shot.Transform);
         s.Runner.RunSeconds(2f);
         Assert.Equal(1, s.Hand.Served);
@@ -157,7 +157,7 @@ public class LandingTests
         using var s = new ShotScene("RG..", "...", "....");
         s.Hand.AimedCell = s.Cell(1, 2);
         var shot = s.ColorShot(ColorBubbleType.Blue, s.Cell(1, 2).position);
-        s.Hub.Turn.Land(shot.Position, shot);
+        s.Turn.Land(shot.Position, shot);
         Assert.Contains(InputBlockStateInternal.ShakeBubbleBlock, s.Scroll.currentStates);
         s.Runner.RunSeconds(0.3f);
         Assert.DoesNotContain(InputBlockStateInternal.ShakeBubbleBlock, s.Scroll.currentStates);
@@ -171,7 +171,7 @@ public class LandingTests
         s.Hand.ContactObject = ring.SceneObject;
         var stop = s.Cell(3, 0).position;
         var shot = s.ColorShot(ColorBubbleType.Blue, stop);
-        s.Hub.Turn.Land(stop, shot);
+        s.Turn.Land(stop, shot);
         Assert.True(shot.IsLeavingFalling);
         Assert.Equal(1, s.Hand.Served);
         Assert.Null(s.Cell(3, 0).bubble);
@@ -189,7 +189,7 @@ public class LandingTests
         s.Hand.ContactObject = ring.SceneObject;
         var stop = new Vector3(ring.Position.X, s.Cell(1, 1).position.Y, 0);
         var shot = s.ColorShot(ColorBubbleType.Blue, stop);
-        s.Hub.Turn.Land(stop, shot);
+        s.Turn.Land(stop, shot);
         Assert.Null(s.Level.GetTile(0, 2));
         Assert.True(ring.IsLeavingFalling);
         Assert.True(shot.IsLeavingFalling);
@@ -268,7 +268,7 @@ public class LandingTests
         enemy.Type = EnemyType.Enemy3;
         var shot = s.Shot<ChangeColorBubble>(new Vector3(0, -2, 0));
         s.Scroll.AddLockType(InputBlockStateInternal.ChangeColorMech);
-        s.Hub.Turn.HandleEnemy(shot, enemy, s.Hub.level);
+        s.Turn.HandleEnemy(shot, enemy, s.Hub.level);
         Assert.False(shot.SceneObject.ActiveSelf);
         Assert.Equal(1, s.Hub.GameState.DamageEnemy.GetValueOrDefault(EnemyType.Enemy3));
         Assert.Empty(s.Scroll.currentStates);

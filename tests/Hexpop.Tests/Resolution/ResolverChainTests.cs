@@ -47,8 +47,8 @@ public class ResolverChainTests
     public void The_older_chain_runs_in_its_fixed_order_and_stops_at_the_resolver_that_takes_the_shot(ShotKind kind, string expected)
     {
         using var s = new ShotScene("RRG.", "...", "....");
-        var recording = new Recording(s.Hub.Resolver);
-        s.Hub.Turn.Resolvers = recording;
+        var recording = new Recording(s.Turn.Resolvers);
+        s.Turn.Resolvers = recording;
         var cell = s.Cell(1, 1);
         s.Hand.AimedCell = cell;
         Bubble shot = kind switch

@@ -45,7 +45,7 @@ internal sealed class SyncSets : IGameLogicDestroyTiles
             }
             else
             {
-                LevelHub.Current?.DestroyBubbleLogic.DestroyBubble(b, transformVoids, inGrid, true, isBooster, dType, scoreType, false);
+                LevelHub.Current?.Context.DestroyEngine.OneBubble.DestroyBubble(b, transformVoids, inGrid, true, isBooster, dType, scoreType, false);
             }
         }
     }
@@ -108,6 +108,9 @@ internal sealed class ShotScene : IDisposable
 {
     public readonly HeadlessRunner Runner;
     public readonly GameLogic Hub;
+
+    /// <summary>The level's turn, made with the hub as the level scene's builder makes it.</summary>
+    public readonly TurnPipeline Turn;
     public readonly GameScroll Scroll;
     public readonly Level Level;
     public readonly FakeHand Hand = new();
@@ -130,8 +133,7 @@ internal sealed class ShotScene : IDisposable
         Level.Context.Grid.Events = Enemy;
         Level.Context.Grid.BasketballRules = new BasketballSnapRules(Level.Context);
         Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        Level.Context.Grid.Shots = Hub.Turn;
-        Level.Context.DestroyEngine.OneBubble = Hub.DestroyBubbleLogic;
+        Turn = ResolutionInstaller.InstallHub(Level.Context, Hub);
         Hub.FloatingInvoke = 1;
         Context = LevelContext.Of(Hub.SceneObject);
         Context.Resolution.Hand = Hand;
@@ -184,7 +186,7 @@ internal sealed class ShotScene : IDisposable
     /// <summary>Lands the shot and lets the turn play out.</summary>
     public void Land(Bubble shot, Vector3? endPoint = null, float seconds = 3f)
     {
-        Hub.Turn.Land(endPoint ?? shot.Position, shot);
+        Turn.Land(endPoint ?? shot.Position, shot);
         Runner.RunSeconds(seconds);
     }
 

@@ -1,7 +1,7 @@
 
 using Hexpop.Core.Popups;
 using Hexpop.Data.Config;
-using Hexpop.Resolution;
+using Hexpop.Grid;
 
 namespace Hexpop.Bubbles.Kinds;
 

@@ -1,7 +1,7 @@
 
 using Hexpop.Core.Popups;
 using Hexpop.Data.Enums;
-using Hexpop.Resolution;
+using Hexpop.Grid;
 using Hexpop.Services.Analytics;
 
 namespace Hexpop.Bubbles.Kinds;

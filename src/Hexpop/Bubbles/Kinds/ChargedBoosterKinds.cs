@@ -72,7 +72,7 @@ public static class ChargedBoosterKinds
 
     private static string? ChosenBannerIcon()
     {
-        var selected = (SpecialBubbleType)Hexpop.Core.GlobalStates.CollectedBoosterSelectedType;
+        var selected = (SpecialBubbleType)ChargedChoice.Selected;
         if (Find(selected) is { } charged)
         {
             return charged.FreeBannerIcon;

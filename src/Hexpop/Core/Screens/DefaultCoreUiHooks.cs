@@ -36,10 +36,8 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     public virtual void PublishAlternativeControls(bool value) { }
     public virtual void NotifyProgressReset() { }
 
-    public virtual void ClearBoosterProgress()
-    {
-        Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
-    }
+    /// <summary>Nothing without the game's shop; the game's hooks zero the bought boosters.</summary>
+    public virtual void ClearBoosterProgress() { }
 
     public virtual string ReadPlayerGroup() => PlayerGroupRecord.ReadOrStoreDefault();
 
@@ -49,7 +47,7 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     public virtual float FadeStandardPopup => 0.85f;
     public virtual float FadeTutorialPopup => 0.1f;
 
-    public virtual void ClearWallets() => App.Purchasing.Coins().ClearBalances();
+    public virtual void ClearWallets() => App.Wallet().ClearBalances();
 
     public virtual void ResetClothing() { }
 
@@ -78,7 +76,7 @@ public class DefaultCoreUiHooks : ICoreUiHooks
     /// </summary>
     public virtual void ShowGardenCoins()
     {
-        var wallet = App.Purchasing.Coins();
+        var wallet = App.Wallet();
         var waiting = wallet.CrystalBuffer;
         if (waiting <= 0)
         {

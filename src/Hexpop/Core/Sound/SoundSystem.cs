@@ -150,7 +150,7 @@ public sealed partial class SoundSystem : Component
     public void SetSoundEnabled(bool soundEnabled)
     {
         GameSettings.SetSound(soundEnabled ? 1 : 0);
-        GameApp.Of(SceneObject).Garden.AmbienceMute?.Invoke(!soundEnabled);
+        GameApp.Of(SceneObject).Session.AmbienceMute?.Invoke(!soundEnabled);
     }
 
     /// <summary>Music is switched by the music controller; nothing to do here.</summary>

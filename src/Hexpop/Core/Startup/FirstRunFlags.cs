@@ -1,5 +1,4 @@
 using Hexpop.Engine;
-using Hexpop.Shop;
 
 namespace Hexpop.Core.Startup;
 

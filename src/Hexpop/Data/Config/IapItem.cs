@@ -61,7 +61,7 @@ public sealed class IapItem
         if (NumCoins > 0)
         {
             pieces.Add(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + app.Kits.Analytics.KeyOf(Hexpop.Services.Analytics.AnalyticsItemKeys.CrystalCode));
-            app.Purchasing.Coins().BuyCoins(NumCoins);
+            app.Wallet().BuyCoins(NumCoins);
             reports.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), NumCoins, "IAP", PurchaseID.ToString());
             cards.Add(new RewardCard(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), "Gem", app.UiHooks.Localize("Reward_Crystal")));
         }

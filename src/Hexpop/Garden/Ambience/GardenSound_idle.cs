@@ -64,7 +64,7 @@ public sealed class GardenSound_idle : Component
         makeMute = true;
         var app = GameApp.Of(SceneObject);
         app.Garden.Sound = this;
-        app.Garden.AmbienceMute = SetMute;
+        app.Session.AmbienceMute = SetMute;
     }
 
     protected override void OnDestroyed()
@@ -75,7 +75,7 @@ public sealed class GardenSound_idle : Component
         if (ReferenceEquals(app.Garden.Sound, this))
         {
             app.Garden.Sound = null;
-            app.Garden.AmbienceMute = null;
+            app.Session.AmbienceMute = null;
         }
     }
 

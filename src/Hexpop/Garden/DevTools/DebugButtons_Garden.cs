@@ -30,7 +30,7 @@ public sealed class DebugButtons_Garden : Component
     public void AddStars(int count)
     {
         App.LiveEvents.League.PlayerStarsCount += count;
-        App.Purchasing.Coins().StarCount += count;
+        App.Wallet().StarCount += count;
         App.Garden.Controller.CrystalCount_BUFFER += StarCrystals;
     }
 
@@ -51,7 +51,7 @@ public sealed class DebugButtons_Garden : Component
         App.Progress.SetNextLevel(LevelProgress.MainMap, App.Progress.MainMapNextLevel + 1);
         App.Progress.NarrativeStep += 1;
         App.LiveEvents.League.PlayerStarsCount += WonLevelStars;
-        App.Purchasing.Coins().StarCount += WonLevelStars;
+        App.Wallet().StarCount += WonLevelStars;
         App.Garden.Controller.StarCount_BUFFER += WonLevelStars;
         App.Garden.Controller.SeasonLevelsCompleted += 1;
         ReloadMap();

@@ -125,7 +125,7 @@ public abstract class GardenMapElement : DelayedActionComponent
     /// <summary>The buy button's rule: not bought, enough stars spent so far, and no bar filling and no timer running.</summary>
     protected virtual bool CanBuy(GardenObject item) =>
         !item.IsBuy
-        && (int)App.Purchasing.Coins().StarsSpent >= item.BuyData.SpentStarsToUnlock
+        && (int)App.Wallet().StarsSpent >= item.BuyData.SpentStarsToUnlock
         && !Garden.isBuildProcess
         && !Garden.isTimeProcess;
 
@@ -166,7 +166,7 @@ public abstract class GardenMapElement : DelayedActionComponent
         var before = item.BuyProgressState;
         var pour = GardenBuildRules.PourStars(Garden.StarCount_Collected, before, item.BuyData.starCost);
         Garden.StarCount_Collected = pour.StarsLeft;
-        App.Purchasing.Coins().StarsSpent += pour.Spent;
+        App.Wallet().StarsSpent += pour.Spent;
         item.BuyProgressState = pour.Progress;
         BeforePourShown();
         buildProcess.SetStarsData(before, pour.Progress, item.BuyData.starCost, end);
@@ -296,7 +296,7 @@ public abstract class GardenMapElement : DelayedActionComponent
         {
             return;
         }
-        var wallet = App.Purchasing.Coins();
+        var wallet = App.Wallet();
         var price = item.BuyData.CrystalPrice;
         if (wallet.GetCoins() < price)
         {

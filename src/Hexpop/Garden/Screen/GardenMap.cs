@@ -131,7 +131,7 @@ public sealed class GardenMap : Component, IGardenMap
     /// <summary>The waiting crystals fly onto the counter and reach the wallet, which is told when they land.</summary>
     private void FlyCrystals()
     {
-        var wallet = App.Purchasing.Coins();
+        var wallet = App.Wallet();
         var waiting = Garden.CrystalCount_BUFFER;
         if (waiting <= 0)
         {
@@ -146,7 +146,7 @@ public sealed class GardenMap : Component, IGardenMap
     /// <summary>Shows the crystals won meanwhile flying in; the popups call it once the last one over the map has closed.</summary>
     public void ShowVisualCoins() => FlyCrystals();
 
-    public void UpdateCoins() => App.Purchasing.Coins().UpdateCoins();
+    public void UpdateCoins() => App.Wallet().UpdateCoins();
 
     private static void Fly(RectTransform? counter, Action? landed = null)
     {

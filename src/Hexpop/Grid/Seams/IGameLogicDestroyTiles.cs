@@ -1,6 +1,5 @@
 
 using Hexpop.Bubbles;
-using Hexpop.Resolution;
 
 namespace Hexpop.Grid.Seams;
 

@@ -24,10 +24,10 @@ public interface IScoreLogic
     int FlyingScoreObjects { get; }
 
     /// <summary>Scores a removed bubble by the kind of score it earns.</summary>
-    void SetScore(Bubble bubble, bool isFloating, bool isBooster, Hexpop.Resolution.AddScoreType scoreType) => SetScore(bubble, isFloating, isBooster);
+    void SetScore(Bubble bubble, bool isFloating, bool isBooster, AddScoreType scoreType) => SetScore(bubble, isFloating, isBooster);
 
     /// <summary>The same for the chained destroy engine, without filling the charged-booster bars.</summary>
-    void SetScoreNotFill(Bubble bubble, bool isBooster, Hexpop.Resolution.AddScoreType scoreType) => SetScore(bubble, false, isBooster, scoreType);
+    void SetScoreNotFill(Bubble bubble, bool isBooster, AddScoreType scoreType) => SetScore(bubble, false, isBooster, scoreType);
 
     /// <summary>Resets the destroy score multiplier to 1.</summary>
     void ClearDestroyMultiplier() { }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Core.Localization;
 using Hexpop.Data.Config;
@@ -26,7 +27,7 @@ public sealed class CollectBoostersSelector : Component
     /// <summary>The charged boosters' locks as the app's configuration sets them.</summary>
     private CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject)).lockCollectBoosterParams;
 
-    private static SpecialBubbleType Stored => (SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType;
+    private static SpecialBubbleType Stored => (SpecialBubbleType)ChargedChoice.Selected;
 
     protected override void OnStarted() => StartPanel();
 

@@ -28,7 +28,7 @@ public sealed class CollectBoostersSelectorContainer
     {
         if (!IsLocked(locks))
         {
-            Hexpop.Core.GlobalStates.CollectedBoosterSelectedType = (int)type;
+            ChargedChoice.Selected = (int)type;
         }
     }
 }

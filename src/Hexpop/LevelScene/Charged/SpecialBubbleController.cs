@@ -1,3 +1,4 @@
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data.Enums;
@@ -113,7 +114,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         }
         else if (level is null || level.MapKind != SortedLevelInfoType.MainMap || level.Number > openLevel)
         {
-            chosen = (SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType;
+            chosen = (SpecialBubbleType)ChargedChoice.Selected;
         }
         else
         {

@@ -35,7 +35,7 @@ public sealed class BigTextOnAllScreen : Component
     /// </summary>
     public static BigTextOnAllScreen? Of(Hexpop.Core.GameApp app)
     {
-        if (app.Kept.BigText is { } kept)
+        if (app.BigText is { } kept)
         {
             return kept;
         }
@@ -48,7 +48,7 @@ public sealed class BigTextOnAllScreen : Component
         if (overlay is not null)
         {
             Scenes.KeepAcrossLoads(overlay.SceneObject);
-            app.Kept.BigText = overlay;
+            app.BigText = overlay;
         }
         return overlay;
     }

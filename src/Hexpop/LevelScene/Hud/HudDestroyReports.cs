@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
+using Hexpop.Grid;
 using Hexpop.Resolution;
 
 namespace Hexpop.LevelScene.Hud;

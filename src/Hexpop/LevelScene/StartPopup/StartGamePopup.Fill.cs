@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Factory;
 using Hexpop.Core;
@@ -193,7 +194,7 @@ public sealed partial class StartGamePopup
     }
 
     private static SpecialBubbleType SelectedCharged =>
-        Enum.IsDefined((SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType)
-            ? (SpecialBubbleType)GlobalStates.CollectedBoosterSelectedType
+        Enum.IsDefined((SpecialBubbleType)ChargedChoice.Selected)
+            ? (SpecialBubbleType)ChargedChoice.Selected
             : SpecialBubbleType.none;
 }

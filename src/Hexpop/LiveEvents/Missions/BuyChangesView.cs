@@ -56,7 +56,7 @@ public sealed class BuyChangesView
     /// <summary>Spends the price for <paramref name="pack"/> changes; without enough crystals opens the crystal shop and spends nothing.</summary>
     public static bool Buy(GameApp app, int pack, int price, string analyticsCode)
     {
-        var coins = app.Purchasing.Coins();
+        var coins = app.Wallet();
         if (coins.GetCoins() < price)
         {
             PopupController.OpenPopup<Popup>(app, BuyCoinsPopup, null, true);

@@ -11,7 +11,7 @@ public sealed class CoinsDayReward : DayRewardContainer
 
     public override void SetReward(GameApp app)
     {
-        var wallet = app.Purchasing.Coins();
+        var wallet = app.Wallet();
         if (app.Screens.Level is not null || app.Screens.Map is { } map && map.CurrentPopupsP.Count > 0)
         {
             wallet.CrystalBuffer += CoinsCount;

@@ -95,7 +95,7 @@ public sealed class RewardEntry
     /// <summary>Credits crystals to the buffer or, on the bare map, straight to the wallet (which tells its listeners).</summary>
     public static void CreditCrystals(GameApp app, int count)
     {
-        var wallet = app.Purchasing.Coins();
+        var wallet = app.Wallet();
         if (CrystalsGoToBuffer(app))
         {
             wallet.CrystalBuffer += count;

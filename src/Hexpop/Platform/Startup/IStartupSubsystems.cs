@@ -1,5 +1,5 @@
 using System.Collections;
-using Hexpop.Shop;
+using Hexpop.Core;
 
 namespace Hexpop.Platform.Startup;
 

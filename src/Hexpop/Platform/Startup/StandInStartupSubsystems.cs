@@ -1,5 +1,5 @@
 using System.Collections;
-using Hexpop.Shop;
+using Hexpop.Core;
 using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Platform.Startup;

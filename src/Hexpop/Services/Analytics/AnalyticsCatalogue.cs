@@ -66,7 +66,7 @@ public sealed partial class AnalyticsCatalogue
             new("lives", Text(LevelInfoSaver.LivesOf(analytics.App).LifeCount())),
             new("starsTotal", General(coins?.StarCountFull ?? 0)),
             new("stars", General(coins?.StarCount ?? 0)),
-            new("crystals", Text(coins?.GetCoins() ?? analytics.App.Purchasing.Coins().Crystals)),
+            new("crystals", Text(coins?.GetCoins() ?? analytics.App.Wallet().Crystals)),
             new("settings", SettingsPopup.GetSettingsString(analytics.App)),
             new("boosters", Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetFormatedAllBoostersCount()),
         ];

@@ -10,8 +10,7 @@ namespace Hexpop.Shop.Boosters;
 /// <summary>
 /// The one owner of the stored booster keys: the bought counts ("num_boosters_" + counter, an int, missing read
 /// as 0), the pre-level switched-on flags ("IsActiveBusterLS_" + kind, "True"/"False"), the riddle level's kept
-/// super aim ("RiddleData_AIM_ENABLED" + level key, 1 while kept) and the chosen charged booster
-/// ("CollectedBoosterType_Selected", the charged kind's number, 3 when nothing is stored) and the level starts since
+/// super aim ("RiddleData_AIM_ENABLED" + level key, 1 while kept) and the level starts since
 /// the last free start booster ("Levels_Free_booosters_repeat_count_GLOBAL", 0 when missing). It keeps no state of
 /// its own: every read goes to the store and every write goes through it, so all callers see one value.
 /// </summary>
@@ -32,14 +31,10 @@ public static class BoosterStore
     /// <summary>Stored prefix of the riddle level's flag of a super aim bought in an earlier attempt.</summary>
     public const string RiddleAimPrefix = "RiddleData_AIM_ENABLED";
 
-    /// <summary>Stored key of the chosen charged booster.</summary>
-    public const string SelectedChargedKey = "CollectedBoosterType_Selected";
 
     /// <summary>Stored key of the level starts since the last free start booster (one counter for the whole game), kept as spelled.</summary>
     [KeptSpelling] public const string StartsSinceFreeBoosterKey = "Levels_Free_booosters_repeat_count_GLOBAL";
 
-    /// <summary>The charged booster chosen while nothing is stored.</summary>
-    public const int DefaultSelectedCharged = 3;
 
     /// <summary>The keys of the counters in use, made once so that a frame reading a count builds no key.</summary>
     private static readonly string[] CountKeys = Enumerable.Range(0, EaseCounter + 1).Select(MakeCountKey).ToArray();
@@ -95,13 +90,6 @@ public static class BoosterStore
     public static bool KeepsRiddleAim(string levelKey) => Prefs.GetInt(RiddleAimKey(levelKey), 0) == 1;
 
     public static void SetKeepsRiddleAim(string levelKey, bool kept) => Prefs.SetInt(RiddleAimKey(levelKey), kept ? 1 : 0);
-
-    /// <summary>The chosen charged booster's number (3 while nothing is stored).</summary>
-    public static int SelectedCharged
-    {
-        get => Prefs.GetInt(SelectedChargedKey, DefaultSelectedCharged);
-        set => Prefs.SetInt(SelectedChargedKey, value);
-    }
 
     /// <summary>Level starts since the last free start booster.</summary>
     public static int StartsSinceFreeBooster

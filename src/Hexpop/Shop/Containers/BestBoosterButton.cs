@@ -59,7 +59,7 @@ public sealed class BestBoosterButton : Component
     public void OnClickButton()
     {
         var app = GameApp.Of(SceneObject);
-        var coins = app.Purchasing.Coins();
+        var coins = app.Wallet();
         if (coins.GetCoins() < Price)
         {
             var screen = ScreenBase.IsAlive() ? ScreenBase : app.Screens.MapOrLevel;

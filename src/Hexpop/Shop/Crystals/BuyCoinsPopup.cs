@@ -34,7 +34,7 @@ public sealed class BuyCoinsPopup : Popup
     private Action<int>? changed;
 
     /// <summary>The wallet the shop pays into and follows.</summary>
-    public CoinsSystem CoinsSystem => wallet ??= App.Purchasing.Coins();
+    public CoinsSystem CoinsSystem => wallet ??= App.Wallet();
 
     protected override void OnCreated() => base.OnCreated();
 

@@ -19,7 +19,7 @@ public sealed class BuyCoinsWidget : Component
     private Action<int>? changed;
     private int shown = int.MinValue;
 
-    public CoinsSystem Coins => wallet ??= GameApp.Of(SceneObject).Purchasing.Coins();
+    public CoinsSystem Coins => wallet ??= GameApp.Of(SceneObject).Wallet();
 
     protected override void OnStarted()
     {

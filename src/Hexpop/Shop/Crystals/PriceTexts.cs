@@ -9,7 +9,7 @@ public static class PriceTexts
     /// <summary>"4.99 EUR" for a product the started store knows; null without a store or for a product it does not know.</summary>
     public static string? Of(GameApp app, string storeId)
     {
-        if (app.Kept.Purchases is not { } manager || !manager.IsInitialized() || string.IsNullOrEmpty(storeId))
+        if (app.Purchasing.Manager is not { } manager || !manager.IsInitialized() || string.IsNullOrEmpty(storeId))
         {
             return null;
         }

@@ -92,7 +92,7 @@ public sealed class PurchasableItem : Component
     public void OnPurchaseButtonPressed()
     {
         var app = GameApp.Of(SceneObject);
-        if (app.Kept.Purchases is not { } manager || PurchaseData is not { } item)
+        if (app.Purchasing.Manager is not { } manager || PurchaseData is not { } item)
         {
             return;
         }

@@ -14,7 +14,7 @@ public sealed class StarsWidget : Component
     private Action<double>? changed;
     private long shown = long.MinValue;
 
-    public CoinsSystem Coins => wallet ??= GameApp.Of(SceneObject).Purchasing.Coins();
+    public CoinsSystem Coins => wallet ??= GameApp.Of(SceneObject).Wallet();
 
     protected override void OnStarted()
     {

@@ -11,9 +11,9 @@ public static class HeroineHolder
     public static PersistentHeroineVisual Obtain(GameApp app)
     {
         var variant = GlobalStates.GetTypeMirel;
-        if (app.Kept.HeroineVisual.IsAlive())
+        if (app.Shop.HeroineVisual.IsAlive())
         {
-            var holder = app.Kept.HeroineVisual!;
+            var holder = app.Shop.HeroineVisual!;
             if (holder.MirelBody is not null && holder.MirelBody.SceneObject.Name == BodyName(variant))
             {
                 return holder;

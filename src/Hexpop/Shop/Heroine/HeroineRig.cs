@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Shop.Outfits;

@@ -90,7 +90,7 @@ public class LevelHeroine : Component
         {
             screen.Context.ShooterServices.Heroine = NullHeroine.Instance;
         }
-        var holder = App.Kept.HeroineVisual;
+        var holder = App.Shop.HeroineVisual;
         if (holder.IsAlive() && holder!.stateMirel is { } machine && ReferenceEquals(machine.Level, screen))
         {
             machine.Level = null;
@@ -115,7 +115,7 @@ public class LevelHeroine : Component
         // She stands at the left edge, past the waiting bubbles (the bubble counter sits on the right), facing the shooter.
         Transform.LocalScale = new Vector3(k, k, 1);
         // The body itself stays under its persistent holder (so it outlives this scene) and follows this anchor.
-        if (App.Kept.HeroineVisual is { MirelBody: { } body } holder && holder)
+        if (App.Shop.HeroineVisual is { MirelBody: { } body } holder && holder)
         {
             body.Position = Transform.Position;
             body.LocalScale = Transform.LocalScale;

@@ -1,3 +1,5 @@
+using Hexpop.Core;
+
 namespace Hexpop.Shop.Heroine;
 
 /// <summary>One heroine-variant entry of the home screen.</summary>

@@ -21,20 +21,20 @@ public class PersistentHeroineVisual : Component
 
     protected override void OnCreated()
     {
-        if (GameApp.Of(SceneObject).Kept.HeroineVisual is { } other && !ReferenceEquals(other, this))
+        if (GameApp.Of(SceneObject).Shop.HeroineVisual is { } other && !ReferenceEquals(other, this))
         {
             Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).Kept.HeroineVisual = this;
+        GameApp.Of(SceneObject).Shop.HeroineVisual = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.HeroineVisual, this))
+        if (ReferenceEquals(GameApp.Of(SceneObject).Shop.HeroineVisual, this))
         {
-            GameApp.Of(SceneObject).Kept.HeroineVisual = null;
+            GameApp.Of(SceneObject).Shop.HeroineVisual = null;
         }
     }
 

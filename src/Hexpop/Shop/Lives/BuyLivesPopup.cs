@@ -77,7 +77,7 @@ public sealed class BuyLivesPopup : Popup
             return;
         }
         var cost = LivesShop.Config(App).LivesRefillCost;
-        if (App.Purchasing.Coins().Crystals < cost)
+        if (App.Wallet().Crystals < cost)
         {
             if (ParentScreen.IsAlive())
             {

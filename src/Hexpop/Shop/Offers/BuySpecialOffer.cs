@@ -97,7 +97,7 @@ public sealed class BuySpecialOffer : Popup
             giveSuit = suits.HasLockedSuits();
             suitName = suits.GetSuitLocked(offer.SuitKey)?.SuitName ?? "";
         }
-        if (app.Kept.Purchases is not { } manager)
+        if (app.Purchasing.Manager is not { } manager)
         {
             Log.Warning($"Offer {offer.SerializableKeyVariation}: no purchase manager runs; nothing is bought");
             return;
@@ -172,7 +172,7 @@ public sealed class BuySpecialOffer : Popup
         btn.onClick.AddListener(() =>
         {
             SpecialOfferBuy();
-            if (fixedItem is null || app.Kept.Purchases is not { } manager || !manager.IsInitialized())
+            if (fixedItem is null || app.Purchasing.Manager is not { } manager || !manager.IsInitialized())
             {
                 Log.Warning($"Special offer {index}: the store is not available; nothing is bought");
                 return;

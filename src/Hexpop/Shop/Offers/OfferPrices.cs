@@ -16,7 +16,7 @@ public static class OfferPrices
 
     /// <summary>The store's price text of <paramref name="item"/>; null while the store is not up or does not know it.</summary>
     public static string? PriceText(GameApp app, IapItem? item) =>
-        item is not null && app.Kept.Purchases is { } manager && manager.IsInitialized() && manager.Controller!.GetProduct(item.StoreId) is { } product
+        item is not null && app.Purchasing.Manager is { } manager && manager.IsInitialized() && manager.Controller!.GetProduct(item.StoreId) is { } product
             ? product.PriceText
             : null;
 }

@@ -70,7 +70,7 @@ public sealed class DressingRoom
             Log.Error($"Outfit {real.Name} is sold for real money; BuyPremium sells it");
             return PriceSpendResult.NotEnoughCrystals;
         }
-        var result = ClothingPrice.Of(entry).SpendPrice(app.Purchasing.Coins(), app.Kits.Analytics.Bridge);
+        var result = ClothingPrice.Of(entry).SpendPrice(app.Wallet(), app.Kits.Analytics.Bridge);
         if (result == PriceSpendResult.Paid)
         {
             Unlock(entry);
@@ -85,7 +85,7 @@ public sealed class DressingRoom
     public bool BuyPremium(OutfitData outfit, Action? bought = null)
     {
         var product = PremiumProduct(outfit);
-        var manager = app.Kept.Purchases;
+        var manager = app.Purchasing.Manager;
         if (product is null || manager is null)
         {
             Log.Error($"Outfit {outfit.Name} has no real-money product on sale");

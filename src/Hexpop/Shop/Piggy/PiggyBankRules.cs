@@ -10,7 +10,7 @@ public static class PiggyBankRules
 {
     private static GameConfiguration Config(GameApp app) => app.Purchasing.Configuration();
 
-    public static int Value(GameApp app) => (int)app.Purchasing.Coins().Piggy_Bank_Counter;
+    public static int Value(GameApp app) => (int)app.Wallet().Piggy_Bank_Counter;
 
     public static int Capacity(GameApp app) => Config(app).MaxSnitchCount;
 

@@ -28,7 +28,7 @@ public static class PiggyPayout
     {
         var item = PiggyBankRules.Product(app);
         var reports = app.Purchasing.Reports;
-        var product = app.Kept.Purchases is { } manager && manager.IsInitialized() ? manager.Controller!.GetProduct(item.StoreId) : null;
+        var product = app.Purchasing.Manager is { } manager && manager.IsInitialized() ? manager.Controller!.GetProduct(item.StoreId) : null;
         if (product is not null && product.IsoCurrencyCode != TestStoreService.Currency)
         {
             reports.PurchaseEvent(amount, product.IsoCurrencyCode, product.LocalizedPrice.ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -38,7 +38,7 @@ public static class PiggyPayout
         reports.BuyForReal_ItemID(code?.Code ?? item.AnalyticCode, amount + " " + (code?.Key ?? item.AnalyticCode));
         SoundPlayer.PlaySoundFx(Sound);
         reports.SendBuy(nameof(AnalyticCurrency.Rubies), amount, "IAP", "PiggyBank");
-        var wallet = app.Purchasing.Coins();
+        var wallet = app.Wallet();
         if (IntoBuffer(app))
         {
             wallet.CrystalBuffer += amount;

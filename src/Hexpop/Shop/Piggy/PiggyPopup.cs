@@ -85,7 +85,7 @@ public sealed class PiggyPopup : Popup
     public void Buy()
     {
         var app = App;
-        if (app.Kept.Purchases is { } manager)
+        if (app.Purchasing.Manager is { } manager)
         {
             var amount = Amount;
             manager.BuyProductID(PiggyBankRules.Product(app).StoreId, () =>

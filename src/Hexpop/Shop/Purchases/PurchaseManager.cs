@@ -47,7 +47,7 @@ public class PurchaseManager : Component, IStoreListener
     /// <summary>Makes the purchase manager of <paramref name="app"/> unless one lives already.</summary>
     public static void CreateIfMissing(GameApp app)
     {
-        if (app.Kept.Purchases is not null || World.FindObjectOfType<PurchaseManager>() is not null)
+        if (app.Purchasing.Manager is not null || World.FindObjectOfType<PurchaseManager>() is not null)
         {
             return;
         }
@@ -82,12 +82,12 @@ public class PurchaseManager : Component, IStoreListener
     protected override void OnStarted()
     {
         var app = GameApp.Of(SceneObject);
-        if (Controller is not null || IsInitialized() || (app.Kept.Purchases is { } other && !ReferenceEquals(other, this)))
+        if (Controller is not null || IsInitialized() || (app.Purchasing.Manager is { } other && !ReferenceEquals(other, this)))
         {
             return;
         }
         Scenes.KeepAcrossLoads(SceneObject);
-        app.Kept.Purchases = this;
+        app.Purchasing.Manager = this;
         var config = Services.Configuration();
         var ids = config.IapItems.Select(i => i.StoreId).ToList();
         ids.Add(config.iapFortune.StoreId);

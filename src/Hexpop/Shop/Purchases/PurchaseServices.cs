@@ -26,14 +26,19 @@ public sealed class PurchaseServices
     /// <summary>Set while the store's own purchase dialog is up, so pausing does not count as leaving the game.</summary>
     public bool AdScreenFlag;
 
-    /// <summary>The wallet crystals are paid into: the app's hub's, or a new one without a hub.</summary>
-    public Func<CoinsSystem> Coins;
+    private PurchaseManager? manager;
+
+    /// <summary>The store connection (made by the home screen, kept across loads once it connects). Null once destroyed.</summary>
+    public PurchaseManager? Manager
+    {
+        get => manager is { IsDestroyed: false } ? manager : null;
+        set => manager = value;
+    }
 
     public PurchaseServices(GameApp app)
     {
         Configuration = () => LevelInfoSaver.ConfigurationOf(app);
         CreateStore = () => StoreSettings.CreateStore(app.Launch.TestStore);
-        Coins = () => app.Kept.Hub?.Coins ?? new CoinsSystem { App = app };
         UnlockOutfit = name => WardrobeOutfits.Unlock(app, name);
         ShopScreen = () => app.Screens.Front;
     }

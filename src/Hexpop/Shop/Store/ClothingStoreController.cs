@@ -217,7 +217,7 @@ public sealed class ClothingStoreController : Component
     /// <summary>Spends the controller's set prices (spends even past the balances).</summary>
     public void SpendPrices()
     {
-        var coins = App.Purchasing.Coins();
+        var coins = App.Wallet();
         coins.SpendCoins(price);
         coins.StarCount -= price_star;
         App.Kits.Analytics.Bridge.SendSpend("Stars", price_star, "Shop", "Dresses");

@@ -59,7 +59,7 @@ public sealed class PricePanel
             premiumBuyObject?.SetActive(true);
             OnePrice?.SetActive(false);
             TwoPrice?.SetActive(false);
-            if (app.Kept.Purchases is { } manager && manager.IsInitialized() && manager.Controller!.GetProduct(item.StoreId) is { } product)
+            if (app.Purchasing.Manager is { } manager && manager.IsInitialized() && manager.Controller!.GetProduct(item.StoreId) is { } product)
             {
                 premiumBuyText.Text = product.PriceText;
             }

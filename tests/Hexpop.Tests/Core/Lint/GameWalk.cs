@@ -4,7 +4,6 @@ using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Sound;
-using Hexpop.Shop;
 using Hexpop.App;
 
 namespace Hexpop.Tests.Core.Lint;

@@ -1,7 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.Shop;
 using Hexpop.Tests.Data;
 
 namespace Hexpop.Tests.Core.Startup;

@@ -1,7 +1,6 @@
 using System.Collections;
 using Hexpop.Core;
 using Hexpop.Platform.Startup;
-using Hexpop.Shop;
 
 namespace Hexpop.Tests.Core.Startup;
 

@@ -27,6 +27,8 @@ public sealed class RecordingHooks(GameApp app) : DefaultCoreUiHooks(app)
     public override void QuitApplication() => Calls.Add("quit");
     public override void NotifyProgressReset() => Calls.Add("reset");
     public override void ResetClothing() => Calls.Add("clothing");
+    /// <summary>As the game's hooks: the booster store zeroes the bought counts.</summary>
+    public override void ClearBoosterProgress() => Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
     public override void PublishAlternativeControls(bool value) => Calls.Add("gun " + value);
     public override void ReturnHeroineVisual() => Calls.Add("heroine");
     /// <summary>What the next <see cref="OpenUrl"/> hands back.</summary>

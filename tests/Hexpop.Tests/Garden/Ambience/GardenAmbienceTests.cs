@@ -108,6 +108,6 @@ public sealed class GardenAmbienceTests : IDisposable
         rig.Runner.RunSeconds(1.5f);
         Assert.Equal(0.4f, Wind.Volume, 3);
         Assert.Null(app.Garden.Sound);
-        Assert.Null(app.Garden.AmbienceMute);
+        Assert.Null(app.Session.AmbienceMute);
     }
 }

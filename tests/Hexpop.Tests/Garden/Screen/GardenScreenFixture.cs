@@ -16,7 +16,7 @@ public sealed class GardenScreenFixture : IDisposable
         Log.WriteToStderr = false;
         Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
         App = GameApp.Install(new GameApp());
-        App.Purchasing.Coins = () => Wallet;
+        App.Wallet = () => Wallet;
         App.Garden.ConnectSeasons();
         App.Garden.Bundles.IsMapShown = static () => true;
     }

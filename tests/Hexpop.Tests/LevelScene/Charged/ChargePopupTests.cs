@@ -1,3 +1,4 @@
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
@@ -20,14 +21,14 @@ public sealed class ChargePopupTests : IDisposable
         c.FrozenBubbleScore = 100;
         c.FrozenBubbleBuyPrice = 30;
         c.EnableDonate = false;
-        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
+        ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
         f.Open(LevelSceneFixture.Level(20));
         Assert.True(f.RunToPlay());
     }
 
     public void Dispose()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
+        ChargedChoice.Selected = (int)SpecialBubbleType.none;
         f.Dispose();
     }
 

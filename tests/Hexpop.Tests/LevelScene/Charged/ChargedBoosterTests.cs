@@ -1,3 +1,4 @@
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
@@ -27,7 +28,7 @@ public sealed class ChargedBoosterTests : IDisposable
 
     public ChargedBoosterTests()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
+        ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
         hand = new SceneObject("Hand").AddComponent<PlayerBubbles>();
         bubble = new SceneObject("HandBubble").AddComponent<ColorBubble>();
         hand.currentBubble = bubble;
@@ -40,7 +41,7 @@ public sealed class ChargedBoosterTests : IDisposable
 
     public void Dispose()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.none;
+        ChargedChoice.Selected = (int)SpecialBubbleType.none;
         ctx.Dispose();
     }
 
@@ -165,7 +166,7 @@ public sealed class ChargedBoosterTests : IDisposable
     [Fact]
     public void The_harpoon_side_alternates_after_every_update()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Harpoon;
+        ChargedChoice.Selected = (int)SpecialBubbleType.Harpoon;
         SetUp(Level());
         var harpoon = Zone(SpecialBubbleType.Harpoon);
         var first = harpoon.side;

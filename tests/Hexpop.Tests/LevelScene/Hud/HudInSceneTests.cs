@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
@@ -50,7 +51,7 @@ public sealed class HudInSceneTests : IDisposable
     [Fact]
     public void Popped_bubbles_fill_the_chosen_charged_bar_in_a_real_turn()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
+        ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
         f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
         var bars = f.Screen.Context.ChargedBars!;
@@ -68,7 +69,7 @@ public sealed class HudInSceneTests : IDisposable
     [Fact]
     public void The_score_particle_flies_to_the_enabled_bar_on_the_screen()
     {
-        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Fire;
+        ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
         f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
         f.Runner.Step();

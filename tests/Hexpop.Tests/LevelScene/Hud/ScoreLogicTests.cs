@@ -4,7 +4,7 @@ using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
-using Hexpop.Resolution;
+using Hexpop.Grid;
 using Xunit;
 
 namespace Hexpop.Tests.LevelScene.Hud;

@@ -36,7 +36,7 @@ public sealed class CalendarTests : IDisposable
         return new DayRewardCalendar(data);
     }
 
-    private int Wallet => app.Purchasing.Coins().GetCoins();
+    private int Wallet => app.Wallet().GetCoins();
 
     [Theory]
     [InlineData("2026-05-10 02:30", "2026-05-10 03:00")]

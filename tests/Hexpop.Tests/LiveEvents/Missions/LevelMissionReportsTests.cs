@@ -2,9 +2,9 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
+using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.LiveEvents.Missions;
-using Hexpop.Resolution;
 using Xunit;
 
 namespace Hexpop.Tests.LiveEvents.Missions;

@@ -62,7 +62,7 @@ public sealed class MissionPlayTests(ITestOutputHelper output)
         c.UnlockLevel = static () => 12;
         c.Initialize();
         Assert.Equal(2, c.CompletedCount());
-        var wallet = f.App.Purchasing.Coins();
+        var wallet = f.App.Wallet();
         var before = wallet.GetCoins();
         var popup = DayMissionPopupTemplate.Build().GetComponent<DayMissionPopup>()!;
         popup.Initialize(null);

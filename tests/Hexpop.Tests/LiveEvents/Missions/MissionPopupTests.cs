@@ -116,7 +116,7 @@ public sealed class MissionPopupTests : IDisposable
 
         BuyChangesView.Buy(f.App, 5, 45, "500");
 
-        Assert.Equal(left, f.App.Purchasing.Coins().GetCoins());
+        Assert.Equal(left, f.App.Wallet().GetCoins());
         Assert.Equal(changes, c.RepeatCount);
     }
 
@@ -136,7 +136,7 @@ public sealed class MissionPopupTests : IDisposable
         popup.UpdateCounts();
         Assert.Equal(1f, popup.fillLine!.FillAmount);
         Assert.True(popup.collectReward!.ActiveSelf);
-        var wallet = f.App.Purchasing.Coins();
+        var wallet = f.App.Wallet();
         var before = wallet.GetCoins() + wallet.CrystalBuffer;
 
         popup.OnChestClicked();

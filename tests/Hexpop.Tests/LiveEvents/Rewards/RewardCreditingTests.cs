@@ -124,7 +124,7 @@ public sealed class RewardCreditingTests : IDisposable
         f.OpenMap();
         var told = new List<int>();
         var wallet = new CoinsSystem();
-        f.App.Purchasing.Coins = () => wallet;
+        f.App.Wallet = () => wallet;
         Prefs.SetInt(CoinsSystem.CoinsKey, 10);
         wallet.Subscribe(told.Add);
         RewardEntry.CreditCrystals(f.App, 15);

@@ -49,7 +49,7 @@ public sealed class FortunePurchaseTests : IDisposable
     {
         Assert.Equal("hexpop.fortune", Product);
         var before = Tickets;
-        App.Kept.Purchases!.BuyProductID(Product);
+        App.Purchasing.Manager!.BuyProductID(Product);
         store.Approve();
         f.Runner.Step();
         Assert.Equal(before + 3, Tickets);
@@ -60,7 +60,7 @@ public sealed class FortunePurchaseTests : IDisposable
     public void A_wheel_product_charged_before_a_restart_is_paid_once_after_it()
     {
         var before = Tickets;
-        App.Kept.Purchases!.BuyProductID(Product);
+        App.Purchasing.Manager!.BuyProductID(Product);
         store.Charge();
         Assert.Equal(before, Tickets);
         for (var i = 0; i < 2; i++)

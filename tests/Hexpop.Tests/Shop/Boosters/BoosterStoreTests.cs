@@ -1,3 +1,4 @@
+using Hexpop.Bubbles.Kinds;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Screens;
@@ -77,7 +78,7 @@ public sealed class BoosterStoreTests : IDisposable
             Assert.Equal((true, false), (StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.SuperAim), StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.Show3Bubble)));
             Assert.True(BoosterStore.KeepsRiddleAim(RiddleLevel));
             Assert.False(BoosterStore.KeepsRiddleAim("dung_8"));
-            Assert.Equal((int)SpecialBubbleType.Harpoon, GlobalStates.CollectedBoosterSelectedType);
+            Assert.Equal((int)SpecialBubbleType.Harpoon, ChargedChoice.Selected);
         }
         finally
         {
@@ -95,7 +96,7 @@ public sealed class BoosterStoreTests : IDisposable
         Hexpop.LevelScene.Boosters.PaidBoosters.GiveBack(0);
         StartPopupBoosters.SetActive(PurchasableBoosterBubbleType.RainbowBubble, true);
         BoosterStore.SetKeepsRiddleAim(RiddleLevel, true);
-        GlobalStates.CollectedBoosterSelectedType = (int)SpecialBubbleType.Frozen;
+        ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
 
         Assert.Equal(5, Prefs.GetInt("num_boosters_4", -1));
         // The frozen booster stores nothing of its own: the super aim's counter is untouched by it.
@@ -116,11 +117,11 @@ public sealed class BoosterStoreTests : IDisposable
         {
             Prefs.SetInt("num_boosters_" + i, 10 + i);
         }
-        new DefaultCoreUiHooks(new GameApp()).ClearBoosterProgress();
+        new Hexpop.App.GameCoreUiHooks(new GameApp()).ClearBoosterProgress();
         Assert.Equal(new[] { 0, 0, 0, 0, 0, 15 }, Enumerable.Range(0, 6).Select(i => Prefs.GetInt("num_boosters_" + i, -1)));
 
         Prefs.SetInt("num_boosters_2", 4);
-        GlobalStates.ClearBoosterProgress();
+        Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
         Assert.Equal(new[] { 0, 0, 0, 0, 0, 15 }, Enumerable.Range(0, 6).Select(i => Prefs.GetInt("num_boosters_" + i, -1)));
     }
 
@@ -131,7 +132,7 @@ public sealed class BoosterStoreTests : IDisposable
         Assert.Equal(0, BoosterStore.Count(PurchasableBoosterBubbleType.RainbowBubble));
         Assert.False(BoosterStore.IsActive(PurchasableBoosterBubbleType.SuperAim));
         Assert.False(BoosterStore.KeepsRiddleAim(RiddleLevel));
-        Assert.Equal(3, GlobalStates.CollectedBoosterSelectedType);
+        Assert.Equal(3, ChargedChoice.Selected);
 
         // Damaged: a flag that is not a boolean reads as off; a kept aim other than 1 is not kept.
         Prefs.SetString("IsActiveBusterLS_SuperAim", "yes");

@@ -35,9 +35,9 @@ public sealed class ProductRedeliveryTests
                 return store;
             }
             var store = Start();
-            GameApp.Of(null).Purchasing.Coins().Piggy_Bank_Counter = bank;
+            GameApp.Of(null).Wallet().Piggy_Bank_Counter = bank;
             // The popup's own completion action is lost with the process.
-            GameApp.Of(null).Kept.Purchases!.BuyProductID(product, bank > 0 ? () => { } : null);
+            GameApp.Of(null).Purchasing.Manager!.BuyProductID(product, bank > 0 ? () => { } : null);
             store.Charge();
             Assert.Equal(0, Prefs.GetInt(CoinsSystem.CoinsKey, 0));
 
@@ -47,7 +47,7 @@ public sealed class ProductRedeliveryTests
                 GameApp.Install(new GameApp());
                 Start();
                 Assert.Equal(crystals, Prefs.GetInt(CoinsSystem.CoinsKey, 0));
-                Assert.Equal(0, GameApp.Of(null).Purchasing.Coins().Piggy_Bank_Counter);
+                Assert.Equal(0, GameApp.Of(null).Wallet().Piggy_Bank_Counter);
             }
             Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey, ""));
             Assert.True(PurchaseManager.IsCompletePurchase);

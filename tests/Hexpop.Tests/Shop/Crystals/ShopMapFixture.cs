@@ -63,8 +63,8 @@ public sealed class ShopMapFixture : IDisposable
 
     public static int Bank
     {
-        get => (int)App.Purchasing.Coins().Piggy_Bank_Counter;
-        set => App.Purchasing.Coins().Piggy_Bank_Counter = value;
+        get => (int)App.Wallet().Piggy_Bank_Counter;
+        set => App.Wallet().Piggy_Bank_Counter = value;
     }
 
     /// <summary>A purchase manager as the loader makes it, on the test store or on none.</summary>

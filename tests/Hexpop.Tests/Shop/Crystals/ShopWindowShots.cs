@@ -42,7 +42,7 @@ public sealed class ShopWindowShots
         app.Purchasing.Configuration = () => config;
         Prefs.SetInt("num_coins", 12345);
         Prefs.SetInt("next_level_mainMap_", 40);
-        app.Purchasing.Coins().Piggy_Bank_Counter = shot.EndsWith("_notYet", StringComparison.Ordinal) ? 120 : 350;
+        app.Wallet().Piggy_Bank_Counter = shot.EndsWith("_notYet", StringComparison.Ordinal) ? 120 : 350;
         Hexpop.Shop.Piggy.PiggyLastShown.Set(app, Clock.Now);
         if (!shot.EndsWith("_noStore", StringComparison.Ordinal))
         {

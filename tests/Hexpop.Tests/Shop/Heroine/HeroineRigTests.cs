@@ -1,7 +1,7 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
-using Hexpop.Shop;
 using Hexpop.Shop.Heroine;
 using Hexpop.Shop.Outfits;
 
@@ -146,7 +146,7 @@ public class HeroineRigTests
         var second = new SceneObject("Another").AddComponent<PersistentHeroineVisual>();
         f.Runner.Step();
         Assert.False(second.IsAlive());
-        Assert.Same(first, Hexpop.Core.GameApp.Of(null).Kept.HeroineVisual);
+        Assert.Same(first, Hexpop.Core.GameApp.Of(null).Shop.HeroineVisual);
         Assert.Same(first, HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null)));
         Assert.Same(body, first.MirelBody);
         Prefs.SetString("PlayerMirelChange_HS", "Olko");

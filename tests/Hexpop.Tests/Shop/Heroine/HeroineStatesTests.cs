@@ -1,5 +1,5 @@
+using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Shop;
 using Hexpop.Shop.Heroine;
 using M = Hexpop.Shop.Heroine.MirelAnimationStateMachine;
 

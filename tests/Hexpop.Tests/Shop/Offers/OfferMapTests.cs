@@ -76,10 +76,10 @@ public sealed class OfferMapTests : IDisposable
     /// <summary>A purchase manager over a fresh test store (a new start of the game keeps only the stored state).</summary>
     private void StartStore(IStoreService? other = null)
     {
-        if (App.Kept.Purchases is { } old)
+        if (App.Purchasing.Manager is { } old)
         {
             EngineObject.Destroy(old.SceneObject);
-            App.Kept.Purchases = null;
+            App.Purchasing.Manager = null;
             f.Step(0.05f);
         }
         store = new TestStoreService { ShowDialog = static (_, _) => { } };

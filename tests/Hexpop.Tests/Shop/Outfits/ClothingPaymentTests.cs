@@ -26,7 +26,7 @@ public sealed class ClothingPaymentTests
         using var w = new WardrobeWorld();
         var log = new MemoryEventLog();
         w.App.Kits.Analytics = new AnalyticsService(w.App, log);
-        var wallet = w.App.Purchasing.Coins();
+        var wallet = w.App.Wallet();
         wallet.BuyCoins(heldCrystals);
         wallet.StarCount = heldStars;
         var item = new ClothingItem { Name = "Scarf", currentType = ClothType.body, price = crystals, starsCount = stars };
@@ -44,7 +44,7 @@ public sealed class ClothingPaymentTests
     public void A_bought_outfit_opens_with_every_item_it_holds_and_a_real_money_outfit_is_not_sold_for_crystals()
     {
         using var w = new WardrobeWorld();
-        var wallet = w.App.Purchasing.Coins();
+        var wallet = w.App.Wallet();
         wallet.BuyCoins(500);
         wallet.StarCount = 10;
         Assert.Equal(PriceSpendResult.Paid, w.Room.Buy(w.Outfit("Smart")));

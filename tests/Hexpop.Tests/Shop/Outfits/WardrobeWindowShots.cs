@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexpop.Core;
 using Hexpop.Engine;
-using Hexpop.Shop;
 using Hexpop.Shop.Heroine;
 using Hexpop.Shop.Outfits;
 using Hexpop.Tests.EndToEnd;

@@ -132,7 +132,7 @@ public sealed class PiggyBankTests
         popup.Buy();
         f.Approve();
         Assert.Equal(0, ShopMapFixture.Bank);
-        Assert.Equal(350, ShopMapFixture.App.Purchasing.Coins().CrystalBuffer);
+        Assert.Equal(350, ShopMapFixture.App.Wallet().CrystalBuffer);
         Assert.Equal(40, ShopMapFixture.Wallet);
         Assert.Equal("0", popup.inBankCount!.Text);
         Assert.False(popup.button!.SceneObject.ActiveSelf);

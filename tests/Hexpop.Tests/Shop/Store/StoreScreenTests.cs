@@ -122,7 +122,7 @@ public sealed class StoreScreenTests
         var price = crystals ? CrystalsPaid : StarsPaid;
         var balance = enough ? price + 5 : price - 1;
         Prefs.SetInt(CoinsSystem.CoinsKey, crystals ? balance : 0);
-        ShopMapFixture.App.Purchasing.Coins().StarCount = crystals ? 0 : balance;
+        ShopMapFixture.App.Wallet().StarCount = crystals ? 0 : balance;
         var room = ShopMapFixture.App.Shop.DressingRoom;
         var worn = room.WornItem(ClothType.head);
         var panel = Open(f);
@@ -133,7 +133,7 @@ public sealed class StoreScreenTests
 
         stack.buyButton.Click();
         f.Map.Step(0.5f);
-        var left = crystals ? ShopMapFixture.Wallet : (int)ShopMapFixture.App.Purchasing.Coins().StarCount;
+        var left = crystals ? ShopMapFixture.Wallet : (int)ShopMapFixture.App.Wallet().StarCount;
         Assert.Equal(enough ? 5 : balance, left);
         Assert.Equal(!enough, hat.Item!.isLocked);
         Assert.Same(enough ? hat.Item : worn, room.WornItem(ClothType.head));

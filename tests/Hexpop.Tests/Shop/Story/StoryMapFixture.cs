@@ -21,7 +21,7 @@ public sealed class StoryMapFixture : IDisposable
         Log.WriteToStderr = false;
         Assets.Root = ShopFixture.AssetsRoot;
         App = GameApp.Install(new GameApp());
-        App.Purchasing.Coins = () => new Hexpop.Data.Wallets.CoinsSystem();
+        App.Wallet = () => new Hexpop.Data.Wallets.CoinsSystem();
         App.Garden.ConnectSeasons();
         App.Garden.Bundles.IsMapShown = static () => true;
         Context = new MapContext { App = App };

@@ -74,7 +74,7 @@ public sealed class PurchasableADSItem : Component
     {
         if (app.Screens.Level is not null)
         {
-            app.Purchasing.Coins().BuyCoins(n);
+            app.Wallet().BuyCoins(n);
         }
         else
         {

@@ -40,7 +40,7 @@ public sealed class RewardedAdButton : Component
         var coins = Coins(app);
         var text = coins.ToString(CultureInfo.InvariantCulture);
         app.Kits.Analytics.Catalogue.Reward_Ads_ItemID(AnalyticsCode, text + " " + app.Kits.Analytics.Items.KeyOf(AnalyticsCode));
-        app.Purchasing.Coins().BuyCoins(coins);
+        app.Wallet().BuyCoins(coins);
         app.Kits.Social.ShowADSCrystal(coins);
         app.Screens.Map?.OpenPopup<AlertPopup>(CorePopupTemplates.Alert, false, alert =>
         {

@@ -46,7 +46,7 @@ public sealed class AdButtonsTests : CoreUiFixture
         new() { UNIQUE_ID = id, isRandom = false, reward = { new RewardEntry { currentType = RewardKind.Crystal, Count = crystals } } };
 
     /// <summary>Crystals in the wallet and in the buffer together.</summary>
-    private int Crystals => app.Purchasing.Coins().GetCoins() + app.Purchasing.Coins().CrystalBuffer;
+    private int Crystals => app.Wallet().GetCoins() + app.Wallet().CrystalBuffer;
 
     private List<T> Open<T>() where T : Popup => World.FindObjectsOfType<T>().Where(p => p.IsAlive() && !p.isClose).ToList();
 
@@ -100,7 +100,7 @@ public sealed class AdButtonsTests : CoreUiFixture
         var flown = 0;
         AdFreeCrystals.Watch(row, _ => flown++);
         EndAd(watch);
-        Assert.Equal(watch ? 9 : 0, app.Purchasing.Coins().CrystalBuffer);
+        Assert.Equal(watch ? 9 : 0, app.Wallet().CrystalBuffer);
         // Once today's ad is used, the row goes and the next shop opens without it.
         Assert.Equal(!watch, free.CanWatch);
         Assert.Equal(!watch, row.ActiveSelf);

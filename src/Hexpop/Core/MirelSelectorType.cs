@@ -1,4 +1,4 @@
-namespace Hexpop.Shop;
+namespace Hexpop.Core;
 
 /// <summary>The two heroine variants a player can choose.</summary>
 public enum MirelSelectorType

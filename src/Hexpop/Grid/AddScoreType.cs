@@ -1,4 +1,4 @@
-namespace Hexpop.Resolution;
+namespace Hexpop.Grid;
 
 /// <summary>The kind of score a removed bubble earns; the score logic turns it into points.</summary>
 public enum AddScoreType

@@ -1,4 +1,4 @@
-namespace Hexpop.Resolution;
+namespace Hexpop.Grid;
 
 /// <summary>What destroys a bubble: picks the ring explosion's wave delay and the daily-mission report.</summary>
 public enum DestroyCause
