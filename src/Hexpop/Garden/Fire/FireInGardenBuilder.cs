@@ -21,7 +21,6 @@ public static class FireInGardenBuilder
         layer.SceneObject.SetActive(false);
         fire.body = layer.SceneObject;
         fire.Map = map;
-        map.App.Garden.Fire = fire;
         fire.Garden = map.Garden;
         var burning = 0;
         foreach (var zone in map.Zones)
