@@ -1,9 +1,10 @@
+using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
+using Hexpop.Core.Startup;
 using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 using Hexpop.Platform.Startup;
-using Hexpop.Core;
-using Hexpop.Core.Startup;
 
 namespace Hexpop.Home;
 
@@ -31,13 +32,13 @@ public sealed class StartGameButton : Component
     public void OnClick()
     {
         FirstRunFlags.MarkStartPressed();
-        if (GameApp.Of(SceneObject).LoaderPlatform.Subsystems.SelectedHeroine(GameApp.Of(SceneObject)) is { } mirel)
+        if (OwnerApp.Of(SceneObject).LoaderPlatform.Subsystems.SelectedHeroine(OwnerApp.Of(SceneObject)) is { } mirel)
         {
             FirstRunFlags.SetHeroine(mirel);
-            GameApp.Of(SceneObject).Kits.Analytics.Catalogue.SelectMirel(mirel.ToString());
+            OwnerApp.Of(SceneObject).Kits.Analytics.Catalogue.SelectMirel(mirel.ToString());
         }
         SoundPlayer.PlayNotPlaying("SFX_Popup_OpenButton");
-        GameApp.Of(SceneObject).Session.GameMusicKey = StartGameMusic;
+        OwnerApp.Of(SceneObject).Session.GameMusicKey = StartGameMusic;
         var transition = GetComponent<ScreenTransition>();
         if (transition is null)
         {

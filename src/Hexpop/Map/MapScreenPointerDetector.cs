@@ -1,5 +1,6 @@
 using System.Collections;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;
@@ -18,24 +19,25 @@ public sealed class MapScreenPointerDetector : Component, IPointerEnterHandler, 
         }
         if (needCheckCLoud)
         {
-            GameApp.Of(SceneObject).Session.pointerOnUI = true;
+            OwnerApp.Of(SceneObject).Session.pointerOnUI = true;
         }
     }
 
     private IEnumerator Hold()
     {
         onThisPointer = true;
+        var session = OwnerApp.Of(SceneObject).Session;
         while (onThisPointer)
         {
             if (needCheckCLoud)
             {
-                GameApp.Of(SceneObject).Session.pointerOnUI = true;
+                session.pointerOnUI = true;
             }
             yield return null;
         }
         if (needCheckCLoud)
         {
-            GameApp.Of(SceneObject).Session.pointerOnUI = false;
+            session.pointerOnUI = false;
         }
     }
 
@@ -50,7 +52,7 @@ public sealed class MapScreenPointerDetector : Component, IPointerEnterHandler, 
         StopAllSequences();
         if (needCheckCLoud)
         {
-            GameApp.Of(SceneObject).Session.pointerOnUI = false;
+            OwnerApp.Of(SceneObject).Session.pointerOnUI = false;
         }
         onThisPointer = false;
     }

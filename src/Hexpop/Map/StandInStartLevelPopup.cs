@@ -29,7 +29,7 @@ public sealed class StandInStartLevelPopup : IStartLevelPopup
         LastNumber = number;
         Log.Info($"Start level {StoredNames.Of(type)}{number} chosen on the map");
         afterFilled?.Invoke();
-        var app = GameApp.Of(screen.SceneObject);
+        var app = screen.OpenerApp;
         app.Progress.SelectLevel(level?.NextLevelKey() ?? StoredNames.Of(type), number);
         app.Session.GameMusicKey = musicKey;
         app.Session.actualSort = level?.MapKind ?? type;

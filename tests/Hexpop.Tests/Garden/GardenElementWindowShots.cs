@@ -69,7 +69,7 @@ public sealed class GardenElementWindowShots(ITestOutputHelper output)
         ground.SceneObject.AddComponent<Image>().Color = new Color(0.55f, 0.75f, 0.4f);
         var zoneObject = GardenElementBuilder.BuildZone(canvas.Transform, layout);
         var elements = zoneObject.elements.Cast<StandardGardenMapElement>().ToList();
-        zoneObject.Initialize(new GardenFixture.FakeGardenMap(garden, elements));
+        zoneObject.Initialize(new GardenFixture.FakeGardenMap(app, garden, elements));
         return world;
     }
 

@@ -86,7 +86,7 @@ public sealed class GardenFixture : IDisposable
         var zone = GardenElementBuilder.BuildZone(root.Transform, layout);
         AllElements.AddRange(zone.elements);
         Elements.AddRange(zone.elements.OfType<StandardGardenMapElement>());
-        Map = new FakeGardenMap(App.Garden.Controller, AllElements);
+        Map = new FakeGardenMap(App, App.Garden.Controller, AllElements);
         zone.Initialize(Map);
         Runner.Step(3);
     }
@@ -135,12 +135,14 @@ public sealed class GardenFixture : IDisposable
     {
         private readonly IReadOnlyList<GardenMapElement> elements;
 
-        public FakeGardenMap(GardenController garden, IReadOnlyList<GardenMapElement> elements)
+        public FakeGardenMap(GameApp app, GardenController garden, IReadOnlyList<GardenMapElement> elements)
         {
+            App = app;
             Garden = garden;
             this.elements = elements;
         }
 
+        public GameApp App { get; }
         public GardenController Garden { get; }
         public ICollection<Image> LoadingImages { get; } = new List<Image>();
         public SceneObject? FilledPanel => null;

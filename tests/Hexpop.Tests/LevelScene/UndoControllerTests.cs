@@ -18,6 +18,7 @@ public sealed class UndoControllerTests : IDisposable
         locks = new SceneObject("GameScroll").AddComponent<GameScroll>();
         hub.gameScroll = locks;
         undo = new SceneObject("Undo").AddComponent<UndoController>();
+        undo.Context = hub.Context;
     }
 
     public void Dispose() => ctx.Dispose();

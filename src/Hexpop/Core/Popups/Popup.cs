@@ -16,6 +16,9 @@ public class Popup : Component
 
     private GameApp? app;
 
+    /// <summary>The app this popup runs in, for the parts inside it (see <see cref="OwnerApp"/>).</summary>
+    internal GameApp HandedApp => App;
+
     public const string CloseState = "Close";
     public const string OpenSound = "SFX_Popup_OpenButton";
     public const string CloseSound = "SFX_Popup_CloseButton";

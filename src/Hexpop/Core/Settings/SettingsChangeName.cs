@@ -1,3 +1,4 @@
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 
 namespace Hexpop.Core.Settings;
@@ -22,7 +23,7 @@ public sealed class SettingsChangeName : Component
         {
             return;
         }
-        inputField!.SetTextWithoutNotify(GameApp.Of(SceneObject).UiHooks.PlayerName);
+        inputField!.SetTextWithoutNotify(OwnerApp.Of(SceneObject).UiHooks.PlayerName);
         inputField.OnEndEdit.RemoveListener(OnEndEdit);
         inputField.OnEndEdit.AddListener(OnEndEdit);
     }
@@ -33,11 +34,11 @@ public sealed class SettingsChangeName : Component
     {
         if (IsAcceptable(text))
         {
-            GameApp.Of(SceneObject).UiHooks.PlayerName = text;
+            OwnerApp.Of(SceneObject).UiHooks.PlayerName = text;
         }
         else
         {
-            inputField?.SetTextWithoutNotify(GameApp.Of(SceneObject).UiHooks.PlayerName);
+            inputField?.SetTextWithoutNotify(OwnerApp.Of(SceneObject).UiHooks.PlayerName);
         }
     }
 }

@@ -1,3 +1,4 @@
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 
 namespace Hexpop.Core.Settings;
@@ -11,13 +12,13 @@ public sealed class SettingsSwapIcon : Component
 
     public void SetNextIcon()
     {
-        GameApp.Of(SceneObject).UiHooks.PlayerData?.MoveNextIndex();
+        OwnerApp.Of(SceneObject).UiHooks.PlayerData?.MoveNextIndex();
         Show();
     }
 
     public void SetBackIcon()
     {
-        GameApp.Of(SceneObject).UiHooks.PlayerData?.MoveBackIndex();
+        OwnerApp.Of(SceneObject).UiHooks.PlayerData?.MoveBackIndex();
         Show();
     }
 
@@ -25,7 +26,7 @@ public sealed class SettingsSwapIcon : Component
     {
         if (IconImage.IsAlive())
         {
-            var sprite = GameApp.Of(SceneObject).UiHooks.PlayerData?.GetSprite();
+            var sprite = OwnerApp.Of(SceneObject).UiHooks.PlayerData?.GetSprite();
             IconImage!.Sprite = sprite;
             IconImage.Enabled = sprite is not null;
         }

@@ -1,4 +1,5 @@
 using System.Collections;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
 
@@ -73,7 +74,7 @@ public sealed class LoadingHint : Component
     {
         if (hintText.IsAlive())
         {
-            hintText!.Text = GameApp.Of(SceneObject).UiHooks.Localize(key);
+            hintText!.Text = OwnerApp.Of(SceneObject).UiHooks.Localize(key);
         }
     }
 }

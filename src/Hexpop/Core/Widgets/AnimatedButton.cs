@@ -1,4 +1,5 @@
 using System.Collections;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 
 namespace Hexpop.Core.Widgets;
@@ -38,11 +39,11 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
         {
             return;
         }
-        if (NeedCheckFromLevelScreenLock && GameApp.Of(SceneObject) is { Screens.Map: not null } app && app.UiHooks.IsLevelScreenLocked)
+        if (NeedCheckFromLevelScreenLock && OwnerApp.Of(SceneObject) is { Screens.Map: not null } app && app.UiHooks.IsLevelScreenLocked)
         {
             return;
         }
-        if (NeedCheckFromCloudUI && GameApp.Of(SceneObject).UiHooks.BlockUI)
+        if (NeedCheckFromCloudUI && OwnerApp.Of(SceneObject).UiHooks.BlockUI)
         {
             return;
         }
@@ -67,13 +68,13 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
         }
     }
 
-    public bool IsMake() => GameApp.Of(SceneObject).Session.oldDateTime;
+    public bool IsMake() => OwnerApp.Of(SceneObject).Session.oldDateTime;
 
     public void OnPointerEnter(PointerEventData e)
     {
         if (needCheckCLoud)
         {
-            GameApp.Of(SceneObject).UiHooks.SetPointerOnUI(true);
+            OwnerApp.Of(SceneObject).UiHooks.SetPointerOnUI(true);
         }
     }
 
@@ -81,7 +82,7 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
     {
         if (needCheckCLoud)
         {
-            GameApp.Of(SceneObject).UiHooks.SetPointerOnUI(false);
+            OwnerApp.Of(SceneObject).UiHooks.SetPointerOnUI(false);
         }
     }
 
@@ -94,7 +95,7 @@ public sealed class AnimatedButton : Component, IPointerClickHandler, IPointerEn
     private IEnumerator ClickRoutine()
     {
         yield return Wait.Seconds(0.01f);
-        if (GameApp.Of(SceneObject).Session.oldDateTime)
+        if (OwnerApp.Of(SceneObject).Session.oldDateTime)
         {
             onClick.Invoke();
         }

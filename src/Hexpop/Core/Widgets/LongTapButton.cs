@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 
 namespace Hexpop.Core.Widgets;
@@ -30,7 +31,7 @@ public sealed class LongTapButton : Component, IPointerDownHandler, IPointerUpHa
 
     public void OnPointerDown(PointerEventData e)
     {
-        if (GameApp.Of(SceneObject).UiHooks.BlockUI)
+        if (OwnerApp.Of(SceneObject).UiHooks.BlockUI)
         {
             return;
         }

@@ -38,13 +38,19 @@ public sealed class GardenSound_idle : Component
     public bool IsWindLooping => windLoop?.IsRunning ?? false;
     public bool IsBirdsLooping => birdsLoop?.IsRunning ?? false;
 
-    /// <summary>Builds the ambience with its two sources under <paramref name="parent"/>.</summary>
-    public static GardenSound_idle Build(Transform parent, GardenRiver? river)
+    private GameApp? app;
+
+    /// <summary>The app it was built for (one made on its own takes its scene's).</summary>
+    private GameApp App => app ?? GameApp.Of(SceneObject);
+
+    /// <summary>Builds the ambience of <paramref name="app"/>'s garden with its two sources under <paramref name="parent"/>.</summary>
+    public static GardenSound_idle Build(Transform parent, GardenRiver? river, GameApp app)
     {
         var o = new SceneObject("GardenAmbience");
         o.SetActive(false);
         o.Transform.SetParent(parent, false);
         var ambience = o.AddComponent<GardenSound_idle>();
+        ambience.app = app;
         ambience.WindSrc = Source(o, "Wind");
         ambience.BirdsSrc = Source(o, "Birds");
         ambience.River = river;
@@ -62,7 +68,7 @@ public sealed class GardenSound_idle : Component
     protected override void OnCreated()
     {
         makeMute = true;
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         app.Garden.Sound = this;
         app.Session.AmbienceMute = SetMute;
     }
@@ -71,7 +77,7 @@ public sealed class GardenSound_idle : Component
     {
         makeMute = false;
         KillFades();
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         if (ReferenceEquals(app.Garden.Sound, this))
         {
             app.Garden.Sound = null;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Garden.Model;
 
@@ -7,6 +8,9 @@ namespace Hexpop.Garden.Elements;
 /// <summary>What the garden's elements need of the garden map they stand on.</summary>
 public interface IGardenMap
 {
+    /// <summary>The app the map was built in, handed to its elements.</summary>
+    GameApp App { get; }
+
     /// <summary>The garden of this world.</summary>
     GardenController Garden { get; }
 

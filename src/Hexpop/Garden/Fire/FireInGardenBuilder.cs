@@ -17,7 +17,6 @@ public static class FireInGardenBuilder
         var parent = map.View.scrollContent?.Transform ?? map.Transform;
         var layer = UiNode.Create("GardenFire", parent);
         layer.SizeDelta = Vector2.Zero;
-        // Made while active so that it joins the app at once; hidden until the garden is lit.
         var fire = layer.SceneObject.AddComponent<FireInGardenTutorial>();
         layer.SceneObject.SetActive(false);
         fire.body = layer.SceneObject;

@@ -46,11 +46,12 @@ public sealed class FireInGardenTutorial : Component
         }
     }
 
-    protected override void OnCreated() => GameApp.Of(SceneObject).Garden.Fire = this;
+    /// <summary>The app of the garden map it burns on (one not yet on a map takes its scene's).</summary>
+    private GameApp App => Map?.App ?? GameApp.Of(SceneObject);
 
     protected override void OnDestroyed()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         if (ReferenceEquals(app.Garden.Fire, this))
         {
             app.Garden.Fire = null;
@@ -71,7 +72,7 @@ public sealed class FireInGardenTutorial : Component
     /// <summary>Lights the garden: reported as a level start, the bottom buttons go, the fire shows and burns, the ambience and river stop.</summary>
     public void ActivateFire()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         var (level, story) = LevelNames();
         app.Kits.Analytics.Bridge.SendStartLevel(AnalyticsProgression, level, story, 0);
         Map?.Groups?.SetActiveUIElement(GardenMap.BottomButtons, false);
@@ -103,7 +104,7 @@ public sealed class FireInGardenTutorial : Component
                 return;
             }
         }
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         var (level, story) = LevelNames();
         app.Kits.Analytics.Bridge.SendCompleteLevel(AnalyticsProgression, level, story, 0);
         SoundPlayer.StopLoopFX(BurnsSound);

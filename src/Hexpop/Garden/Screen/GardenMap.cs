@@ -23,7 +23,7 @@ public sealed class GardenMap : Component, IGardenMap
     public const float InterfaceSlideSeconds = 0.3f;
     public const float CounterLingerSeconds = 1.2f;
 
-    public GameApp App = null!;
+    public GameApp App { get; set; } = null!;
     public GardenMapView View = new();
     public readonly List<GardenMapZone> Zones = new();
     public readonly List<Image> loadingImages = new();

@@ -45,7 +45,7 @@ public sealed class MapGarden : IMapGarden
     {
         var app = context.App;
         map = GardenMapBuilder.BuildGarden(root, app);
-        ambience = GardenSound_idle.Build(map.Transform, map.River);
+        ambience = GardenSound_idle.Build(map.Transform, map.River, app);
         var fire = FireInGardenBuilder.Build(map);
         // The garden may be built before the map scene joins its world, so the fire is handed to the app here.
         app.Garden.Fire = fire;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Core.Localization;
+using Hexpop.Core.Screens;
 using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
@@ -25,7 +26,7 @@ public sealed class CollectBoostersSelector : Component
     public Action<SpecialBubbleType>? updateFreeBooster;
 
     /// <summary>The charged boosters' locks as the app's configuration sets them.</summary>
-    private CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject)).lockCollectBoosterParams;
+    private CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOf(OwnerApp.Of(SceneObject)).lockCollectBoosterParams;
 
     private static SpecialBubbleType Stored => (SpecialBubbleType)ChargedChoice.Selected;
 

@@ -12,10 +12,10 @@ namespace Hexpop.LevelScene.Hud;
 /// </summary>
 public sealed class FlyTextSupport : Component
 {
-    /// <summary>The level context the HUD builder handed over (none for a part made on its own).</summary>
-    public LevelContext? Context;
+    /// <summary>The level context the HUD builder handed over.</summary>
+    public LevelContext Context = null!;
 
-    private LevelContext Level => Context ?? LevelContext.Of(SceneObject);
+    private LevelContext Level => Context;
 
     public const string PraiseSound = "SFX_Game_Bubble_BigAmountPop";
     public const string FullComboSmoke = "FULL_COMBO";

@@ -1,4 +1,5 @@
 using System.Collections;
+using Hexpop.Core.Screens;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
@@ -46,7 +47,7 @@ public sealed class LevelStartBanner : Component
         }
         Pets.SetActive(info, pets);
         VarkulHit.SetActive(info, enemy);
-        bubbles.SetActive(Hexpop.Core.GameApp.Of(SceneObject), info, clear);
+        bubbles.SetActive(OwnerApp.Of(SceneObject), info, clear);
         collectables.SetActive(info, items);
         Arrangement.Arrange(this);
         animator?.Play(BeginState);

@@ -23,10 +23,10 @@ public sealed partial class ScoreLogic : Component, IScoreLogic, IRewardScore, H
     public GameUi? Ui;
     public ScoreTextPool? Texts;
 
-    /// <summary>The level it works for (the HUD's builder hands it in; one made on its own takes its scene's).</summary>
-    public LevelContext? Context;
+    /// <summary>The level it works for (the HUD's builder hands it in).</summary>
+    public LevelContext Context = null!;
 
-    private LevelContext Level => Context ?? LevelContext.Of(SceneObject);
+    private LevelContext Level => Context;
 
     public Animator? BubbleCountTextAnimator;
     public SceneObject? AddTextBubbleText;

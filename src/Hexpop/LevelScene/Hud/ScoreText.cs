@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
@@ -30,13 +31,13 @@ public sealed class ScoreText : Component
     private bool fading;
     private float scale = 1f;
 
-    private ScoreConfig Config => LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject)).scoreConfig;
+    private ScoreConfig Config => LevelInfoSaver.ConfigurationOf(OwnerApp.Of(SceneObject)).scoreConfig;
 
     public float textDuration => Config.textDuration;
     public float fadeDuration => Config.fadeDuration;
     public float moveUpSpeed => Config.moveUpSpeed;
 
-    private GlobalParameters? Parameters => GameApp.Of(SceneObject).Kept.Parameters;
+    private GlobalParameters? Parameters => OwnerApp.Of(SceneObject).Kept.Parameters;
 
     public Color StandardColor => Parameters?.standardScoreColor ?? new Color(1, 1, 1, 1);
     public Color BonusColor => Parameters?.bonusScoreColor ?? new Color(1, 0.35f, 0.35f, 1);

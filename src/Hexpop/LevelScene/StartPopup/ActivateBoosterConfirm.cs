@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Icons;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
@@ -43,7 +44,7 @@ public sealed class ActivateBoosterConfirm : Component
         }
         if (Icon is not null)
         {
-            Icon.Sprite = BoosterIcon(GameApp.Of(SceneObject).Icons, type);
+            Icon.Sprite = BoosterIcon(OwnerApp.Of(SceneObject).Icons, type);
         }
         BodyObject?.SetActive(true);
     }

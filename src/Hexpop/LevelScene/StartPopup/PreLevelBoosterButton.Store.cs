@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
@@ -51,8 +52,8 @@ public sealed partial class PreLevelBoosterButton
     public bool OnButtonPressedNotAlert()
     {
         var count = StartPopupBoosters.GetBoosterAmount(type);
-        var price = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), type);
-        var coins = LevelInfoSaver.Of(GameApp.Of(SceneObject))?.Coins ?? BuyBoostersPopup.FallbackCoins;
+        var price = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(OwnerApp.Of(SceneObject), type);
+        var coins = LevelInfoSaver.Of(OwnerApp.Of(SceneObject))?.Coins ?? BuyBoostersPopup.FallbackCoins;
         if (coins.GetCoins() < price)
         {
             openCoinsPopup(this);
@@ -60,9 +61,9 @@ public sealed partial class PreLevelBoosterButton
         }
         SoundPlayer.PlayNotPlaying("SFX_Purchase");
         SendAnalytics(price);
-        BoosterUtils.PurchaseBoosterNames.SendSpendCrystalAnalytic(GameApp.Of(SceneObject), type, price, BoosterUtils.PurchaseBoosterNames.ShopItemType);
-        var bought = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), type);
-        BoosterUtils.PurchaseBoosterNames.SendBuyBooster(GameApp.Of(SceneObject), type, bought, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
+        BoosterUtils.PurchaseBoosterNames.SendSpendCrystalAnalytic(OwnerApp.Of(SceneObject), type, price, BoosterUtils.PurchaseBoosterNames.ShopItemType);
+        var bought = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(OwnerApp.Of(SceneObject), type);
+        BoosterUtils.PurchaseBoosterNames.SendBuyBooster(OwnerApp.Of(SceneObject), type, bought, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
         coins.SpendCoins(price);
         SoundPlayer.PlayNotPlaying("CoinsPopButton");
         BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(type, count + bought);
@@ -72,8 +73,8 @@ public sealed partial class PreLevelBoosterButton
 
     public void SendAnalytics(int cost)
     {
-        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(GameApp.Of(SceneObject), type);
-        var analytics = GameApp.Of(SceneObject).Kits.Analytics;
+        var code = BoosterUtils.PurchaseBoosterNames.GetContainerCodeAnalytics(OwnerApp.Of(SceneObject), type);
+        var analytics = OwnerApp.Of(SceneObject).Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(code,
             BuyBoostersPopup.PurchaseText(1, analytics.Items.KeyOf(code), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
     }
@@ -81,7 +82,7 @@ public sealed partial class PreLevelBoosterButton
     /// <summary>The crystal shop on the map, tagged as opened by the store's booster page from the store.</summary>
     private static void DefaultOpenCoins(PreLevelBoosterButton button)
     {
-        if (GameApp.Of(button.SceneObject).Screens.Map is { } map)
+        if (OwnerApp.Of(button.SceneObject).Screens.Map is { } map)
         {
             Hexpop.Shop.Crystals.CrystalShop.Open(map, StorePopupName, StoreOldPopupName, button.currentCloseType);
         }

@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
@@ -67,7 +68,7 @@ public sealed partial class PreLevelBoosterButton : Component
 
     private bool IsOpenAt(LevelInfo? info)
     {
-        var app = GameApp.Of(SceneObject);
+        var app = OwnerApp.Of(SceneObject);
         var unlock = StartPopupBoosters.GetBoosterPurchaseUnlockLevel(app, type);
         if (unlock <= 0)
         {
@@ -140,7 +141,7 @@ public sealed partial class PreLevelBoosterButton : Component
             return;
         }
         var fromStart = fromPopup == StartPopupName;
-        var screens = GameApp.Of(button.SceneObject).Screens;
+        var screens = OwnerApp.Of(button.SceneObject).Screens;
         (screens.Map ?? screens.Front)?.OpenPopup<Hexpop.Shop.Boosters.BuyBoostersPopup>(ShopPopup, false, p =>
         {
             if (fromStart)

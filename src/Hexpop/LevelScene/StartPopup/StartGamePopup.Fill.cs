@@ -28,7 +28,7 @@ public sealed partial class StartGamePopup
 
     public void SetColorBoostersAndScore(LevelInfo level_info, string key)
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         var n = level_info.MapKind is SortedLevelInfoType.Dungeon or SortedLevelInfoType.DungeonRoad
             ? app.Progress.MainMapNextLevel
             : level_info.Number;

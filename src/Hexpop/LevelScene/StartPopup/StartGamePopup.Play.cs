@@ -25,7 +25,7 @@ public sealed partial class StartGamePopup
             Log.Error("Start popup: Play pressed without a level to start");
             return;
         }
-        var chapters = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(SceneObject));
+        var chapters = StartPopupChapterTable.GetLevelsFromGroup(App);
         var isMain = level.MapKind == SortedLevelInfoType.MainMap;
         var chapter = StartPopupChapterTable.ChapterOf(chapters, level.Number);
         if (isMain && chapter >= 0)

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
@@ -30,7 +31,7 @@ public sealed class StartPopupLevelButton : Component
     {
         LevelNumber = number;
         CurrentType_ = type;
-        var app = GameApp.Of(SceneObject);
+        var app = OwnerApp.Of(SceneObject);
         levelInfo = StartPopupChapterTable.GetLevelAction(app, number);
         var next = app.Progress.MainMapNextLevel;
         var locked = number > next;

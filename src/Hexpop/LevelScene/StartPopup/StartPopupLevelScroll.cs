@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Widgets;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
@@ -62,7 +63,7 @@ public sealed partial class StartPopupLevelScroll : Component
             scrollObject?.SetActive(false);
             return;
         }
-        data = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(SceneObject));
+        data = StartPopupChapterTable.GetLevelsFromGroup(OwnerApp.Of(SceneObject));
         if (!ChapterScrollMemory.IsChapterKept)
         {
             InitializeChapter();

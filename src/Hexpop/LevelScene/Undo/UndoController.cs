@@ -12,8 +12,8 @@ public sealed class UndoController : Component
     public bool isOpened;
     public UndoStep? stepInJob;
 
-    /// <summary>The level whose turns it records (the level's builder hands it in; one made on its own takes its scene's).</summary>
-    public LevelContext? Context;
+    /// <summary>The level whose turns it records (the level's builder hands it in).</summary>
+    public LevelContext Context = null!;
 
     /// <summary>Starts a new step, keeping the one that was open.</summary>
     public void OpenStep()
@@ -22,7 +22,7 @@ public sealed class UndoController : Component
         {
             CloseStep();
         }
-        stepInJob = new UndoStep(Context ?? LevelContext.Of(SceneObject));
+        stepInJob = new UndoStep(Context);
         isOpened = true;
     }
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Settings;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
@@ -35,7 +36,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
     /// <summary>The plan of the strip last started (null before, and for the single card).</summary>
     public StripPlan? Plan { get; private set; }
 
-    private GameApp App => GameApp.Of(SceneObject);
+    private GameApp App => OwnerApp.Of(SceneObject);
 
     private LevelLeaderboardData Data => App.LiveEvents.LevelLeaderboards.Data;
 

@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
@@ -54,7 +55,7 @@ public sealed class LeagueButton : Component
         }
         if (timeData is not null)
         {
-            countdown ??= new LeagueCountdownLabel(timeData, GameApp.Of(SceneObject).UiHooks.Localize);
+            countdown ??= new LeagueCountdownLabel(timeData, OwnerApp.Of(SceneObject).UiHooks.Localize);
             countdown.Show(league.DateEnd - league.Now());
         }
     }

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
@@ -90,7 +91,7 @@ public sealed class LeagueTableRow : Component
         endAction();
     }
 
-    private void ShowPrize(int place) => rewardData?.SetVisual(GameApp.Of(SceneObject), place, (IReadOnlyList<ILeaguePrize>?)League?.reward ?? Array.Empty<ILeaguePrize>());
+    private void ShowPrize(int place) => rewardData?.SetVisual(OwnerApp.Of(SceneObject), place, (IReadOnlyList<ILeaguePrize>?)League?.reward ?? Array.Empty<ILeaguePrize>());
 
     private void Tint()
     {

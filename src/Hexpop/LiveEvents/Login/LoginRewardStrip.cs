@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
@@ -52,7 +53,7 @@ public sealed class LoginRewardStrip : Component
     public bool isStartedAnimator;
     public bool isCollected_;
 
-    private GameApp App => GameApp.Of(SceneObject);
+    private GameApp App => OwnerApp.Of(SceneObject);
 
     private LoginRewardController Series => App.LiveEvents.LoginRewards;
 

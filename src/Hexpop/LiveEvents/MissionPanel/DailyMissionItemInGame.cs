@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
 
@@ -38,6 +39,6 @@ public sealed class DailyMissionItemInGame : Component
         greatMan.SetActive(false);
         descriptionObject.SetActive(true);
         // No row in the level: the description's change button does nothing here.
-        descriptionObject.Initialize(GameApp.Of(SceneObject), currentContainer, null);
+        descriptionObject.Initialize(OwnerApp.Of(SceneObject), currentContainer, null);
     }
 }

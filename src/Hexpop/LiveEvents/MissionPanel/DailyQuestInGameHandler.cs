@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
@@ -50,7 +51,7 @@ public sealed class DailyQuestInGameHandler : Component
 
     private bool Unlocked => unlocked ??= App.LiveEvents.Missions.IsMakeDailyQuests();
 
-    private GameApp App => GameApp.Of(SceneObject);
+    private GameApp App => OwnerApp.Of(SceneObject);
 
     /// <summary>Binds the change button: a tap flips the panels.</summary>
     public void Initialize()

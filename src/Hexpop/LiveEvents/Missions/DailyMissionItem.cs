@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Engine;
 
@@ -27,7 +28,7 @@ public sealed class DailyMissionItem : Component
     public DayMissionContainer? container;
     public DayMissionPopup? DayPopup;
 
-    private GameApp App => GameApp.Of(SceneObject);
+    private GameApp App => OwnerApp.Of(SceneObject);
 
     public void Initialize(DayMissionContainer? currentContainer, DayMissionPopup popup_)
     {
@@ -115,7 +116,7 @@ public sealed class DailyMissionItem : Component
     private void Collect(DayMissionContainer c)
     {
         var part = c.internalMission;
-        Hexpop.LevelScene.Charged.CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(SceneObject));
+        Hexpop.LevelScene.Charged.CollectLockProgress.MissionCompleted(OwnerApp.Of(SceneObject));
         App.Kits.Analytics.Catalogue.SendTaskComplete(part.SerializeKey, part.hardLevel.ToString(System.Globalization.CultureInfo.InvariantCulture));
         DayPopup?.ActivateBadgeAnimation(part.hardLevel);
         var missions = App.LiveEvents.Missions;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Ads;
@@ -22,7 +23,7 @@ public sealed class BannerScaler : Component, Hexpop.Platform.Startup.IBannerSca
     /// <summary>Recomputes the banner margin and applies it.</summary>
     public void ScaleZone()
     {
-        Fraction = GameApp.Of(SceneObject).Kits.Ads.BannerFraction(Hexpop.Platform.Startup.DisplayInfo.Height, GlobalStates.NextLevelNarrative);
+        Fraction = OwnerApp.Of(SceneObject).Kits.Ads.BannerFraction(Hexpop.Platform.Startup.DisplayInfo.Height, GlobalStates.NextLevelNarrative);
         foreach (var rect in jobTransforms)
         {
             if (rect.IsAlive())

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
@@ -17,7 +18,7 @@ public sealed class BoosterContainer : Component
     public Hexpop.LevelScene.StartPopup.PreLevelBoosterButton? booster;
 
     /// <summary>The entry is offered once the main map has gone past the booster's unlock level.</summary>
-    public bool IsUnlocked => GameApp.Of(SceneObject) is var app
+    public bool IsUnlocked => OwnerApp.Of(SceneObject) is var app
         && BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(app, ThisType) < app.Progress.StoredNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap);
 
     protected override void OnStarted() => Initialize();
@@ -33,7 +34,7 @@ public sealed class BoosterContainer : Component
         }
         if (priceText is not null)
         {
-            priceText.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(GameApp.Of(SceneObject), ThisType).ToString(CultureInfo.InvariantCulture);
+            priceText.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(OwnerApp.Of(SceneObject), ThisType).ToString(CultureInfo.InvariantCulture);
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.Core.Screens;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
@@ -11,7 +12,7 @@ public sealed class CrystalCounterView : Component
 
     private int shown = int.MinValue;
 
-    private int Balance => (LevelInfoSaver.Of(Hexpop.Core.GameApp.Of(SceneObject))?.Coins ?? BuyBoostersPopup.FallbackCoins).GetCoins();
+    private int Balance => (LevelInfoSaver.Of(OwnerApp.Of(SceneObject))?.Coins ?? BuyBoostersPopup.FallbackCoins).GetCoins();
 
     protected override void OnActivated() => Refresh();
 

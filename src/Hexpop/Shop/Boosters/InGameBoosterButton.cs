@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Core.Screens;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Charged;
@@ -93,7 +94,7 @@ public sealed class InGameBoosterButton : Component, IInGameBoosterButton
             Show(lockedBackgroundImage, true);
             if (LockedNumber is not null)
             {
-                LockedNumber.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(Hexpop.Core.GameApp.Of(SceneObject), boosterBubbleType).ToString(System.Globalization.CultureInfo.InvariantCulture);
+                LockedNumber.Text = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseUnlockLevel(OwnerApp.Of(SceneObject), boosterBubbleType).ToString(System.Globalization.CultureInfo.InvariantCulture);
             }
             Show(moreImage, false);
             Show(amountImage, false);

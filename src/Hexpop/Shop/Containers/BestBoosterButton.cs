@@ -32,7 +32,7 @@ public sealed class BestBoosterButton : Component
     {
         if (content is not null)
         {
-            var app = GameApp.Of(SceneObject);
+            var app = OwnerApp.Of(SceneObject);
             var next = app.Progress.StoredNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap);
             if (boostersInPack.Exists(b => Names.GetBoosterPurchaseUnlockLevel(app, b) >= next))
             {
@@ -51,14 +51,14 @@ public sealed class BestBoosterButton : Component
         var sum = 0;
         foreach (var booster in boostersInPack)
         {
-            sum += Names.GetBoosterPurchasePrice(GameApp.Of(SceneObject), booster);
+            sum += Names.GetBoosterPurchasePrice(OwnerApp.Of(SceneObject), booster);
         }
         Price = (int)(sum * PriceFactor);
     }
 
     public void OnClickButton()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = OwnerApp.Of(SceneObject);
         var coins = app.Wallet();
         if (coins.GetCoins() < Price)
         {
@@ -83,7 +83,7 @@ public sealed class BestBoosterButton : Component
         var counts = new Dictionary<PurchasableBoosterBubbleType, int>();
         foreach (var booster in boostersInPack)
         {
-            Names.SetBoosterAmount(booster, Names.GetBoosterAmount(booster) + Names.GetBoosterPurchaseAmount(GameApp.Of(SceneObject), booster));
+            Names.SetBoosterAmount(booster, Names.GetBoosterAmount(booster) + Names.GetBoosterPurchaseAmount(OwnerApp.Of(SceneObject), booster));
             if (counts.TryGetValue(booster, out var n))
             {
                 counts[booster] = n + 1;
@@ -94,7 +94,7 @@ public sealed class BestBoosterButton : Component
                 order.Add(booster);
             }
         }
-        var bridge = GameApp.Of(SceneObject).Kits.Analytics.Bridge;
+        var bridge = OwnerApp.Of(SceneObject).Kits.Analytics.Bridge;
         foreach (var booster in order)
         {
             if (Names.Currency(booster) is { } currency)
@@ -107,7 +107,7 @@ public sealed class BestBoosterButton : Component
     /// <summary>The offer's analytics text: "quantity key|..." of its items, "]" when there are any, then "-price crystalKey".</summary>
     public void CalculateAnalytics(int price)
     {
-        var analytics = GameApp.Of(SceneObject).Kits.Analytics;
+        var analytics = OwnerApp.Of(SceneObject).Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(OfferCode, AnalyticsText(analytics, OfferCode, price));
     }
 

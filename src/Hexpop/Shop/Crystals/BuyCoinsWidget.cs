@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 
@@ -19,11 +20,11 @@ public sealed class BuyCoinsWidget : Component
     private Action<int>? changed;
     private int shown = int.MinValue;
 
-    public CoinsSystem Coins => wallet ??= GameApp.Of(SceneObject).Wallet();
+    public CoinsSystem Coins => wallet ??= OwnerApp.Of(SceneObject).Wallet();
 
     protected override void OnStarted()
     {
-        Coins.StoreStartingBalance(GameApp.Of(SceneObject).Purchasing.Configuration().InitialCoins);
+        Coins.StoreStartingBalance(OwnerApp.Of(SceneObject).Purchasing.Configuration().InitialCoins);
         OnCoinsChanged(Coins.Crystals);
         changed = OnCoinsChanged;
         Coins.Subscribe(changed);
@@ -52,7 +53,7 @@ public sealed class BuyCoinsWidget : Component
 
     public void OnBuyButtonPressed()
     {
-        var screens = GameApp.Of(SceneObject).Screens;
+        var screens = OwnerApp.Of(SceneObject).Screens;
         var screen = screens.Level ?? screens.Map;
         if (screen is null)
         {

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Data.Config;
 using Hexpop.Engine;
 using Hexpop.Shop.Purchases;
@@ -36,7 +37,7 @@ public sealed class PurchasableItem : Component
         get
         {
             var code = IAppNumber.ToString(CultureInfo.InvariantCulture);
-            return GameApp.Of(SceneObject).Purchasing.Configuration().IapItems.Find(i => i.PurchaseCode == code);
+            return OwnerApp.Of(SceneObject).Purchasing.Configuration().IapItems.Find(i => i.PurchaseCode == code);
         }
     }
 
@@ -49,7 +50,7 @@ public sealed class PurchasableItem : Component
             Log.Error($"Crystal shop row {IAppNumber}: no catalogue item has this code; the row stays empty");
             return;
         }
-        var app = GameApp.Of(SceneObject);
+        var app = OwnerApp.Of(SceneObject);
         if (numCoinsText is not null)
         {
             numCoinsText.Text = item.NumCoins.ToString("n0", CultureInfo.CurrentCulture);
@@ -91,7 +92,7 @@ public sealed class PurchasableItem : Component
 
     public void OnPurchaseButtonPressed()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = OwnerApp.Of(SceneObject);
         if (app.Purchasing.Manager is not { } manager || PurchaseData is not { } item)
         {
             return;

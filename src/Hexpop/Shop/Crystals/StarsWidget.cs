@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 
@@ -14,7 +15,7 @@ public sealed class StarsWidget : Component
     private Action<double>? changed;
     private long shown = long.MinValue;
 
-    public CoinsSystem Coins => wallet ??= GameApp.Of(SceneObject).Wallet();
+    public CoinsSystem Coins => wallet ??= OwnerApp.Of(SceneObject).Wallet();
 
     protected override void OnStarted()
     {

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Widgets;
 using Hexpop.Data.Lives;
 using Hexpop.Engine;
@@ -26,7 +27,7 @@ public sealed class BuyLivesWidget : Component, IPointerEnterHandler, IPointerEx
     public AnimatedButton? buyButton;
 
     /// <summary>The app whose lives it shows: that of the lives timer its builder hands in (a widget made on its own takes its scene's).</summary>
-    private GameApp App => freeLivesChecker.IsAlive() ? freeLivesChecker!.App : GameApp.Of(SceneObject);
+    private GameApp App => freeLivesChecker.IsAlive() ? freeLivesChecker!.App : OwnerApp.Of(SceneObject);
 
     private Action<TimeSpan, int>? updated;
     private Action<int>? finished;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
@@ -16,7 +17,7 @@ public sealed class PiggyButton : Component
 
     protected override void OnStarted()
     {
-        if (!PiggyBankRules.IsUnlocked(Hexpop.Core.GameApp.Of(SceneObject)))
+        if (!PiggyBankRules.IsUnlocked(OwnerApp.Of(SceneObject)))
         {
             SceneObject.SetActive(false);
             return;
@@ -39,7 +40,7 @@ public sealed class PiggyButton : Component
 
     protected override void OnFrame()
     {
-        var value = PiggyBankRules.Value(GameApp.Of(SceneObject));
+        var value = PiggyBankRules.Value(OwnerApp.Of(SceneObject));
         if (value == shown || crystalCount is null)
         {
             return;

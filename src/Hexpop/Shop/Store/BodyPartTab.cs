@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.Shop.Outfits;
 
@@ -103,7 +104,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
         {
             StoreArt.ShowIcon(icoImage, item.icon);
         }
-        var app = GameApp.Of(SceneObject);
+        var app = OwnerApp.Of(SceneObject);
         for (var guard = 0; guard < 2; guard++)
         {
             if (!item.isLocked)

@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Store;
@@ -34,7 +35,7 @@ public abstract class ClothingEntry : Component
 
     public bool IsHardLocked => isLocked;
 
-    protected GameApp App => GameApp.Of(SceneObject);
+    protected GameApp App => OwnerApp.Of(SceneObject);
 
     protected ClothingStoreController? Controller => Screen?.Controller;
 

@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
@@ -29,7 +30,7 @@ public sealed class ClothingRowSelector : Component
     /// <summary>False when the row named is not a wardrobe row; the arrows then do nothing.</summary>
     public bool IsValid => Enum.IsDefined(currentClothType);
 
-    private DressingRoom Room => GameApp.Of(SceneObject).Shop.DressingRoom;
+    private DressingRoom Room => OwnerApp.Of(SceneObject).Shop.DressingRoom;
 
     protected override void OnStarted()
     {

@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Shop.Heroine;
@@ -45,7 +46,7 @@ public sealed class ClothingStoreController : Component
     /// <summary>The stored mode: true is outfit mode.</summary>
     public bool isSelectedSet { get => WardrobeState.OutfitMode; set => WardrobeState.OutfitMode = value; }
 
-    private GameApp App => GameApp.Of(SceneObject);
+    private GameApp App => OwnerApp.Of(SceneObject);
 
     private ClothingData Data => Wardrobe.GetClothingData(App);
 

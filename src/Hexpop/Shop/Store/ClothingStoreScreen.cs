@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.Shop.Outfits;
 
@@ -37,7 +38,7 @@ public sealed class ClothingStoreScreen : Component
     public OutfitData? jobContainer;
     public ClothingStoreController? Controller;
 
-    private ClothingData Data => Wardrobe.GetClothingData(GameApp.Of(SceneObject));
+    private ClothingData Data => Wardrobe.GetClothingData(OwnerApp.Of(SceneObject));
 
     /// <summary>The store is in outfit mode (the stored mode).</summary>
     public bool isSelectedSet
@@ -186,7 +187,7 @@ public sealed class ClothingStoreScreen : Component
         }
         if (state == ClothingStoreState.Dress && UpName is not null && data.set.GetCurrentContainer(data.set.SumRaw) is { } outfit)
         {
-            UpName.Text = GameApp.Of(SceneObject).UiHooks.Localize(outfit.LocalizationKey ?? outfit.Name);
+            UpName.Text = OwnerApp.Of(SceneObject).UiHooks.Localize(outfit.LocalizationKey ?? outfit.Name);
         }
         Controller?.OnUpdatePrice();
     }
@@ -236,7 +237,7 @@ public sealed class ClothingStoreScreen : Component
     /// <summary>Wearing a single item: a mix that makes an outfit wears that outfit, any other becomes the automatic outfit.</summary>
     public void ObservePhantom()
     {
-        if (GameApp.Of(SceneObject).Shop.DressingRoom.UpdatePhantom() is { } worn)
+        if (OwnerApp.Of(SceneObject).Shop.DressingRoom.UpdatePhantom() is { } worn)
         {
             jobContainer = worn;
         }

@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Shop.Crystals;
@@ -43,7 +44,7 @@ public sealed class DressStackButton : Component
         equipButton?.SceneObject.SetActive(!locked);
         if (locked)
         {
-            lockClothing.SetPrice(GameApp.Of(SceneObject), panel.Price);
+            lockClothing.SetPrice(OwnerApp.Of(SceneObject), panel.Price);
             buyButton?.onClick.RemoveAllListeners();
             buyButton?.onClick.AddListener(() => Buy(container));
         }
@@ -77,7 +78,7 @@ public sealed class DressStackButton : Component
 
     private void Buy(ClothingEntry container)
     {
-        var app = GameApp.Of(SceneObject);
+        var app = OwnerApp.Of(SceneObject);
         var room = app.Shop.DressingRoom;
         if (container.lockState.isLockedForReal && container is OutfitEntry { Outfit: { } outfit })
         {

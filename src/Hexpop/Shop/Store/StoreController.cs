@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Map;
@@ -68,7 +69,7 @@ public sealed class StoreController : Component
 
     protected override void OnDestroyed()
     {
-        var purchasing = GameApp.Of(SceneObject).Purchasing;
+        var purchasing = OwnerApp.Of(SceneObject).Purchasing;
         if (purchasing.OutfitUnlocked == (Action)RefreshClothingAfterPurchase)
         {
             purchasing.OutfitUnlocked = static () => { };
@@ -245,5 +246,5 @@ public sealed class StoreController : Component
         }
     }
 
-    private void Push(ScreenType code) => GameApp.Of(SceneObject).Kits.Analytics.Screens.AddElement(code);
+    private void Push(ScreenType code) => OwnerApp.Of(SceneObject).Kits.Analytics.Screens.AddElement(code);
 }

@@ -20,7 +20,7 @@ public sealed class GardenAmbienceTests : IDisposable
             SoundRig.Container(GardenSound_idle.BirdsKey, 0.8f, SoundRig.Clip("birds_1", 1f), SoundRig.Clip("birds_2", 1f)),
             SoundRig.Container(GardenRiver.SoundKey, 0.5f, SoundRig.Clip("river", 1f)));
         SoundPlayer.Initialize();
-        ambience = GardenSound_idle.Build(new SceneObject("Map").Transform, river);
+        ambience = GardenSound_idle.Build(new SceneObject("Map").Transform, river, GameApp.Of(null));
     }
 
     public void Dispose() => rig.Dispose();

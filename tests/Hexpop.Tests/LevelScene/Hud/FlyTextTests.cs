@@ -213,6 +213,7 @@ public sealed class FlyTextTests : IDisposable
     private FlyTextSupport Praise(int shots)
     {
         var praise = new SceneObject("praise").AddComponent<FlyTextSupport>();
+        praise.Context = f.Logic.Context;
         praise.Settings = new FlyTextParameters();
         praise.ShootCount = () => shots;
         return praise;

@@ -26,6 +26,7 @@ public sealed class HudFixture : IDisposable
         Logic.gameScroll = hub.AddComponent<GameScroll>();
         Canvas = UiNode.CreateCanvas("hud");
         Score = Canvas.SceneObject.AddComponent<ScoreLogic>();
+        Score.Context = Logic.Context;
         Score.Configuration = new GameConfiguration
         {
             DefaultBubbleScore = 10,

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Shop.Purchases;
@@ -23,7 +24,7 @@ public sealed class PurchasableADSItem : Component
     /// <summary>Flies crystals from the row's icon (the shop's particles; none without a shop).</summary>
     public Action<Transform>? MoveParticles;
 
-    private GameApp App => GameApp.Of(SceneObject);
+    private GameApp App => OwnerApp.Of(SceneObject);
 
     private int Count => App.Kits.AdTokenParameters.WatchADSIAPCoins;
 

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
@@ -18,7 +19,7 @@ public sealed class RewardedAdButton : Component
     /// <summary>The crystals item of the analytics catalogue.</summary>
     public const string AnalyticsCode = "400";
 
-    private GameApp App => GameApp.Of(SceneObject);
+    private GameApp App => OwnerApp.Of(SceneObject);
 
     private static ScreenType ClosingCode(GameApp app) => app.Screens.Level is null ? ScreenType.MapScreen : ScreenType.LevelScreen;
 

@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.Shop.Purchases;
 
@@ -33,13 +34,13 @@ public sealed class StandardADSBeacon : ADSBeacon
             return;
         }
         screen.OpenPopup<WatchADSPopup>(AdPopupTemplates.Norm, false, popup =>
-            popup.InitializeFreeBoosterPreLevel(() => GameApp.Of(SceneObject).Kits.Ads.ShowRewardADS(Granted), true));
+            popup.InitializeFreeBoosterPreLevel(() => OwnerApp.Of(SceneObject).Kits.Ads.ShowRewardADS(Granted), true));
     }
 
     /// <summary>The ad paid: one random bundle of the rewards, then the token disappears.</summary>
     public void Granted()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = OwnerApp.Of(SceneObject);
         var ids = Parameters?.StandardBeacon.rewards ?? new List<string>();
         if (ids.Count > 0 && app.LiveEvents.RewardBundles.Find(ids[Rng.Shared.Next(0, ids.Count)]) is { } bundle)
         {

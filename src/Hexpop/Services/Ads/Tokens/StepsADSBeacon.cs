@@ -1,3 +1,4 @@
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.Services.Ads.Buttons;
 
@@ -46,7 +47,7 @@ public sealed class StepsADSBeacon : ADSBeacon
         {
             return;
         }
-        var left = point.EndTimerValue - Hexpop.Core.GameApp.Of(SceneObject).Timers.Now;
+        var left = point.EndTimerValue - OwnerApp.Of(SceneObject).Timers.Now;
         if (left <= TimeSpan.Zero)
         {
             isInit = false;
