@@ -31,13 +31,16 @@ public sealed class ScoreText : Component
     private bool fading;
     private float scale = 1f;
 
-    private ScoreConfig Config => LevelInfoSaver.ConfigurationOf(OwnerApp.Of(SceneObject)).scoreConfig;
+    /// <summary>The app of the level whose pool made this text (read every frame while it floats, so no parent walk).</summary>
+    private GameApp App => Pool?.Context?.App ?? OwnerApp.Of(SceneObject);
+
+    private ScoreConfig Config => LevelInfoSaver.ConfigurationOf(App).scoreConfig;
 
     public float textDuration => Config.textDuration;
     public float fadeDuration => Config.fadeDuration;
     public float moveUpSpeed => Config.moveUpSpeed;
 
-    private GlobalParameters? Parameters => OwnerApp.Of(SceneObject).Kept.Parameters;
+    private GlobalParameters? Parameters => App.Kept.Parameters;
 
     public Color StandardColor => Parameters?.standardScoreColor ?? new Color(1, 1, 1, 1);
     public Color BonusColor => Parameters?.bonusScoreColor ?? new Color(1, 0.35f, 0.35f, 1);

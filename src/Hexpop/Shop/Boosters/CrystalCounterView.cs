@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.Core;
 using Hexpop.Core.Screens;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
@@ -12,7 +13,10 @@ public sealed class CrystalCounterView : Component
 
     private int shown = int.MinValue;
 
-    private int Balance => (LevelInfoSaver.Of(OwnerApp.Of(SceneObject))?.Coins ?? BuyBoostersPopup.FallbackCoins).GetCoins();
+    /// <summary>The app of the popup or screen the counter sits in, found once it runs (it is read every frame).</summary>
+    private GameApp? app;
+
+    private int Balance => (LevelInfoSaver.Of(app ??= OwnerApp.Of(SceneObject))?.Coins ?? BuyBoostersPopup.FallbackCoins).GetCoins();
 
     protected override void OnActivated() => Refresh();
 

@@ -38,9 +38,12 @@ public sealed class PiggyButton : Component
         }
     }
 
+    /// <summary>The app of the screen the button sits on, found once it runs (it is read every frame).</summary>
+    private GameApp? shownApp;
+
     protected override void OnFrame()
     {
-        var value = PiggyBankRules.Value(OwnerApp.Of(SceneObject));
+        var value = PiggyBankRules.Value(shownApp ??= OwnerApp.Of(SceneObject));
         if (value == shown || crystalCount is null)
         {
             return;

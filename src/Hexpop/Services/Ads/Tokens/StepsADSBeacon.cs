@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.Services.Ads.Buttons;
@@ -41,13 +42,16 @@ public sealed class StepsADSBeacon : ADSBeacon
 
     public void KillGetton() => ClickAction_?.Invoke();
 
+    /// <summary>The app of the screen the beacon sits on, found once it counts down (it is read every frame).</summary>
+    private GameApp? timerApp;
+
     protected override void OnFrame()
     {
         if (!isInit || point is null)
         {
             return;
         }
-        var left = point.EndTimerValue - OwnerApp.Of(SceneObject).Timers.Now;
+        var left = point.EndTimerValue - (timerApp ??= OwnerApp.Of(SceneObject)).Timers.Now;
         if (left <= TimeSpan.Zero)
         {
             isInit = false;
