@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
@@ -20,13 +21,13 @@ public sealed class MissingContextTests : IDisposable
     public void Each_scene_answers_with_the_app_and_level_it_was_built_with()
     {
         var app = GameApp.Of(null);
-        var level = new LevelContext { App = new GameApp() };
+        var level = new LevelContext { App = GameWorld.NewApp() };
         Scenes.Active.Context = level;
         var inLevel = new SceneObject("part");
         Assert.Same(level, LevelContext.Of(inLevel));
         Assert.Same(level.App, GameApp.Of(inLevel));
 
-        var map = new MapContext { App = new GameApp() };
+        var map = new MapContext { App = GameWorld.NewApp() };
         Scenes.Active.Context = map;
         Assert.Same(map.App, GameApp.Of(inLevel));
 

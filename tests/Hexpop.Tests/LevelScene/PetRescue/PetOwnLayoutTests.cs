@@ -4,6 +4,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene.PetRescue;
+using Hexpop.LevelScene;
 using Hexpop.Tests.Shop.Boosters;
 
 namespace Hexpop.Tests.LevelScene.PetRescue;

@@ -5,6 +5,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
 using Hexpop.LevelScene.PetRescue;
+using Hexpop.LevelScene;
 using Hexpop.Platform.Art;
 using Hexpop.Tests.Shop.Boosters;
 

@@ -8,6 +8,7 @@ using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene.PetRescue;
+using Hexpop.LevelScene;
 using Hexpop.Tests.Shop.Boosters;
 
 namespace Hexpop.Tests.LevelScene.PetRescue;

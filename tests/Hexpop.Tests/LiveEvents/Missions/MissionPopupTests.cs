@@ -1,5 +1,6 @@
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
+using Hexpop.Garden;
 using Hexpop.LiveEvents.Missions;
 using Xunit;
 

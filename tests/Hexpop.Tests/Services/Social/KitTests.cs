@@ -4,7 +4,9 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Services.Social;
+using Hexpop.Services;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Services.Social;
 
