@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.Map;
+using Hexpop.Shop;
 using Xunit;
 
 namespace Hexpop.Tests.Core;
@@ -48,6 +49,17 @@ public sealed class MissingContextTests : IDisposable
         Assert.Contains("'Orphan'", thrown.Message);
         Assert.Null(Scenes.Kept.Context);
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'Orphan'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_app_made_without_the_composition_root_reports_the_service_asked_of_it()
+    {
+        var bare = new GameApp();
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => bare.Shop);
+
+        Assert.Contains(nameof(ShopServices), thrown.Message);
+        Assert.NotNull(GameWorld.NewApp().Shop);
     }
 
     [Theory]
