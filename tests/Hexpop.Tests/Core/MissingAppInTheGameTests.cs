@@ -35,13 +35,7 @@ public sealed class MissingAppInTheGameTests
             Assert.NotSame(first, app);
             Assert.Same(app, Scenes.Kept.Context);
             Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'Orphan'", StringComparison.Ordinal));
-            Assert.NotNull(app.Shop);
-            Assert.NotNull(app.Purchasing);
-            Assert.NotNull(app.Garden);
-            Assert.NotNull(app.LiveEvents);
-            Assert.NotNull(app.Kits);
-            Assert.NotNull(app.Quests);
-            Assert.NotNull(app.LevelSceneHooks);
+            Assert.All(new object[] { app.Shop, app.Purchasing, app.Garden, app.LiveEvents, app.Kits, app.Quests, app.LevelSceneHooks }, Assert.NotNull);
             Assert.DoesNotContain(Log.Entries, e => e.Message.Contains("asked for the app's", StringComparison.Ordinal));
         });
     }
