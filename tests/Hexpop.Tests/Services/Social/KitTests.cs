@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Core.Terms;
 using Hexpop.Data.Enums;
@@ -13,7 +14,7 @@ namespace Hexpop.Tests.Services.Social;
 public sealed class KitTests : IDisposable
 {
     private readonly HeadlessRunner runner = new();
-    private readonly GameApp app = new();
+    private readonly GameApp app = GameWorld.NewApp();
     private readonly List<string> lines = new();
 
     public KitTests() => app.Kits.KitEvents = (kind, name, payload, fields) =>
