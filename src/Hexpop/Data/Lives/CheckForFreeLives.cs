@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
@@ -149,8 +150,8 @@ public sealed class CheckForFreeLives : Component
         var analytics = App.Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, analytics.Items.KeyOf(AnalyticsCode), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
         LivesSystem.Refill(GameConfig);
-        analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Shop", "Lives");
-        analytics.Bridge.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Lives), missing, "In-Game Purchase", "Buy_for_Rubies");
+        analytics.Bridge.SendSpend(nameof(AnalyticCurrency.Rubies), cost, "Shop", "Lives");
+        analytics.Bridge.SendBuy(nameof(AnalyticCurrency.Lives), missing, "In-Game Purchase", "Buy_for_Rubies");
         CoinsSystem.SpendCoins(cost);
         StopCountdown();
     }

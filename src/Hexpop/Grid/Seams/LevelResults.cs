@@ -1,4 +1,5 @@
 using Hexpop.Core;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Progress;
@@ -88,5 +89,5 @@ public sealed class LevelResults : ILevelResults
         wallet.StarCountBuffer += stars;
     }
 
-    public void SendStarsPurchase(int stars) => app().Kits.Analytics.Bridge.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Stars), stars, "Reward", "LevelComplete");
+    public void SendStarsPurchase(int stars) => app().Kits.Analytics.Bridge.SendBuy(nameof(AnalyticCurrency.Stars), stars, "Reward", "LevelComplete");
 }

@@ -310,7 +310,7 @@ public sealed class SpecialBubbleZone
         {
             coins.SpendCoins(price);
         }
-        analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), price, "Level", "Precharge_Booster");
+        analytics.Bridge.SendSpend(nameof(AnalyticCurrency.Rubies), price, "Level", "Precharge_Booster");
         score = Threshold;
         FillingZones();
         Scene.CloseChargePopup();
