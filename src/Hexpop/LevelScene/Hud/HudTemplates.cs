@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
