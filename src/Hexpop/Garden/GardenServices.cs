@@ -26,7 +26,7 @@ public sealed class GardenServices
     public Func<GardenSeason> CurrentSeason = static () => GardenSeason.Winter;
 
     /// <summary>The garden's chapter count, which the start popup's chapter table builds on (10 until the garden's tuning sets it).</summary>
-    public int ChapterCount = Hexpop.LevelScene.StartPopup.StartPopupChapterTable.DefaultChaptersCount;
+    public int ChapterCount = GardenParameters.DefaultStartPopupChaptersCount;
 
     /// <summary>
     /// The garden behind the saga map (made on first use from the shipped data; a test may put its own). Its tuning
