@@ -4,6 +4,7 @@ using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
 using Hexpop.Core.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;

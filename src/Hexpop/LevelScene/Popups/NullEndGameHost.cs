@@ -1,9 +1,9 @@
 
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Transitions;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.LevelScene.Popups;

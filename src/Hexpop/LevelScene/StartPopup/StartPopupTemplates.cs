@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Transitions;

@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Data.Enums;

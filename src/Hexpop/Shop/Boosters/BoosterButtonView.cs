@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexpop.Bubbles;
 using Hexpop.Core.Localization;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 

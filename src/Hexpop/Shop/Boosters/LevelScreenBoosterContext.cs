@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hexpop.Bubbles;
 using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Boosters;

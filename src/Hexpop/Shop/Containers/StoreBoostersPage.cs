@@ -1,9 +1,9 @@
 using System.Numerics;
-using Hexpop.Bubbles;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene.StartPopup;
 using Hexpop.Platform.Art;

@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Localization;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Quests;
 using Hexpop.Data.Tutorial;

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Popups;

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;

@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Core.Widgets;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
