@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
@@ -124,7 +125,7 @@ public sealed class PopupSnapshotTests : CoreUiFixture
         var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_SHOTS");
         if (!string.IsNullOrEmpty(folder))
         {
-            ArtBootstrap.BuildAll();
+            GameArt.BuildAll();
             CorePopupTemplates.RegisterAll();
             GameApp.Of(null).UiHooks = new DefaultCoreUiHooks(GameApp.Of(null));
         }

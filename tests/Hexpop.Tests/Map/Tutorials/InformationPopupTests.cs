@@ -113,7 +113,7 @@ public class InformationPopupTests
         var shipped = InformationPopupTemplates.Load().ToDictionary(p => p.PopupName);
         var texts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Hexpop.Tests.Shop.ShopFixture.AssetsRoot, "localization.json")))
             .RootElement.GetProperty("Data").EnumerateArray().Select(e => e.GetProperty("Key").GetString()!).ToHashSet();
-        var pictures = Hexpop.Platform.Art.ArtBootstrap.Catalog().Select(a => a.Name).ToHashSet();
+        var pictures = Hexpop.App.GameArt.Catalog().All.Select(a => a.Name).ToHashSet();
         var used = new HashSet<string>();
         foreach (var (file, level) in Assets.LoadAll<LevelInfo>("Levels"))
         {
