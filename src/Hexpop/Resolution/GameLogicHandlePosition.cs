@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core.Sound;
-using Hexpop.Core.Utils;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Grid.Events;
@@ -79,7 +78,7 @@ public sealed partial class GameLogicHandlePosition
         var cell = turn.Hand.AimedCell;
         if (cell is null || cell.IsOccupied)
         {
-            cell = TransformUtils.GetClosestItem(emptyCells, endPoint, turn.Hand.ContactObject, out var isConnected, logic.Context.Grid.BasketballRules);
+            cell = CellSearch.GetClosestItem(emptyCells, endPoint, turn.Hand.ContactObject, out var isConnected, logic.Context.Grid.BasketballRules);
             if (IfNotConnected(currentBubble, isConnected, emptyCells, endPoint))
             {
                 return LandingOutcome.Missed;
@@ -223,7 +222,7 @@ public sealed partial class GameLogicHandlePosition
             return false;
         }
         var level = _level;
-        var nearest = TransformUtils.GetClosestItem(emptyNeighboursInfo, endPoint);
+        var nearest = CellSearch.GetClosestItem(emptyNeighboursInfo, endPoint);
         var neighbours = level is not null && nearest is not null
             ? LevelUtils.GetNeighbours(level, nearest.Row, nearest.Column, true)
             : new List<Bubble>();
