@@ -1,5 +1,11 @@
 
+using Hexpop.Garden;
+using Hexpop.Garden.Model;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
+using Hexpop.LiveEvents;
+using Hexpop.LiveEvents.League;
+using Hexpop.LiveEvents.Story;
 
 namespace Hexpop.LevelScene;
 
@@ -15,4 +21,8 @@ public sealed partial class LevelContext
     public LevelScreenInputLock InputLock => inputLock ??= new LevelScreenInputLock(this);
 
     private LevelScreenInputLock? inputLock;
+
+    /// <summary>The level results of this level's app, with its league, the story quest and the garden's season counter.</summary>
+    private ILevelResults NewResults() => new LevelResults(() => App, new LeagueStars(() => App.LiveEvents.League),
+        new GardenSeasonLevels(() => App.Garden.Controller), new StoryQuestLevels());
 }

@@ -21,7 +21,7 @@ public sealed partial class LevelContext
     /// <summary>A context whose grid and destroy engine read their tuning values from this level's <see cref="App"/>.</summary>
     public LevelContext()
     {
-        Grid = new GridServices(() => App);
+        Grid = new GridServices(() => App, NewResults());
         DestroyEngine = new DestroyEngineServices(() => App);
     }
 
