@@ -23,7 +23,7 @@ public sealed class ArchitectureTests
         ("Hexpop.Platform", new[] { "Hexpop.Bubbles", "Hexpop.Garden", "Hexpop.Grid", "Hexpop.Home", "Hexpop.LevelScene", "Hexpop.LiveEvents", "Hexpop.Map", "Hexpop.Resolution", "Hexpop.Shooter", "Hexpop.Shop" }),
         ("Hexpop.Data", new[] { "Hexpop.Bubbles", "Hexpop.LevelScene", "Hexpop.Shooter" }),
         ("Hexpop.Garden", new[] { "Hexpop.LevelScene" }),
-        ("Hexpop.Bubbles", new[] { "Hexpop.Services" }),
+        ("Hexpop.Bubbles", new[] { "Hexpop.Services" }), ("Hexpop.LiveEvents", new[] { "Hexpop.Garden" }),
         // The composition root is on top: no layer below it names it.
         ("Hexpop.Bubbles", new[] { "Hexpop.App" }), ("Hexpop.Data", new[] { "Hexpop.App" }),
         ("Hexpop.Garden", new[] { "Hexpop.App" }), ("Hexpop.Home", new[] { "Hexpop.App" }),

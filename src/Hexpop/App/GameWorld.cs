@@ -86,7 +86,7 @@ public static class GameWorld
         app.Features.Put(new ShopServices(app));
         app.Features.Put(new ServiceKits(app));
         app.Features.Put(new PurchaseServices(app));
-        app.Features.Put(new LiveEventServices(app));
+        app.Features.Put(new LiveEventServices(app) { MissionCollected = garden.CountCollectedMission });
         app.Features.Put(new QuestBook(app));
         app.Features.Put(new LevelSceneServices());
         app.Features.Put<IStartupSubsystems>(new StandInStartupSubsystems());

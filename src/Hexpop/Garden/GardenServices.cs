@@ -74,6 +74,16 @@ public sealed class GardenServices
     /// <summary>The garden on the map now on show (null off the map).</summary>
     public GardenMap? Screen;
 
+    /// <summary>A collected daily mission counts towards the key objects' upgrades; the garden on show updates (an upgrade button may show now).</summary>
+    public void CountCollectedMission()
+    {
+        Controller.MissionCollected_Count += 1;
+        if (Screen.IsAlive())
+        {
+            Screen!.UpdateData();
+        }
+    }
+
     /// <summary>The garden's fire episode on the level map on show, or null outside the map.</summary>
     public FireInGardenTutorial? Fire { get; set; }
 
