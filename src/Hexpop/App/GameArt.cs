@@ -22,8 +22,9 @@ public static class GameArt
     /// <summary>The pictures more than one scene shows.</summary>
     private static List<ArtPiece> Shared()
     {
-        var list = ArtBootstrap.PlatformPieces();
+        var list = new List<ArtPiece>(ArtBootstrap.BubblePieces());
         list.AddRange(Hexpop.Bubbles.Kinds.BlockerKinds.Pieces());
+        list.AddRange(ArtBootstrap.PlatformPieces());
         list.AddRange(Hexpop.Shop.Outfits.ClothingArt.Pieces());
         list.AddRange(Hexpop.LiveEvents.Rewards.RewardArt.Pieces());
         list.AddRange(Hexpop.Shop.Story.StoryArt.Pieces());

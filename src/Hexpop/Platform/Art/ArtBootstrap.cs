@@ -9,19 +9,24 @@ namespace Hexpop.Platform.Art;
 /// </summary>
 public static class ArtBootstrap
 {
-    /// <summary>
-    /// The pictures this layer paints itself, in a stable order: the bubbles, covers, boosters, pets, field, antagonist,
-    /// effects, icons, interface, backgrounds and the heroine. The game's catalogue (<see cref="ArtCatalog"/>) adds the
-    /// features' own to them.
-    /// </summary>
-    public static List<ArtPiece> PlatformPieces()
+    /// <summary>The colour bubbles' pictures, in colour order (the first of the game's catalogue, <see cref="ArtCatalog"/>).</summary>
+    public static IEnumerable<ArtPiece> BubblePieces()
     {
-        var list = new List<ArtPiece>();
         for (var i = 0; i < BubbleArt.Count; i++)
         {
             var index = i;
-            list.Add(new ArtPiece(BubbleArt.SpriteName(i)!, () => BubbleArt.Draw(index)));
+            yield return new ArtPiece(BubbleArt.SpriteName(i)!, () => BubbleArt.Draw(index));
         }
+    }
+
+    /// <summary>
+    /// The other pictures this layer paints itself, in a stable order: the covers, boosters, pets, field, antagonist,
+    /// effects, icons, interface, backgrounds and the heroine. The game's catalogue (<see cref="ArtCatalog"/>) adds the
+    /// features' own to them.
+    /// </summary>
+    public static IEnumerable<ArtPiece> PlatformPieces()
+    {
+        var list = new List<ArtPiece>();
         list.AddRange(CoverArt.Pieces());
         list.AddRange(BoosterArt.Pieces());
         list.AddRange(PetArt.Pieces());
