@@ -31,9 +31,6 @@ public class Falling : Component
     private bool needAddToReward;
     private Action? rewardAction;
 
-    /// <summary>The level of the falling bubble.</summary>
-    private LevelContext Context => getBubble?.Context ?? LevelContext.Of(SceneObject);
-
     public Bubble? getBubble => localBubble_.IsAlive() ? localBubble_ : localBubble_ = SceneObject.GetComponent<Bubble>();
 
     protected override void OnCreated() => circleCollider = SceneObject.GetComponent<CircleCollider>();
@@ -67,13 +64,13 @@ public class Falling : Component
         FallRequested = true;
         // The fall lock is held from the request on, while the bubble waits in the release queue too, so a turn
         // never ends with bubbles still to drop; it goes with the fall flag (landing, or the pool taking the bubble).
-        Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        bubble.Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
         this.fallAction = fallAction;
         this.needAddToReward = needAddToReward;
         if (needAddToReward && IsFish(bubble))
         {
             // A fish counts towards its goal as soon as it leaves the field, before the goal check of this turn.
-            Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
+            bubble.Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
         }
         if (bubble.Context.FallQueue is { } waiter)
         {
@@ -89,7 +86,7 @@ public class Falling : Component
     private void Release()
     {
         var bubble = getBubble;
-        if (bubble is null || Context.Grid.Pools.IsInPool(SceneObject))
+        if (bubble is null || bubble.Context.Grid.Pools.IsInPool(SceneObject))
         {
             return;
         }
@@ -107,7 +104,7 @@ public class Falling : Component
         {
             bubble.CoverType = CoverType.None;
             bubble.cover = null;
-            Context.Grid.Pools.ReturnObject(gum.SceneObject);
+            bubble.Context.Grid.Pools.ReturnObject(gum.SceneObject);
         }
         rewardAction = !needAddToReward ? null : bubble switch
         {
@@ -185,7 +182,7 @@ public class Falling : Component
         }
         var reward = rewardAction;
         rewardAction = null;
-        var fx = FxPool.Of(Context.App);
+        var fx = FxPool.Of(bubble.Context.App);
         switch (bubble)
         {
             case ColorBubbleCollectable collectable when collectable.currentType != CollectableBubbleType.Fish:
@@ -195,19 +192,19 @@ public class Falling : Component
                 }
                 collectable.ShowExplosionFxPosition(fx, collectable.Position);
                 reward?.Invoke();
-                Context.Grid.Score.SetScore(bubble, true, false);
-                Context.Grid.DailyMissions?.InvokeDestroy(collectable.Type, IDailyMissionEvents.Fall);
+                BubbleExit.Score(bubble, PopScore.Fallen);
+                bubble.Context.Grid.DailyMissions?.InvokeDestroy(collectable.Type, IDailyMissionEvents.Fall);
                 SoundPlayer.Play("SFX_Game_Bubble_FallPop");
                 break;
             case CollectableBubble { Type: not CollectableBubbleType.Fish }:
                 reward?.Invoke();
-                Context.Grid.Score.SetScore(bubble, true, false);
+                BubbleExit.Score(bubble, PopScore.Fallen);
                 SoundPlayer.Play("SFX_Game_Bubble_FallPop");
                 break;
             default:
                 if (bubble is ColorBubble colour)
                 {
-                    Context.Grid.DailyMissions?.InvokeDestroy(colour.Type, IDailyMissionEvents.Fall);
+                    bubble.Context.Grid.DailyMissions?.InvokeDestroy(colour.Type, IDailyMissionEvents.Fall);
                     colour.ShowExplosionFxPosition(fx, SpritePosition(colour));
                 }
                 else if (bubble is BasketballBlocker basket)
@@ -219,14 +216,14 @@ public class Falling : Component
                     bubble.ShowExplosionFx(fx);
                 }
                 SoundPlayer.Play(bubble is BlockerBubble blocker ? blocker.Kind.FallBreakSound : "SFX_Game_Bubble_FallPop");
-                Context.Grid.Score.SetScore(bubble, true, false);
+                BubbleExit.Score(bubble, PopScore.Fallen);
                 break;
         }
-        Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
+        BubbleExit.RaiseCollected(bubble);
         if (!SceneObject.ActiveInHierarchy)
         {
             ReleaseFallLock(bubble);
-            Context.InputLock.UnlockInput(null, true);
+            bubble.Context.InputLock.UnlockInput(null, true);
             return;
         }
         RestartAutoDestroy(false, () => ReleaseFallLock(bubble));
@@ -273,7 +270,7 @@ public class Falling : Component
             if (bubble.cover is { } cover)
             {
                 bubble.cover = null;
-                Context.Grid.Pools.ReturnObject(cover.SceneObject);
+                bubble.Context.Grid.Pools.ReturnObject(cover.SceneObject);
             }
         }
         if (needWait)
@@ -283,13 +280,13 @@ public class Falling : Component
         if (bubble is not null)
         {
             bubble.OnReturnFromFall();
-            // Its landing scored it and raised the collected event; its cell was emptied when the fall began.
+            // Its landing took the exit's scoring and collected steps; its cell was emptied when the fall began.
             BubbleExit.Leave(bubble, null, raiseCollected: false);
             // The pool gives back a held fall lock; make sure it is given back once either way.
             ReleaseFallLock(bubble);
         }
         action?.Invoke();
-        Context.InputLock.UnlockInput(null, true);
+        bubble?.Context.InputLock.UnlockInput(null, true);
         AutoDestroyStarted = false;
         autoDestroyCoroutine_ = null;
     }

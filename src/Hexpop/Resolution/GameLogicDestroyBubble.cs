@@ -108,7 +108,8 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         if (how.KeepOnScreen)
         {
             _gameLogic.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
-            _gameLogic.Context.Grid.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
+            // It scores now; its pool return waits for the rescue animation.
+            BubbleExit.Score(bubble!, new PopScore(how.IsBooster, how.ScoreType, FillsBars: true));
             if (how.InGrid)
             {
                 LeaveGridOnScreen(bubble!, how.DType);
