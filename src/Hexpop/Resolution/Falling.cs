@@ -1,20 +1,26 @@
 using System.Collections;
-using Hexpop.Bubbles;
+using System.Numerics;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Covers;
 using Hexpop.Bubbles.Pools;
+using Hexpop.Bubbles;
 using Hexpop.Core.Sound;
+using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
-using Hexpop.Grid;
 using Hexpop.Grid.Events;
 using Hexpop.Grid.Seams;
+using Hexpop.Grid;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
-/// <summary>The fall of one bubble out of the field: queued release, hop, rain-down, landing effects and pool return.</summary>
+/// <summary>
+/// The fall of one bubble out of the field: the request (its cell emptied, a blocker that pops instead removed),
+/// queued release, hop, rain-down, landing (the exit's scoring and collected steps) and, later, the pool return.
+/// </summary>
 public class Falling : Component
 {
     public const float SafetyTime = 2.5f;
@@ -289,5 +295,76 @@ public class Falling : Component
         bubble?.Context.InputLock.UnlockInput(null, true);
         AutoDestroyStarted = false;
         autoDestroyCoroutine_ = null;
+    }
+
+    // A bubble that leaves the field falling (the drop stage's and the end of the level's).
+
+    /// <summary>
+    /// One bubble leaves the field falling: its cell is emptied and its fall requested (<paramref name="act"/> runs on
+    /// landing); a blocker that pops instead of falling is removed at once.
+    /// </summary>
+    public static void DestroyBubbleFalling(Bubble bubble, Action? act, bool inGrid)
+    {
+        var logic = bubble.Context.Logic;
+        var level = logic?.level;
+        if (bubble is BlockerBubble { Kind.PopsInsteadOfFalling: true } popper)
+        {
+            bubble.Context.DestroyEngine.OneBubble.DestroyBubble(bubble, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+            SoundPlayer.Play(popper.Kind.PopSound ?? "");
+            act?.Invoke();
+            return;
+        }
+        if (bubble.fallingComponent is { } falling)
+        {
+            level?.GetGridItem(bubble.Row, bubble.Column, false)?.ClearBubble();
+            falling.Fall(act, true);
+        }
+        else
+        {
+            level?.GetGridItem(bubble.Row, bubble.Column, false)?.ClearBubble();
+            act?.Invoke();
+        }
+        CountCollected(bubble);
+    }
+
+    /// <summary>A colour bubble that leaves the field falling counts as collected (a fall scores when it lands).</summary>
+    private static void CountCollected(Bubble bubble)
+    {
+        if (bubble is ColorBubble cb)
+        {
+            cb.Context.App.Events.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
+        }
+    }
+
+    /// <summary>A bubble of <paramref name="level"/> falls without scrolling the board; its cell is emptied on landing.</summary>
+    public static void FallingBubbleNotScrollInLevel(Level level, Bubble bubble, bool isEndGame) =>
+        FallWithoutScroll(() => level, bubble, isEndGame);
+
+    /// <summary>A bubble falls without scrolling the board; its cell is emptied on landing.</summary>
+    public static void DestroyBubbleFallingNotScroll(Bubble bubble, bool isEndGame) =>
+        FallWithoutScroll(() => bubble.Context.Logic?.level, bubble, isEndGame);
+
+    private static void FallWithoutScroll(Func<Level?> levelAtEnd, Bubble bubble, bool isEndGame)
+    {
+        if (bubble.IsFalling)
+        {
+            return;
+        }
+        var row = bubble.Row;
+        var column = bubble.Column;
+        var needAddToReward = !(isEndGame && bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Crystal });
+        if (bubble.fallingComponent is { } falling)
+        {
+            bubble.BeginFall();
+            falling.Fall(() =>
+            {
+                bubble.EndFall();
+                levelAtEnd()?.GetGridItem(row, column, false)?.ClearBubble();
+            }, needAddToReward);
+        }
+        if (needAddToReward)
+        {
+            CountCollected(bubble);
+        }
     }
 }

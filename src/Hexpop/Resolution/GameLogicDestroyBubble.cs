@@ -180,7 +180,7 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
         }
         if (_gameLogic.FloatingInvoke % 4 == 0)
         {
-            DropStage.RemoveFloatingBubbles(_gameLogic, false);
+            TurnPipeline.RemoveFloatingBubbles(_gameLogic, false);
         }
         _gameLogic.FloatingInvoke++;
     }

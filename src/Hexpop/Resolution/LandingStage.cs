@@ -246,7 +246,7 @@ public sealed class LandingStage
         if (knocked > 0)
         {
             FallOut(currentBubble, null);
-            DropStage.RemoveFloatingBubbles(_logic, false);
+            TurnPipeline.RemoveFloatingBubbles(_logic, false);
             return true;
         }
         var gameScroll = _gameScroll;

@@ -89,7 +89,7 @@ public class BubbleLifeTests
         using var _ = f;
         var dropping = f.PlaceColor(ColorBubbleType.Green, 3, 2);
         dropping.SceneObject.AddComponent<Falling>();
-        DropStage.DestroyBubbleFalling(dropping, dropping.EndFall, true);
+        Falling.DestroyBubbleFalling(dropping, dropping.EndFall, true);
         Assert.Null(f.Level.GetGridItem(3, 2, false)!.bubble);
         Assert.True(f.Runner.RunUntil(() => dropping.Life == BubbleLife.Pooled, Falling.SafetyTime + 3f), $"the fallen bubble is {dropping.Life}");
         Assert.Empty(hub.gameScroll!.currentStates);
