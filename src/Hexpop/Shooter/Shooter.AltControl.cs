@@ -10,14 +10,8 @@ public partial class Shooter
 {
     private void FrameType2(bool down, bool up)
     {
-        var riddleOk = PlayerBubbles?.IsMakeShotRiddle() ?? false;
-        if (!isInputEnabled || !riddleOk || !Services.Screen.CanPlayerShoot())
+        if (!MayAim(down))
         {
-            SetAlpha(1f);
-            if (down && isInputEnabled && !riddleOk)
-            {
-                PlayerBubbles?.ShowRiddleHint();
-            }
             return;
         }
         var pointer = PointerWorld();

@@ -133,16 +133,29 @@ public partial class Shooter
         }
     }
 
-    private void FrameStandard(bool down, bool up)
+    /// <summary>
+    /// Whether the player may aim this frame (input on, the riddle's shot allowed, the screen lets him shoot);
+    /// otherwise the aim line shows whole, and a press on a riddle level without its shot shows the hint.
+    /// </summary>
+    private bool MayAim(bool down)
     {
         var riddleOk = PlayerBubbles?.IsMakeShotRiddle() ?? false;
-        if (!isInputEnabled || !riddleOk || !Services.Screen.CanPlayerShoot())
+        if (isInputEnabled && riddleOk && Services.Screen.CanPlayerShoot())
         {
-            SetAlpha(1f);
-            if (down && isInputEnabled && !riddleOk)
-            {
-                PlayerBubbles?.ShowRiddleHint();
-            }
+            return true;
+        }
+        SetAlpha(1f);
+        if (down && isInputEnabled && !riddleOk)
+        {
+            PlayerBubbles?.ShowRiddleHint();
+        }
+        return false;
+    }
+
+    private void FrameStandard(bool down, bool up)
+    {
+        if (!MayAim(down))
+        {
             return;
         }
         var pointer = PointerWorld();
