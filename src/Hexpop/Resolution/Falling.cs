@@ -1,18 +1,18 @@
 using System.Collections;
 using System.Numerics;
+using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Covers;
 using Hexpop.Bubbles.Pools;
-using Hexpop.Bubbles;
-using Hexpop.Core.Sound;
 using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
+using Hexpop.Grid;
 using Hexpop.Grid.Events;
 using Hexpop.Grid.Seams;
-using Hexpop.Grid;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;

@@ -1,13 +1,13 @@
+using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Covers;
 using Hexpop.Bubbles.Pools;
-using Hexpop.Bubbles;
-using Hexpop.Core.Sound;
 using Hexpop.Core;
+using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Grid.Events;
 using Hexpop.Grid;
+using Hexpop.Grid.Events;
 
 namespace Hexpop.Resolution;
 

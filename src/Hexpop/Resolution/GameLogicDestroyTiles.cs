@@ -1,12 +1,12 @@
 using System.Numerics;
+using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Logic;
-using Hexpop.Bubbles;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Grid.Seams;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
 using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
