@@ -35,7 +35,7 @@ public class FallTests
         bubble.SceneObject.AddComponent<Falling>();
         var landed = 0;
         var collected = 0;
-        DropStage.DestroyBubbleFalling(bubble, () => landed++, true);
+        Falling.DestroyBubbleFalling(bubble, () => landed++, true);
         bubble.fallingComponent!.Fall(() => landed += 100, true); // a second request is ignored
         Assert.Null(level.GetTile(3, 2));
         Assert.True(bubble.IsLeavingFalling);
@@ -56,7 +56,7 @@ public class FallTests
         using var _ = runner;
         var bubble = Color(level, 1, 1, ColorBubbleType.Red);
         bubble.SceneObject.AddComponent<Falling>();
-        DropStage.DestroyBubbleFalling(bubble, null, true);
+        Falling.DestroyBubbleFalling(bubble, null, true);
         runner.RunSeconds(1f);
         Assert.Equal(1, FallLocks(scroll));
         runner.RunSeconds(2f);

@@ -41,7 +41,7 @@ internal sealed class SyncSets : IGameLogicDestroyTiles
         {
             if (fall)
             {
-                DropStage.DestroyBubbleFalling(b, null, inGrid);
+                Falling.DestroyBubbleFalling(b, null, inGrid);
             }
             else
             {
