@@ -100,10 +100,10 @@ public static class PopupKit
     }
 
     /// <summary>A label showing the text of a localization key, kept in the current language.</summary>
-    public static Label LText(Transform parent, string name, string key, Vector2 center, Vector2 size, float fontSize,
+    public static Label LText(GameApp app, Transform parent, string name, string key, Vector2 center, Vector2 size, float fontSize,
         Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = Text(parent, name, L(GameApp.Of(parent.SceneObject), key), center, size, fontSize, color, bold, alignment);
+        var label = Text(parent, name, L(app, key), center, size, fontSize, color, bold, alignment);
         Localize(label, key);
         return label;
     }
@@ -121,16 +121,16 @@ public static class PopupKit
     }
 
     /// <summary>A sprite button whose caption is the text of a localization key.</summary>
-    public static AnimatedButton LButton(Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size,
+    public static AnimatedButton LButton(GameApp app, Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size,
         Action action, out Label captionLabel)
     {
-        var button = Button(parent, name, sprite, L(GameApp.Of(parent.SceneObject), captionKey), center, size, action, out captionLabel);
+        var button = Button(parent, name, sprite, L(app, captionKey), center, size, action, out captionLabel);
         Localize(captionLabel, captionKey);
         return button;
     }
 
-    public static AnimatedButton LButton(Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size, Action action) =>
-        LButton(parent, name, sprite, captionKey, center, size, action, out _);
+    public static AnimatedButton LButton(GameApp app, Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size, Action action) =>
+        LButton(app, parent, name, sprite, captionKey, center, size, action, out _);
 
     /// <summary>A sprite button with a caption; clicks run <paramref name="action"/>.</summary>
     public static AnimatedButton Button(Transform parent, string name, string sprite, string caption, Vector2 center, Vector2 size,

@@ -43,7 +43,7 @@ public sealed class GlobalADS
     public static GlobalADS CreateDesktop(GameApp app)
     {
         var settings = AdsSettings.Load();
-        return new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings,
+        return new GlobalADS(new DesktopMediationKit(settings, app), new DesktopFallbackKit(settings, app), settings,
             new AdsDesignEvents(() => app.Kits.Analytics.Bridge));
     }
 

@@ -257,7 +257,7 @@ public sealed class PopupFlowTests : CoreUiFixture
     [Fact]
     public void A_given_object_opens_over_the_light_tutorial_panel_and_is_pushed_before_the_callback()
     {
-        var go = CorePopupTemplates.BuildAlert();
+        var go = CorePopupTemplates.BuildAlert(GameApp.Of(null));
         var pushedFirst = false;
         Screen.OpenPopupGO<AlertPopup>(go, false, p => pushedFirst = Screen.CurrentPopupsP.Count == 1 && ReferenceEquals(Screen.CurrentPopupsP.Peek(), p));
         Step();

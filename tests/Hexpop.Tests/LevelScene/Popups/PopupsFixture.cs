@@ -129,7 +129,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         {
             SpriteRegistry.Register(new Sprite(name, 0, new RectF(0, 0, 8, 8), new Vector2(0.5f, 0.5f)));
         }
-        EndGamePopupTemplates.Register();
+        EndGamePopupTemplates.Register(GameApp.Of(null));
         foreach (var shop in new[] { "BuyCoinsPopup", "BuyLivesPopup", "BuySimplificationPopup" })
         {
             PopupController.Register<PlainPopup>(shop, () =>

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
@@ -14,7 +15,7 @@ public sealed class MissionPopupTests : IDisposable
 
     private DayMissionPopup Open()
     {
-        var popup = DayMissionPopupTemplate.Build().GetComponent<DayMissionPopup>()!;
+        var popup = DayMissionPopupTemplate.Build(GameApp.Of(null)).GetComponent<DayMissionPopup>()!;
         popup.Initialize(null);
         f.Runner.Step(2);
         return popup;
@@ -154,7 +155,7 @@ public sealed class MissionPopupTests : IDisposable
     {
         f.Missions(6, MissionType.ExplodeSky, 5);
         var c = f.Start();
-        var popup = DayMissionPopupTemplate.Build().GetComponent<DayMissionPopup>()!;
+        var popup = DayMissionPopupTemplate.Build(GameApp.Of(null)).GetComponent<DayMissionPopup>()!;
         popup.SetFreeBadge = true;
         popup.Initialize(null);
 

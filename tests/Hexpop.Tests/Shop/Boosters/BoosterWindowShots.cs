@@ -50,7 +50,7 @@ public sealed class BoosterWindowShots
     private static World MakeWorld(string shot, string language)
     {
         var world = WindowShot.NewWorld(language);
-        BuyBoostersPopupTemplate.Register();
+        BuyBoostersPopupTemplate.Register(GameApp.Of(null));
         var config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         config.RainbowBubbleBoosterAmount = 1;
         config.RainbowBubbleBoosterAmount3 = 3;
