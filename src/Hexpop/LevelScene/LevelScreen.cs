@@ -25,7 +25,7 @@ namespace Hexpop.LevelScene;
 /// for the screen. The start of play is run by <see cref="LevelScreenStartup"/>, the grid by
 /// <see cref="LevelScreenLevel"/>, the turn's locks by <see cref="LevelScreenInputLock"/>.
 /// </summary>
-public partial class LevelScreen : BaseScreen
+public partial class LevelScreen : BaseScreen, ILevelOwner
 {
     /// <summary>The app of the level this screen shows.</summary>
     protected override GameApp App => Context.App;

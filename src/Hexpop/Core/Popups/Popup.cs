@@ -31,6 +31,12 @@ public class Popup : Component
     {
         ParentScreen = screen;
         app = screen.OpenerApp;
+        OnOpenedBy();
+    }
+
+    /// <summary>Runs once the opening screen has handed itself and its app in, before the popup's first frame.</summary>
+    protected virtual void OnOpenedBy()
+    {
     }
 
     /// <summary>Invoked on the popup's first frame.</summary>

@@ -169,8 +169,10 @@ public sealed class SpecialBubbleZone
         return IsFull;
     }
 
-    /// <summary>The level the bar plays in: its hand's, else its controller's scene's.</summary>
-    private LevelContext Level => playerBubble?.Context ?? LevelContext.Of(owner?.SceneObject);
+    /// <summary>The level the bar plays in: its hand's, else its controller's.</summary>
+    private LevelContext Level => playerBubble?.Context ?? owner?.Level ?? (unhandedLevel ??= LevelContext.NotHanded(owner?.SceneObject));
+
+    private LevelContext? unhandedLevel;
 
     private bool BoardIdle => playerBubble?.Context.Logic?.gameScroll is not { isLockedState: false };
 

@@ -58,11 +58,27 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     /// <summary>The level being played.</summary>
     public LevelInfo? level;
 
-    /// <summary>The level context the booster installer handed over (none for a zone made on its own): its screen's camera places the rescue flights.</summary>
-    public LevelContext? Context;
+    /// <summary>
+    /// The level context the booster installer hands over: the zone becomes that level's pet zone, and its screen's
+    /// camera places the rescue flights.
+    /// </summary>
+    public LevelContext? Context
+    {
+        get => context;
+        set
+        {
+            context = value;
+            if (value is not null)
+            {
+                Join(value);
+            }
+        }
+    }
 
-    /// <summary>The level this zone works for: the handed-in context, or for a zone made on its own that of its scene.</summary>
-    private LevelContext Level => Context ?? LevelContext.Of(SceneObject);
+    private LevelContext? context;
+
+    /// <summary>The level this zone works for: the handed-in context.</summary>
+    private LevelContext Level => context ??= LevelContext.NotHanded(SceneObject);
 
     /// <summary>The level's other grids in a zone level (every zone's pets get a figure).</summary>
     public Func<IReadOnlyList<Level>> zoneGrids = static () => Array.Empty<Level>();
@@ -81,11 +97,16 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     protected override void OnCreated()
     {
-        Level.Bubbles.PetZones = this;
-        Level.Rewards.PetZones = this;
         zonesTransform ??= Transform;
         showRescueText ??= ShowRescueText;
-        Level.PetsWinAnimation = PlayWinAnimation;
+    }
+
+    /// <summary>Makes this the pet zone of <paramref name="level"/>: its bubbles, its rewards and its win reach it.</summary>
+    private void Join(LevelContext level)
+    {
+        level.Bubbles.PetZones = this;
+        level.Rewards.PetZones = this;
+        level.PetsWinAnimation = PlayWinAnimation;
     }
 
     /// <summary>The rescue text on the pet queue of the big-text overlay.</summary>
@@ -136,8 +157,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     protected override void OnDestroyed()
     {
-        var context = Level;
-        if (ReferenceEquals(context.PetsWinAnimation.Target, this))
+        if (context is not null && ReferenceEquals(context.PetsWinAnimation.Target, this))
         {
             context.PetsWinAnimation = static () => { };
         }

@@ -16,7 +16,7 @@ public class Fox : Component, IHeroine
 
     public void PlayWinAnimation()
     {
-        (Context ?? Hexpop.LevelScene.LevelContext.Of(SceneObject)).PetsWinAnimation();
+        (Context ??= Hexpop.LevelScene.LevelContext.NotHanded(SceneObject)).PetsWinAnimation();
         stateMachine?.EndGameMirelAnimation();
     }
 

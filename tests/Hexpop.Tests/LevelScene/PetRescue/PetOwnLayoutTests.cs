@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 using Hexpop.LevelScene.PetRescue;
 using Hexpop.Tests.Shop.Boosters;
 
@@ -22,6 +23,7 @@ public sealed class PetOwnLayoutTests : IDisposable
             layouts = { new PetZoneLayout { name = "row", figures = { new() { breed = PetType.British }, new() { breed = PetType.British, x = 1 } } } },
         };
         zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
+        zones.Context = LevelContext.Of(zones.SceneObject);
         zones.ActualZones = new AnimalZonesSaver(Hexpop.Core.GameApp.Of(null).PetZones);
         zones.yPosAnimal = -4;
         holder.SetActive(false);
