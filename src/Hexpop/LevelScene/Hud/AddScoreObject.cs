@@ -53,7 +53,7 @@ public sealed class AddScoreObject
     {
         try
         {
-            var delay = (owner.Configuration ?? LevelInfoSaver.ConfigurationOf(GameApp.Of(owner.SceneObject))).scoreConfig.ScoreDelay;
+            var delay = (owner.Configuration ?? LevelInfoSaver.ConfigurationOf(owner.Context.App)).scoreConfig.ScoreDelay;
             yield return delay > 0 ? Wait.Seconds(delay) : null;
             Apply();
         }

@@ -175,13 +175,13 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             if (OwnLayout(info) is { } own)
             {
                 // The level's own layout keeps the placement it was made with.
-                made = Build(own.layout, parent);
+                made = Build(Level.App, own.layout, parent);
                 made.Transform.LocalPosition = own.prefab.Transform.LocalPosition;
                 made.Transform.LocalScale = own.prefab.Transform.LocalScale;
             }
             else if (ActualZones.GetNeedElement(info) is { } chosen)
             {
-                made = Build(chosen, parent);
+                made = Build(Level.App, chosen, parent);
                 made.Transform.LocalPosition = new Vector3(0, yPosAnimal, 0);
                 made.Transform.LocalScale = Vector3.One;
             }
@@ -265,8 +265,8 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         }
     }
 
-    /// <summary>Builds the figures of a layout under <paramref name="parent"/>.</summary>
-    public static AnimalZonesElement Build(PetZoneLayout layout, Transform parent)
+    /// <summary>Builds the figures of a layout under <paramref name="parent"/>, for a level of <paramref name="app"/>.</summary>
+    public static AnimalZonesElement Build(GameApp app, PetZoneLayout layout, Transform parent)
     {
         var root = new SceneObject("PetZone_" + layout.name);
         root.Transform.SetParent(parent, false);
@@ -289,6 +289,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             sprite.Sprite = SpriteRegistry.TryGet(PetArt.PetHeadName((int)f.breed), out var sp) ? sp : null;
             sprite.SortingLayer = "GameFront";
             var figure = o.AddComponent<AnimalObject>();
+            figure.App = app;
             figure.zoneNumber = index++;
             figure.mainType = f.breed;
             figure.type_ = AnimalObject.KindOf(f.breed);

@@ -41,7 +41,7 @@ public sealed class PetOwnLayoutTests : IDisposable
 
     private AnimalZonesElement OwnLayout()
     {
-        var own = AnimalZonesController.Build(new PetZoneLayout
+        var own = AnimalZonesController.Build(zones.Context!.App, new PetZoneLayout
         {
             name = "own",
             figures =
