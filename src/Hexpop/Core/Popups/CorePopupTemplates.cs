@@ -27,7 +27,7 @@ public static class CorePopupTemplates
 
     public static SceneObject BuildAlert(GameApp app)
     {
-        var popup = PopupKit.Root<AlertPopup>(Alert);
+        var popup = PopupKit.Root<AlertPopup>(app, Alert);
         var window = PopupKit.Window(popup, 880, 640);
         popup.textLabel = PopupKit.Text(window.Transform, "Text", "", new Vector2(0, 70), new Vector2(760, 340), 48, PopupKit.TextColor);
         var button = PopupKit.LButton(app, window.Transform, "Button", "ui_button", "popup_ok", new Vector2(0, -200), new Vector2(420, 140),
@@ -40,7 +40,7 @@ public static class CorePopupTemplates
 
     public static SceneObject BuildConfirmation(GameApp app)
     {
-        var popup = PopupKit.Root<ConfirmationPopup>(Confirmation);
+        var popup = PopupKit.Root<ConfirmationPopup>(app, Confirmation);
         var window = PopupKit.Window(popup, 900, 700);
         popup.primaryText = PopupKit.Text(window.Transform, "PrimaryText", "", new Vector2(0, 150), new Vector2(780, 220), 52,
             PopupKit.TitleColor, true);
@@ -66,7 +66,7 @@ public static class CorePopupTemplates
 
     public static SceneObject BuildLocalization(GameApp app)
     {
-        var popup = PopupKit.Root<LocalizationPopup>(LocalizationPopup.TemplateName);
+        var popup = PopupKit.Root<LocalizationPopup>(app, LocalizationPopup.TemplateName);
         var window = PopupKit.Window(popup, 880, 700);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "popup_language_header", new Vector2(0, 220), new Vector2(700, 120), 60, PopupKit.TitleColor, true);
@@ -80,7 +80,7 @@ public static class CorePopupTemplates
 
     public static SceneObject BuildNotice(GameApp app)
     {
-        var popup = PopupKit.Root<NoticePopup>(NoticePopup.TemplateName);
+        var popup = PopupKit.Root<NoticePopup>(app, NoticePopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 820);
         var w = window.Transform;
         popup.lockedView = NoticeView(w, "Locked", "icon_lock", out popup.textLabel);

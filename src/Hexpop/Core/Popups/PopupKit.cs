@@ -22,8 +22,8 @@ public static class PopupKit
     /// <summary>Icon buttons take presses only where their picture is at least this opaque.</summary>
     public const float IconHitAlpha = 0.1f;
 
-    /// <summary>Full-screen root carrying the popup component T, its canvas group and animator.</summary>
-    public static T Root<T>(string name) where T : Popup, new()
+    /// <summary>Full-screen root carrying the popup component T, its canvas group and animator; the popup runs in <paramref name="app"/>.</summary>
+    public static T Root<T>(GameApp app, string name) where T : Popup, new()
     {
         var rect = UiNode.Create(name);
         rect.AnchorMin = Vector2.Zero;
@@ -40,7 +40,9 @@ public static class PopupKit
         animator.AddState(OpenState, open);
         animator.AddState(Popup.CloseState, close);
         animator.SetDefaultState(OpenState);
-        return rect.SceneObject.AddComponent<T>();
+        var popup = rect.SceneObject.AddComponent<T>();
+        popup.BuiltFor(app);
+        return popup;
     }
 
     /// <summary>An empty node placed by its centre relative to the parent's centre.</summary>

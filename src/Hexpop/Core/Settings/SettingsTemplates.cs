@@ -67,7 +67,7 @@ public static class SettingsTemplates
 
     public static SceneObject BuildSettings(GameApp app)
     {
-        var popup = PopupKit.Root<SettingsPopup>(SettingsPopup.TemplateName);
+        var popup = PopupKit.Root<SettingsPopup>(app, SettingsPopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1780);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "settings_header", new Vector2(0, 790), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
@@ -208,7 +208,7 @@ public static class SettingsTemplates
 
     public static SceneObject BuildInGame(GameApp app)
     {
-        var popup = PopupKit.Root<SettingsPopupInGame>(SettingsPopupInGame.TemplateName);
+        var popup = PopupKit.Root<SettingsPopupInGame>(app, SettingsPopupInGame.TemplateName);
         var window = PopupKit.Window(popup, 900, 860);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "settings_header", new Vector2(0, 330), new Vector2(680, 110), 64, PopupKit.TitleColor, true);
@@ -225,7 +225,7 @@ public static class SettingsTemplates
 
     public static SceneObject BuildDevTeam(GameApp app)
     {
-        var popup = PopupKit.Root<DevTeamPopup>(DevTeamPopup.TemplateName);
+        var popup = PopupKit.Root<DevTeamPopup>(app, DevTeamPopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 1000);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "settings_devTeam", new Vector2(0, 400), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
@@ -237,7 +237,7 @@ public static class SettingsTemplates
 
     public static SceneObject BuildNotification(GameApp app)
     {
-        var popup = PopupKit.Root<NotificationPopup>(NotificationPopup.TemplateName);
+        var popup = PopupKit.Root<NotificationPopup>(app, NotificationPopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 700);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "settings_notifications", new Vector2(0, 230), new Vector2(700, 110), 60, PopupKit.TitleColor, true);

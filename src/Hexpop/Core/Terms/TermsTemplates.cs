@@ -15,7 +15,7 @@ public static class TermsTemplates
 
     public static SceneObject BuildLicense(GameApp app)
     {
-        var popup = PopupKit.Root<LicensePopup>(LicensePopup.TemplateName);
+        var popup = PopupKit.Root<LicensePopup>(app, LicensePopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1300);
         var w = window.Transform;
         popup.Header = PopupKit.LText(app, w, "Header", "license_header", new Vector2(0, 540), new Vector2(760, 120), 62, PopupKit.TitleColor, true);
@@ -47,7 +47,7 @@ public static class TermsTemplates
 
     public static SceneObject BuildFeedback(GameApp app)
     {
-        var popup = PopupKit.Root<FeedbackPopup>(FeedbackPopup.TemplateName);
+        var popup = PopupKit.Root<FeedbackPopup>(app, FeedbackPopup.TemplateName);
         var window = PopupKit.Window(popup, 920, 1000);
         var w = window.Transform;
         PopupKit.CloseButton(window, popup.Close);

@@ -14,7 +14,7 @@ public static partial class EndGamePopupTemplates
 
     public static SceneObject BuildOutOfBubbles(GameApp app)
     {
-        var popup = PopupKit.Root<OutOfBubblesPopup>(OutOfBubblesPopup.TemplateName);
+        var popup = PopupKit.Root<OutOfBubblesPopup>(app, OutOfBubblesPopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1200);
         var w = window.Transform;
         popup.title = PopupKit.LText(app, w, "Title", OutOfBubblesPopup.HeaderKey, new Vector2(0, 500), new Vector2(700, 120), 66, PopupKit.TitleColor, true)
@@ -54,7 +54,7 @@ public static partial class EndGamePopupTemplates
 
     public static SceneObject BuildRiddle(GameApp app)
     {
-        var popup = PopupKit.Root<OutOfBubblesRiddlePopup>(OutOfBubblesRiddlePopup.TemplateName);
+        var popup = PopupKit.Root<OutOfBubblesRiddlePopup>(app, OutOfBubblesRiddlePopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1200);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "popupOOB_header", new Vector2(0, 500), new Vector2(700, 120), 66, PopupKit.TitleColor, true);
@@ -85,7 +85,7 @@ public static partial class EndGamePopupTemplates
 
     public static SceneObject BuildPause(GameApp app)
     {
-        var popup = PopupKit.Root<PausePopup>(PausePopup.TemplateName);
+        var popup = PopupKit.Root<PausePopup>(app, PausePopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 1200);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "pausePopup_header", new Vector2(0, 510), new Vector2(700, 120), 72, PopupKit.TitleColor, true);

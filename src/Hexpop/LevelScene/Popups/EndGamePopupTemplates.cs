@@ -59,7 +59,7 @@ public static partial class EndGamePopupTemplates
 
     public static SceneObject BuildWin(GameApp app)
     {
-        var popup = PopupKit.Root<WinPopup>(WinPopup.TemplateName);
+        var popup = PopupKit.Root<WinPopup>(app, WinPopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1320);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "winPopup_header", new Vector2(0, 560), new Vector2(760, 120), 68, PopupKit.TitleColor, true);
@@ -201,7 +201,7 @@ public static partial class EndGamePopupTemplates
 
     public static SceneObject BuildLose(GameApp app)
     {
-        var popup = PopupKit.Root<LosePopup>(LosePopup.TemplateName);
+        var popup = PopupKit.Root<LosePopup>(app, LosePopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1200);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "losePopup_header", new Vector2(0, 500), new Vector2(760, 120), 68, PopupKit.TitleColor, true);

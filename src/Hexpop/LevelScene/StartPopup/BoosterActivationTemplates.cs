@@ -47,7 +47,7 @@ public static class BoosterActivationTemplates
 
     public static SceneObject BuildCharge(GameApp app)
     {
-        var popup = PopupKit.Root<ChargeBoosterPopup>(ChargeBoosterPopup.TemplateName);
+        var popup = PopupKit.Root<ChargeBoosterPopup>(app, ChargeBoosterPopup.TemplateName);
         var window = PopupKit.Window(popup, 880, 820);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "chargeBoosterPopup_Header", new Vector2(0, 300), new Vector2(720, 120), 58, PopupKit.TitleColor, true);

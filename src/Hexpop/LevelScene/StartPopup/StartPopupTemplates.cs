@@ -33,7 +33,7 @@ public static class StartPopupTemplates
 
     public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<StartGamePopup>(StartGamePopup.TemplateName);
+        var popup = PopupKit.Root<StartGamePopup>(app, StartGamePopup.TemplateName);
         popup.cGroup = popup.SceneObject.GetComponent<CanvasGroup>();
         var window = PopupKit.Window(popup, WindowWidth, WindowHeight);
         var w = window.Transform;

@@ -20,7 +20,7 @@ public static class DayRewardPopupTemplate
 
     public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<DayRewardController>(DayRewardController.TemplateName);
+        var popup = PopupKit.Root<DayRewardController>(app, DayRewardController.TemplateName);
         var window = PopupKit.Window(popup, 980, 1400);
         var w = window.Transform;
         PopupKit.LText(app, w, "Header", HeaderKey, new Vector2(0, 610), new Vector2(800, 110), 64, PopupKit.TitleColor, true);

@@ -22,7 +22,7 @@ public static class WeeklyLeaderboardPopupTemplate
 
     public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<WeeklyLeaderboardPopup>(WeeklyLeaderboardPopup.TemplateName);
+        var popup = PopupKit.Root<WeeklyLeaderboardPopup>(app, WeeklyLeaderboardPopup.TemplateName);
         var window = PopupKit.Window(popup, 980, 1640);
         var w = window.Transform;
         PopupKit.Picture(w, "Cup", LeagueArt.Cup, new Vector2(-330, 720), 110);
@@ -82,7 +82,7 @@ public static class WeeklyLeaderboardPopupTemplate
 
     public static SceneObject BuildFinish(GameApp app)
     {
-        var popup = PopupKit.Root<LeagueFinishPopup>(WeeklyLeaderboardPopup.FinishPopupName);
+        var popup = PopupKit.Root<LeagueFinishPopup>(app, WeeklyLeaderboardPopup.FinishPopupName);
         var window = PopupKit.Window(popup, 900, 760);
         var w = window.Transform;
         PopupKit.Picture(w, "Cup", LeagueArt.Cup, new Vector2(0, 230), 200);

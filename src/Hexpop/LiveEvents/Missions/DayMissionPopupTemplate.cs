@@ -19,7 +19,7 @@ public static class DayMissionPopupTemplate
 
     public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<DayMissionPopup>(DayMissionPopup.TemplateName);
+        var popup = PopupKit.Root<DayMissionPopup>(app, DayMissionPopup.TemplateName);
         var window = PopupKit.Window(popup, 980, 1560);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", "popup_Daily_header", new Vector2(0, 680), new Vector2(760, 110), 64, PopupKit.TitleColor, true);

@@ -17,7 +17,7 @@ public static class RewardPopupTemplates
 
     public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<RewardPopup>(RewardPopup.TemplateName);
+        var popup = PopupKit.Root<RewardPopup>(app, RewardPopup.TemplateName);
         // No panel: the chest and the cards stand on the dark backdrop.
         var window = UiNode.Create(PopupKit.WindowName, popup.Transform);
         window.SizeDelta = new Vector2(1000, 1700);

@@ -37,7 +37,7 @@ public static class NarrativePopupTemplate
 
     public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<NarrativePopup>(Hexpop.Map.MapScreenSteps.NarrativePopup);
+        var popup = PopupKit.Root<NarrativePopup>(app, Hexpop.Map.MapScreenSteps.NarrativePopup);
         var window = PopupKit.Window(popup, 900, 760);
         var w = window.Transform;
         PopupKit.CloseButton(window, popup.Close);
@@ -60,7 +60,7 @@ public static class NarrativePopupTemplate
 
     public static SceneObject BuildName(GameApp app)
     {
-        var popup = PopupKit.Root<EnterNamePopup>(EnterNamePopup.TemplateName);
+        var popup = PopupKit.Root<EnterNamePopup>(app, EnterNamePopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 760);
         var w = window.Transform;
         PopupKit.CloseButton(window, popup.Close);

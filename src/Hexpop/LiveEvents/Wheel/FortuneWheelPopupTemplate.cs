@@ -23,7 +23,7 @@ public static class FortuneWheelPopupTemplate
 
     public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<FortuneWheelPopup>(FortuneWheelPopup.TemplateName);
+        var popup = PopupKit.Root<FortuneWheelPopup>(app, FortuneWheelPopup.TemplateName);
         var guard = UiNode.Create<Image>("SpinGuard", popup.Transform);
         guard.RectTransform.Stretch();
         guard.Color = new Color(0, 0, 0, 0.01f);

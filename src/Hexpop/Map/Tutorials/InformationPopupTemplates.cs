@@ -51,7 +51,7 @@ public static class InformationPopupTemplates
 
     public static SceneObject Build(GameApp app, InformationPopupData data)
     {
-        var popup = PopupKit.Root<TutorialInfoPopup>(data.PopupName);
+        var popup = PopupKit.Root<TutorialInfoPopup>(app, data.PopupName);
         var window = PopupKit.Window(popup, 900, 1100);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", data.TitleKey, new Vector2(0, 440), new Vector2(800, 120), 70, PopupKit.TitleColor, true);

@@ -42,7 +42,7 @@ public static class AdPopupTemplates
 
     private static SceneObject BuildOffer(GameApp app, string name, string descriptionKey)
     {
-        var popup = PopupKit.Root<WatchADSPopup>(name);
+        var popup = PopupKit.Root<WatchADSPopup>(app, name);
         var window = PopupKit.Window(popup, 880, 640);
         popup.DescriptionText = descriptionKey.Length > 0
             ? PopupKit.LText(app, window.Transform, "Description", descriptionKey, new Vector2(0, 80), new Vector2(760, 300), 50, PopupKit.TextColor)
@@ -54,7 +54,7 @@ public static class AdPopupTemplates
 
     private static SceneObject BuildTimed(GameApp app)
     {
-        var popup = PopupKit.Root<WatchADSPopupProgress>(Timed);
+        var popup = PopupKit.Root<WatchADSPopupProgress>(app, Timed);
         var window = PopupKit.Window(popup, 920, 1080);
         var w = window.Transform;
         PopupKit.LText(app, w, "Header", TimedHeaderKey, new Vector2(0, 440), new Vector2(760, 110), 62, PopupKit.TitleColor, true);

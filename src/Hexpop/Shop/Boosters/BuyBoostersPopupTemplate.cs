@@ -17,7 +17,7 @@ public static class BuyBoostersPopupTemplate
 
     public static SceneObject Build(GameApp app, string name)
     {
-        var popup = PopupKit.Root<BuyBoostersPopup>(name);
+        var popup = PopupKit.Root<BuyBoostersPopup>(app, name);
         var window = PopupKit.Window(popup, 920, 1060);
         var w = window.Transform;
         popup.boosterNameText = PopupKit.Text(w, "Name", "", new Vector2(0, 420), new Vector2(800, 110), 60, PopupKit.TitleColor, true);

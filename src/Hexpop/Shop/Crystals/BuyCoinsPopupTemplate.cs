@@ -29,7 +29,7 @@ public static class BuyCoinsPopupTemplate
     public static SceneObject Build(GameApp app)
     {
         var layout = CrystalShopLayout.Load();
-        var popup = PopupKit.Root<BuyCoinsPopup>(BuyCoinsPopup.TemplateName);
+        var popup = PopupKit.Root<BuyCoinsPopup>(app, BuyCoinsPopup.TemplateName);
         var rowsHeight = (layout.rows.Count + 1) * (RowHeight + RowGap);
         var height = 420 + rowsHeight;
         var window = PopupKit.Window(popup, 920, height);

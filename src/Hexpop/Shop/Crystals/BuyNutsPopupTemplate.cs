@@ -18,7 +18,7 @@ public static class BuyNutsPopupTemplate
     public static SceneObject Build(GameApp app)
     {
         var packs = CrystalShopLayout.Load().nutPacks;
-        var popup = PopupKit.Root<BuyNutsPopup>(BuyNutsPopup.TemplateName);
+        var popup = PopupKit.Root<BuyNutsPopup>(app, BuyNutsPopup.TemplateName);
         var step = BuyCoinsPopupTemplate.RowHeight + BuyCoinsPopupTemplate.RowGap;
         var height = 260 + packs.Count * step;
         var window = PopupKit.Window(popup, 920, height);

@@ -20,7 +20,7 @@ public static class BuyLivesPopupTemplate
 
     public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<BuyLivesPopup>(LivesShop.PopupName);
+        var popup = PopupKit.Root<BuyLivesPopup>(app, LivesShop.PopupName);
         var window = PopupKit.Window(popup, 880, 980);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", TitleKey, new Vector2(0, 390), new Vector2(700, 110), 64, PopupKit.TitleColor, true);

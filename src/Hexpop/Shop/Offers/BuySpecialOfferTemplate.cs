@@ -30,7 +30,7 @@ public static class BuySpecialOfferTemplate
 
     public static SceneObject Build(GameApp app, string name, string picture, string textKey)
     {
-        var popup = PopupKit.Root<BuySpecialOffer>(name);
+        var popup = PopupKit.Root<BuySpecialOffer>(app, name);
         var window = PopupKit.Window(popup, 900, 1180);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", TitleKey, new Vector2(0, 490), new Vector2(720, 110), 66, PopupKit.TitleColor, true);

@@ -20,7 +20,7 @@ public static class PiggyPopupTemplate
 
     public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<PiggyPopup>(PiggyPopup.TemplateName);
+        var popup = PopupKit.Root<PiggyPopup>(app, PiggyPopup.TemplateName);
         var window = PopupKit.Window(popup, 880, 1120);
         var w = window.Transform;
         PopupKit.LText(app, w, "Title", TitleKey, new Vector2(0, 470), new Vector2(700, 110), 64, PopupKit.TitleColor, true);

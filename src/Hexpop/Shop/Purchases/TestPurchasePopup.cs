@@ -68,7 +68,7 @@ public class TestPurchasePopup : Popup
 
     private static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<TestPurchasePopup>(TemplateName);
+        var popup = PopupKit.Root<TestPurchasePopup>(app, TemplateName);
         var window = PopupKit.Window(popup, 900, 760);
         PopupKit.LText(app, window.Transform, "Notice", NoticeKey, new Vector2(0, 230), new Vector2(800, 160), 50, PopupKit.TitleColor, true);
         popup.titleLabel = PopupKit.Text(window.Transform, "Product", "", new Vector2(0, 80), new Vector2(800, 90), 42, PopupKit.TextColor);

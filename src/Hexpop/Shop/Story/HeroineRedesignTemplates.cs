@@ -27,7 +27,7 @@ public static class HeroineRedesignTemplates
 
     public static SceneObject BuildDesignQuestion(GameApp app)
     {
-        var popup = PopupKit.Root<HeroineRedesignPopup>(DesignQuestion);
+        var popup = PopupKit.Root<HeroineRedesignPopup>(app, DesignQuestion);
         var w = PopupKit.Window(popup, 900, 1100).Transform;
         PopupKit.LText(app, w, "Title", "redesign_look_title", new Vector2(0, 440), new Vector2(800, 120), 70, PopupKit.TitleColor, true);
         PopupKit.Picture(w, "Heroine", TutorialArt.HeroinePortrait("happy"), new Vector2(0, 170), 320);
@@ -39,7 +39,7 @@ public static class HeroineRedesignTemplates
 
     public static SceneObject BuildPiecesQuestion(GameApp app)
     {
-        var popup = PopupKit.Root<HeroineRedesignPopup>(PiecesQuestion);
+        var popup = PopupKit.Root<HeroineRedesignPopup>(app, PiecesQuestion);
         var w = PopupKit.Window(popup, 900, 1100).Transform;
         PopupKit.LText(app, w, "Title", "redesign_pieces_title", new Vector2(0, 440), new Vector2(800, 120), 70, PopupKit.TitleColor, true);
         PopupKit.Picture(w, "Heroine", TutorialArt.HeroinePortrait("surprised"), new Vector2(0, 170), 320);

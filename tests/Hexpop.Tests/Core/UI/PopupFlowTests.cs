@@ -224,6 +224,8 @@ public sealed class PopupFlowTests : CoreUiFixture
         Assert.Equal(new[] { ScreenType.SettingsPopup, ScreenType.MapScreen }, Hooks.History);
 
         var p = new SceneObject("p").AddComponent<PlainPopup>();
+
+        p.BuiltFor(Hexpop.Core.GameApp.Of(null));
         p.SetCloseData(PopupEventType.Close, ScreenType.DevTeamPopup);
         p.OpenEvent();
         p.CloseEvent();
@@ -243,6 +245,7 @@ public sealed class PopupFlowTests : CoreUiFixture
         Assert.Equal(1, clicks);
 
         var p = new SceneObject("p").AddComponent<PlainPopup>();
+        p.BuiltFor(Hexpop.Core.GameApp.Of(null));
         p.Close();
         RunSeconds(0.3f);
         Tap(FixedCenter(button));

@@ -21,6 +21,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
     private static BuyBoostersPopup Popup(PurchasableBoosterBubbleType type, Action? after = null)
     {
         var popup = new SceneObject("BuyBoostersPopup").AddComponent<BuyBoostersPopup>();
+        popup.BuiltFor(Hexpop.Core.GameApp.Of(null));
         popup.Initialize(type, (InGameBoosterButton?)null, after);
         return popup;
     }

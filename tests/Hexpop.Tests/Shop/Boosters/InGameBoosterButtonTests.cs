@@ -80,6 +80,7 @@ public sealed class InGameBoosterButtonTests : IDisposable
         level.OnPurchase = (button, again) =>
         {
             var popup = new SceneObject("Popup").AddComponent<BuyBoostersPopup>();
+            popup.BuiltFor(Hexpop.Core.GameApp.Of(null));
             popup.Initialize(button.boosterBubbleType, button, again);
             popup.OnBuyButtonPressed();
         };
