@@ -71,6 +71,7 @@ public static class IAPSuitParams
     /// <summary>The stored date; a day ago when missing or unreadable.</summary>
     private static DateTime GetDate(string key)
     {
+        // A stored date read by a static property with no app in hand: the running app's clock dates the fallback.
         var fallback = Hexpop.Core.GameApp.Of(null).Timers.Now.AddDays(-1);
         if (!Prefs.HasKey(key))
         {
