@@ -1,4 +1,5 @@
 using BenchmarkDotNet.Attributes;
+using Hexpop.App;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
@@ -40,7 +41,7 @@ public class CatalogueLoadBenchmark
     [Benchmark]
     public int LoadCatalogue()
     {
-        Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
+        Hexpop.Core.GameApp.Install(GameWorld.NewApp());
         var hub = new SceneObject("hub").AddComponent<LevelInfoSaver>();
         hub.needInit = false;
         hub.Initialize();

@@ -30,11 +30,6 @@ public sealed class ArchitectureTests
     /// <summary>Type -> the forbidden namespaces it still references (top two segments), each waiting to be inverted.</summary>
     private static readonly Dictionary<string, string[]> Remaining = new()
     {
-        // The app holds the features' named services by their own types (Shop, Purchasing, Garden, LiveEvents, the
-        // quest book, the level slice's popups, hooks, chosen boosters and big text) and tells a level's or map's
-        // context apart in GameApp.Of; it goes once the composition root makes the services and the app holds them
-        // through core interfaces.
-        ["Hexpop.Core.GameApp"] = new[] { "Hexpop.Garden", "Hexpop.LevelScene", "Hexpop.LiveEvents", "Hexpop.Map", "Hexpop.Shop" },
     };
 
     [Fact]

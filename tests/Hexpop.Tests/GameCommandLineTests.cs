@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests;
 
@@ -41,7 +42,8 @@ public sealed class GameCommandLineTests
     {
         var commandLine = new GameCommandLine();
         Assert.Null(commandLine.Apply(testStore ? new[] { StoreSettings.TestStoreOption } : Array.Empty<string>(), out _, TextWriter.Null, TextWriter.Null));
-        var app = new Hexpop.Core.GameApp { Launch = commandLine.Launch };
+        var app = Hexpop.App.GameWorld.NewApp();
+        app.Launch = commandLine.Launch;
         Assert.IsType(testStore ? typeof(TestStoreService) : typeof(NoStoreService), app.Purchasing.CreateStore());
     }
 }

@@ -1,4 +1,5 @@
 using System.Runtime.CompilerServices;
+using Hexpop.App;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests;
@@ -21,7 +22,7 @@ internal static class WorldPerTest
         // built without its collaborators, and the test fails.
         World.Furnish = static _ =>
         {
-            Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
+            Hexpop.Core.GameApp.Install(GameWorld.NewApp());
             // Its app is the one installed when it is first asked (a test may install its own first).
             Scenes.Active.Context ??= new Hexpop.LevelScene.LevelContext();
         };

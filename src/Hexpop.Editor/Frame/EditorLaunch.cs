@@ -5,6 +5,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Editor.Files;
 using Hexpop.Editor.Palettes;
 using Hexpop.Engine;
+using Hexpop.Services;
 
 namespace Hexpop.Editor.Frame;
 

@@ -3,8 +3,10 @@ using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
+using Hexpop.Garden;
 using Hexpop.Grid;
 using Hexpop.LiveEvents.Calendar;
+using Hexpop.Services;
 
 namespace Hexpop.App;
 

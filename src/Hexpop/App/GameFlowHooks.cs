@@ -1,6 +1,8 @@
 using Hexpop.Engine;
 using Hexpop.Platform;
 using Hexpop.Core;
+using Hexpop.Services;
+using Hexpop.Shop;
 
 namespace Hexpop.App;
 

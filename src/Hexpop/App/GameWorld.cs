@@ -3,6 +3,13 @@ using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.Core;
 using Hexpop.Core.Startup;
+using Hexpop.Garden;
+using Hexpop.LevelScene;
+using Hexpop.LiveEvents;
+using Hexpop.Map.Quests.Model;
+using Hexpop.Services;
+using Hexpop.Shop;
+using Hexpop.Shop.Purchases;
 
 namespace Hexpop.App;
 
@@ -27,7 +34,12 @@ public static class GameWorld
         launch ??= new LaunchOptions();
         Hexpop.Data.Wallets.CoinsSystem.CheckStoredBalances(store);
         var world = new World(new WorldOptions { PreferenceStore = store });
-        var app = GameApp.Install(new GameApp { Launch = launch, RequestedLevel = launch.RequestedLevel, Kits = { OpenedByNotification = launch.OpenedByNotification } });
+        GameApp.UseFurnisher(Furnish);
+        var app = NewApp();
+        app.Launch = launch;
+        app.RequestedLevel = launch.RequestedLevel;
+        app.Kits.OpenedByNotification = launch.OpenedByNotification;
+        GameApp.Install(app);
         app.Flow = new GameFlowHooks(app);
         app.UiHooks = new GameCoreUiHooks(app);
         app.Garden.ConnectSeasons();
@@ -55,5 +67,27 @@ public static class GameWorld
             app.Kits.Analytics = new Hexpop.Services.Analytics.AnalyticsService(app, new Hexpop.Services.Analytics.DailyFileEventLog());
         }
         return world;
+    }
+
+    /// <summary>A new app holding the features' services (a world's, or a test's own): the one way the game and its tests make an app.</summary>
+    public static GameApp NewApp()
+    {
+        var app = new GameApp();
+        Furnish(app);
+        return app;
+    }
+
+    /// <summary>Puts the features' services on an app that holds none yet; the season its backgrounds show follows the garden's.</summary>
+    private static void Furnish(GameApp app)
+    {
+        var garden = new GardenServices(app);
+        app.Features.Put(garden);
+        app.Features.Put(new ShopServices(app));
+        app.Features.Put(new ServiceKits(app));
+        app.Features.Put(new PurchaseServices(app));
+        app.Features.Put(new LiveEventServices(app));
+        app.Features.Put(new QuestBook(app));
+        app.Features.Put(new LevelSceneServices());
+        app.BackdropSeason = () => garden.CurrentSeason();
     }
 }

@@ -7,6 +7,8 @@ public sealed partial class GameApp
     /// <summary>The background bundles this app has loaded, and where it reads new ones.</summary>
     public readonly BackgroundBundles Backgrounds = new();
 
+    /// <summary>The season the backgrounds are shown in (the composition root hands in the garden's).</summary>
+    public Func<GardenSeason> BackdropSeason = static () => GardenSeason.Winter;
 
     private ImageSaver? icons;
     private BackgroundLoader? backdrops;
@@ -21,7 +23,7 @@ public sealed partial class GameApp
     /// <summary>The map's and the level's backgrounds per season and the riddle one (from the asset on first use).</summary>
     public BackgroundLoader Backdrops
     {
-        get => backdrops ??= BackgroundLoader.Load(() => Garden.CurrentSeason());
+        get => backdrops ??= BackgroundLoader.Load(() => BackdropSeason());
         set => backdrops = value;
     }
 

@@ -11,7 +11,7 @@ namespace Hexpop.Core;
 /// builder; the level's and the map's contexts carry it, and the scene of kept objects holds it as its context, so a
 /// part that holds only a kept object still reaches it. A test's world gets a fresh one, so a new world is the reset.
 /// </summary>
-public sealed partial class GameApp
+public sealed partial class GameApp : IAppScope
 {
     /// <summary>What the scenes hand each other: the level to play, how it was started, the pointer and UI locks.</summary>
     public readonly AppSession Session = new();
@@ -26,26 +26,18 @@ public sealed partial class GameApp
     /// <summary>The live map, level and home screens of this app's world.</summary>
     public readonly ScreenRegistry Screens = new();
 
-    /// <summary>What purchases reach outside the shop (reports, the store, the wallet, the outfit unlock).</summary>
-    public readonly Hexpop.Shop.Purchases.PurchaseServices Purchasing;
-
     /// <summary>What the platform layer asks of the game's flow (the composition root puts the game's own in).</summary>
     public Hexpop.Platform.IGameFlowHooks Flow = new Hexpop.Platform.DefaultGameFlowHooks();
 
     /// <summary>What the core screens and popups ask of the game (texts, sounds, wallets, the player's group).</summary>
     public ICoreUiHooks UiHooks;
 
-    /// <summary>The live events: reward bundles, login series, league, daily missions, fortune wheel, level tables.</summary>
-    public readonly Hexpop.LiveEvents.LiveEventServices LiveEvents;
-
-    /// <summary>The outside services: ads, analytics, notifications, the store review, the social and attribution kits.</summary>
-    public readonly Hexpop.Services.ServiceKits Kits;
-
-    /// <summary>The shop beyond the purchases: the booster shop's origin, free crystals, outfit offers, the wardrobe.</summary>
-    public readonly Hexpop.Shop.ShopServices Shop;
-
-    /// <summary>The garden behind the saga map: its controller, the seasons' pictures, its parts on the map on show.</summary>
-    public readonly Hexpop.Garden.GardenServices Garden;
+    /// <summary>
+    /// The features' services: the shop, the purchases, the garden, the live events, the outside services' kits, the
+    /// map's quest book and the level scenes' shared parts. The composition root puts them when it makes the app
+    /// (<see cref="GameWorld.NewApp"/>); each feature reads its own through the member it adds to the app.
+    /// </summary>
+    public readonly AppFeatures Features;
 
     /// <summary>The player's wallet: the kept hub's, or a new one without a hub (a test may put its own).</summary>
     public Func<Hexpop.Data.Wallets.CoinsSystem> Wallet;
@@ -53,16 +45,15 @@ public sealed partial class GameApp
     /// <summary>The objects kept across loads (pools, music, the data hub, the popup host, the store connection, …).</summary>
     public readonly KeptObjects Kept = new();
 
-    public GameApp()
+    /// <summary>An app holding no feature's service yet: only the composition root makes one and puts them.</summary>
+    internal GameApp()
     {
         Wallet = () => Kept.Hub?.Coins ?? new Hexpop.Data.Wallets.CoinsSystem { App = this };
-        Garden = new Hexpop.Garden.GardenServices(this);
-        Shop = new Hexpop.Shop.ShopServices(this);
-        Kits = new Hexpop.Services.ServiceKits(this);
-        Purchasing = new Hexpop.Shop.Purchases.PurchaseServices(this);
-        LiveEvents = new Hexpop.LiveEvents.LiveEventServices(this);
         UiHooks = new DefaultCoreUiHooks(this);
+        Features = new AppFeatures(this);
     }
+
+    GameApp IAppScope.App => this;
 
     /// <summary>
     /// The app of the world <paramref name="o"/> lives in: its level's or map's context's app, the app a home or
@@ -70,13 +61,7 @@ public sealed partial class GameApp
     /// object kept across loads, or null, asks for that one). With no app anywhere the part was built without one:
     /// see <see cref="MissingContext"/>.
     /// </summary>
-    public static GameApp Of(SceneObject? o) => o?.Scene?.Context switch
-    {
-        Hexpop.LevelScene.LevelContext level => level.App,
-        Hexpop.Map.MapContext map => map.App,
-        GameApp app => app,
-        _ => Running(o),
-    };
+    public static GameApp Of(SceneObject? o) => o?.Scene?.Context is IAppScope scope ? scope.App : Running(o);
 
     /// <summary>
     /// The app of the running world, held by the scene of the objects kept across loads since
@@ -90,7 +75,24 @@ public sealed partial class GameApp
     private static GameApp Missing(string who)
     {
         MissingContext.Report("the running game's app", who);
-        return Install(new GameApp());
+        var app = new GameApp();
+        Furnish(app);
+        return Install(app);
+    }
+
+    private static Action<GameApp>? furnisher;
+
+    /// <summary>
+    /// How the composition root puts the features' services on an app it makes. It hands it in at start, so an app the
+    /// game has to make in a missing one's place (or a service asked of an app made without them) is furnished the same way.
+    /// </summary>
+    public static void UseFurnisher(Action<GameApp> furnish) => furnisher = furnish;
+
+    /// <summary>Puts the composition root's services on <paramref name="app"/>; false when none was handed in.</summary>
+    internal static bool Furnish(GameApp app)
+    {
+        furnisher?.Invoke(app);
+        return furnisher is not null;
     }
 
     /// <summary>Makes <paramref name="app"/> the running world's app (the composition root, or a test's own app).</summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Data.Storage;
 using Hexpop.Engine;
+using Hexpop.Services;
 
 namespace Hexpop.Core;
 

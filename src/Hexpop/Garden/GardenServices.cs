@@ -11,8 +11,8 @@ namespace Hexpop.Garden;
 
 /// <summary>
 /// The app's garden behind the saga map: its controller, the seasonal picture bundles and the season they follow,
-/// and the garden's parts on the map on show (the screen, the fire episode, the ambience). <see cref="GameApp"/>
-/// makes one and holds it as <see cref="GameApp.Garden"/>.
+/// and the garden's parts on the map on show (the screen, the fire episode, the ambience). The
+/// composition root puts one on each app (<c>app.Garden</c>, see <see cref="GardenOnApp"/>).
 /// </summary>
 public sealed class GardenServices
 {

@@ -3,7 +3,9 @@ using Hexpop.Data.Config;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.Garden;
 using Hexpop.Grid.Seams;
+using Hexpop.LiveEvents;
 
 namespace Hexpop.Grid;
 

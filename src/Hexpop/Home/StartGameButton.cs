@@ -5,6 +5,7 @@ using Hexpop.Core.Startup;
 using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 using Hexpop.Platform.Startup;
+using Hexpop.Services;
 
 namespace Hexpop.Home;
 

@@ -9,7 +9,7 @@ namespace Hexpop.LevelScene;
 /// <summary>
 /// The rest of the level scene the start sequence drives: pet zones, charged boosters, the antagonist,
 /// the heroine, the start banner, the tutorial, analytics, level generators and multi-zone levels.
-/// Each owner replaces the stand-in in <see cref="Hexpop.Core.GameApp.LevelSceneHooks"/> (or wraps it).
+/// Each owner replaces the stand-in in <see cref="LevelSceneServices.LevelSceneHooks"/> (or wraps it).
 /// </summary>
 public interface ILevelSceneHooks
 {

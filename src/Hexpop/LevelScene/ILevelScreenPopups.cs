@@ -2,7 +2,7 @@ namespace Hexpop.LevelScene;
 
 /// <summary>
 /// The end-of-level popups and the top canvas of the level scene, as the game screen opens them.
-/// The popups' owner registers its implementation in <see cref="Hexpop.Core.GameApp.LevelPopups"/>.
+/// The popups' owner registers its implementation in <see cref="LevelSceneServices.LevelPopups"/>.
 /// </summary>
 public interface ILevelScreenPopups
 {

@@ -3,7 +3,7 @@ using Hexpop.Core;
 
 namespace Hexpop.LevelScene;
 
-public sealed partial class LevelContext
+public sealed partial class LevelContext : IAppScope
 {
     private GameApp? app;
 

@@ -5,6 +5,7 @@ using Hexpop.Grid;
 using Hexpop.Grid.Seams;
 using Hexpop.LevelScene.Boosters;
 using Hexpop.LevelScene.Rewards;
+using Hexpop.Services;
 using Hexpop.Shooter;
 
 namespace Hexpop.LevelScene;

@@ -8,13 +8,14 @@ using Hexpop.LiveEvents.Login;
 using Hexpop.LiveEvents.Missions;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.LiveEvents.Wheel;
+using Hexpop.Services;
 
 namespace Hexpop.LiveEvents;
 
 /// <summary>
 /// The app's live events: the reward bundles they pay out, the login series, the weekly league, the daily
-/// missions, the fortune wheel and the level tables. <see cref="GameApp"/> makes one and holds it as
-/// <see cref="GameApp.LiveEvents"/>; each event is made on first use from the shipped data (a test may put its own).
+/// missions, the fortune wheel and the level tables. The composition root puts one on each app
+/// (<c>app.LiveEvents</c>, see <see cref="LiveEventsOnApp"/>); each event is made on first use from the shipped data (a test may put its own).
 /// </summary>
 public sealed class LiveEventServices
 {

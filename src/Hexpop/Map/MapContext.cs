@@ -7,7 +7,7 @@ namespace Hexpop.Map;
 /// the quest data. Every neighbour starts as a stand-in that lets the map run alone; the game plugs the real ones
 /// in as they are built.
 /// </summary>
-public sealed class MapContext
+public sealed class MapContext : Hexpop.Core.IAppScope
 {
     private Hexpop.Core.GameApp? app;
 

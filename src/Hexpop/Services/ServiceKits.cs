@@ -6,13 +6,14 @@ using Hexpop.Services.Analytics;
 using Hexpop.Services.Notifications;
 using Hexpop.Services.Review;
 using Hexpop.Services.Social;
+using Hexpop.Shop;
 
 namespace Hexpop.Services;
 
 /// <summary>
 /// The app's outside services: the rewarded ads and the banner, the analytics, the notifications, the store
-/// review and the social and attribution kits. <see cref="GameApp"/> makes one and holds it as
-/// <see cref="GameApp.Kits"/>; each is made on first use (a test may put its own).
+/// review and the social and attribution kits. The composition root puts one on each app
+/// (<c>app.Kits</c>, see <see cref="KitsOnApp"/>); each is made on first use (a test may put its own).
 /// </summary>
 public sealed class ServiceKits
 {

@@ -9,7 +9,7 @@ namespace Hexpop.Shop;
 /// <summary>
 /// The app's shop beyond the purchases themselves: where the booster shop was opened from, the crystal shop's
 /// free row, the timed outfit offers, the wardrobe and the player's own outfits, and what this run holds of them.
-/// <see cref="GameApp"/> makes one and holds it as <see cref="GameApp.Shop"/>.
+/// The composition root puts one on each app (<c>app.Shop</c>, see <see cref="ShopOnApp"/>).
 /// </summary>
 public sealed class ShopServices
 {

@@ -30,7 +30,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
 
         var group = hooks.ReadPlayerGroup();
         Prefs.DeleteAll();
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
         hooks.RestorePlayerGroup(group);
         Assert.Equal(group, Prefs.GetString(PlayerGroupRecord.GroupKey, ""));
         Assert.Equal(0.85f, hooks.FadeStandardPopup);

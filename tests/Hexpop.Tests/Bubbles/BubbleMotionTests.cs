@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
@@ -45,7 +46,7 @@ public class BubbleMotionTests
     [Fact]
     public void Segment_of_four_takes_three_tenths()
     {
-        Assert.Equal(0.3f, Bubble.SegmentDuration(new Hexpop.Core.GameApp(), 4), 4);
+        Assert.Equal(0.3f, Bubble.SegmentDuration(GameWorld.NewApp(), 4), 4);
     }
 
     [Fact]

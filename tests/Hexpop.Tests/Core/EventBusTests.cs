@@ -1,4 +1,5 @@
 
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Core.Events;
 
@@ -84,8 +85,8 @@ public sealed class EventBusTests
     [Fact]
     public void Each_app_has_its_own_bus()
     {
-        var first = new GameApp();
-        var second = new GameApp();
+        var first = GameWorld.NewApp();
+        var second = GameWorld.NewApp();
         var counter = new Counter();
         first.Events.RegisterListener(counter);
         second.Events.RaiseEvent(new Ping(5));

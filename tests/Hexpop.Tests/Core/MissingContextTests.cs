@@ -1,7 +1,9 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.Map;
+using Hexpop.Shop;
 using Xunit;
 
 namespace Hexpop.Tests.Core;
@@ -20,13 +22,13 @@ public sealed class MissingContextTests : IDisposable
     public void Each_scene_answers_with_the_app_and_level_it_was_built_with()
     {
         var app = GameApp.Of(null);
-        var level = new LevelContext { App = new GameApp() };
+        var level = new LevelContext { App = GameWorld.NewApp() };
         Scenes.Active.Context = level;
         var inLevel = new SceneObject("part");
         Assert.Same(level, LevelContext.Of(inLevel));
         Assert.Same(level.App, GameApp.Of(inLevel));
 
-        var map = new MapContext { App = new GameApp() };
+        var map = new MapContext { App = GameWorld.NewApp() };
         Scenes.Active.Context = map;
         Assert.Same(map.App, GameApp.Of(inLevel));
 
@@ -47,6 +49,17 @@ public sealed class MissingContextTests : IDisposable
         Assert.Contains("'Orphan'", thrown.Message);
         Assert.Null(Scenes.Kept.Context);
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error && e.Message.Contains("'Orphan'", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void An_app_made_without_the_composition_root_reports_the_service_asked_of_it()
+    {
+        var bare = new GameApp();
+
+        var thrown = Assert.Throws<InvalidOperationException>(() => bare.Shop);
+
+        Assert.Contains(nameof(ShopServices), thrown.Message);
+        Assert.NotNull(GameWorld.NewApp().Shop);
     }
 
     [Theory]

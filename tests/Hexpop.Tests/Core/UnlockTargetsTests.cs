@@ -1,4 +1,5 @@
 
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Core.Unlock;
 using Hexpop.Data.Config;
@@ -38,7 +39,8 @@ public class UnlockTargetsTests
     public void The_first_small_target_of_a_level_wins()
     {
         var record = new UnlockLevelsTargetContainer { SuperAimBoosterUnlockLevel = 7, FireWallOpenLevel = 7, HarpoonOpenLevel = 12, nextLevelOpenFortuneWheel = 30 };
-        var app = new GameApp { UnlockSource = () => record };
+        var app = GameWorld.NewApp();
+        app.UnlockSource = () => record;
         var pruf = new SmallTargets
         {
             items =

@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Data.Config;
 using Hexpop.Data.Hub;
@@ -23,7 +24,7 @@ public sealed class DataTestContext : IDisposable
         Rng.SeedShared(1234);
         Log.Clear();
         Log.WriteToStderr = false;
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
         AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-data-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Levels"));
         Assets.Root = AssetsDir;
@@ -62,7 +63,7 @@ public sealed class DataTestContext : IDisposable
     /// <summary>Forgets everything in memory but the preference store, as a new run of the program would.</summary>
     public void Restart()
     {
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
     }
 
     public void Dispose()

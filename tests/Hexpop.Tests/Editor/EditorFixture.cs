@@ -1,4 +1,5 @@
 
+using Hexpop.App;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Editor;
@@ -90,5 +91,5 @@ internal sealed class EditorFixture
 internal static class EditorTestPanels
 {
     /// <summary>The random panel's parts over an app of their own, with a test play that does nothing.</summary>
-    public static RandomParts NoRandom() => new(new Hexpop.Core.GameApp(), new FileBrowser(), () => { });
+    public static RandomParts NoRandom() => new(GameWorld.NewApp(), new FileBrowser(), () => { });
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Editor;
@@ -26,7 +27,7 @@ public sealed class EditorTestContext : IDisposable
         CultureInfo.CurrentCulture = new CultureInfo("de-DE");
         Log.Clear();
         Log.WriteToStderr = false;
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
         DataFolder = Path.Combine(Path.GetTempPath(), "hexpop-editor-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(DataFolder);
         Messages = new EditorMessageBox();

@@ -7,6 +7,7 @@ using Hexpop.Editor.Frame;
 using Hexpop.Editor.Grid;
 using Hexpop.Editor.Palettes;
 using Hexpop.Engine;
+using Hexpop.Services;
 using Hexpop.Tests.LevelScene;
 using Hexpop.Tests.Services.Analytics;
 using Xunit;

@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Garden.Model;
+using Hexpop.Garden;
 using Xunit;
 
 namespace Hexpop.Tests.Garden;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Core.Icons;
 using Hexpop.Data.Wallets;
@@ -6,6 +7,7 @@ using Hexpop.Engine;
 using Hexpop.Garden.Elements;
 using Hexpop.Garden.Layout;
 using Hexpop.Garden.Model;
+using Hexpop.Garden;
 
 namespace Hexpop.Tests.Garden;
 
@@ -23,7 +25,7 @@ public sealed class GardenFixture : IDisposable
         Runner = new HeadlessRunner(new WorldOptions { Clock = Clock });
         Log.Clear();
         Log.WriteToStderr = false;
-        App = GameApp.Install(new GameApp());
+        App = GameApp.Install(GameWorld.NewApp());
     }
 
     public HeadlessRunner Runner { get; }

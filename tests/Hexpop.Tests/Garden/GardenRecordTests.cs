@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Core.Icons;
 using Hexpop.Engine;
 using Hexpop.Garden.Model;
+using Hexpop.Garden;
 using Xunit;
 
 namespace Hexpop.Tests.Garden;

@@ -2,6 +2,7 @@ using Hexpop.Engine;
 using Hexpop.Garden.Elements;
 using Hexpop.Garden.Layout;
 using Hexpop.Garden.Model;
+using Hexpop.Garden;
 using Xunit;
 
 namespace Hexpop.Tests.Garden;

@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Covers;
 using Hexpop.Data.Enums;
@@ -29,7 +30,7 @@ internal static class GridFixture
         if (Scenes.Kept.Context is not Hexpop.Core.GameApp)
         {
             // A test without a world: its level runs on an app of its own (with a world it takes the world's).
-            context.App = new Hexpop.Core.GameApp();
+            context.App = GameWorld.NewApp();
         }
         Scenes.Active.Context = context;
         return context;

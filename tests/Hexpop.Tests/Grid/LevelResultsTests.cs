@@ -5,6 +5,7 @@ using Hexpop.Data.Quests;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
+using Hexpop.LiveEvents;
 
 namespace Hexpop.Tests.Grid;
 

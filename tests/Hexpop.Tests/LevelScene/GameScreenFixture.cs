@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data.Config;
@@ -21,7 +22,7 @@ public sealed class GameScreenContext : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         Log.Clear();
         Log.WriteToStderr = false;
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
         LevelHub.Clear();
         Analytics = new BuyRecordingAnalytics();
     }

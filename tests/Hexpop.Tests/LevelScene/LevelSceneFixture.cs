@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
@@ -30,7 +31,7 @@ internal sealed class LevelSceneFixture : IDisposable
         Rng.SeedShared(11);
         Log.Clear();
         Log.WriteToStderr = false;
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
         Host = new SceneObject("pools").AddComponent<PoolController>();
         GameApp.Of(null).Kept.Pools = Host;
         Scenes.KeepAcrossLoads(Host.SceneObject);

@@ -45,7 +45,7 @@ public sealed class MapFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         UiSystem.Reset();
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
         GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
         Popups = new RecordingStartPopup();
         Context.StartPopup = Popups;

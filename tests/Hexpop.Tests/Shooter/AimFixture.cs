@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
@@ -30,7 +31,7 @@ internal sealed class AimFixture : IDisposable
         Runner = new HeadlessRunner();
         // A UI event system left by an earlier test's world would take the taps meant for the field.
         UiSystem.Reset();
-        Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
+        Hexpop.Core.GameApp.Install(GameWorld.NewApp());
         // Attempt counters and the like are stored; a store left by an earlier test would carry its counts in.
         Prefs.Store = new MemoryPreferenceStore();
         Level = map.Length == 0 ? GridFixture.Make(4, 5) : GridFixture.FromMap(map);

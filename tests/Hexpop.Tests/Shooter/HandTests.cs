@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Data.Enums;
@@ -51,7 +52,7 @@ public class HandTests
 
         public Rig()
         {
-            Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
+            Hexpop.Core.GameApp.Install(GameWorld.NewApp());
             GridFixture.FromMap("RGB", "..");
             Services.Factory = Factory;
             Services.Flight = Factory;

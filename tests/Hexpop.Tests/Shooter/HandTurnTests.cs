@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Riddle;
@@ -41,7 +42,7 @@ public class HandTurnTests
 
         public Rig()
         {
-            Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
+            Hexpop.Core.GameApp.Install(GameWorld.NewApp());
             GridFixture.FromMap("RGB", "..");
             Services.Factory = Factory;
             Services.Flight = Factory;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Shop.Outfits;
@@ -18,7 +19,7 @@ public sealed class ShopFixture : IDisposable
             SpriteRegistry.Register(new Sprite(piece.Name, 0, new RectF(0, 0, 4, 4), piece.Pivot ?? new Vector2(0.5f, 0.5f)));
         }
         // A data hub left by an earlier test's world would lend its configuration (and its first-start crystals).
-        Hexpop.Core.GameApp.Install(new Hexpop.Core.GameApp());
+        Hexpop.Core.GameApp.Install(GameWorld.NewApp());
     }
 
     public MemoryPreferenceStore Store { get; } = new();

@@ -6,6 +6,7 @@ using Hexpop.Core.Settings;
 using Hexpop.Core.Sound;
 using Hexpop.Core.Terms;
 using Hexpop.Engine;
+using Hexpop.Services;
 
 namespace Hexpop.Core.Screens;
 

@@ -10,6 +10,7 @@ using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Startup;
 using Hexpop.App;
+using Hexpop.Services;
 
 namespace Hexpop.Core.Startup;
 

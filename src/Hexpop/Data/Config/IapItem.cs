@@ -2,8 +2,11 @@ using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
+using Hexpop.Services;
 using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 
 namespace Hexpop.Data.Config;
 

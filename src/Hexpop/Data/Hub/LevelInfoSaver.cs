@@ -8,6 +8,7 @@ using Hexpop.Data.Quests;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Platform.Startup;
+using Hexpop.Services;
 
 namespace Hexpop.Data.Hub;
 

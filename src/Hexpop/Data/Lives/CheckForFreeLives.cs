@@ -4,6 +4,7 @@ using Hexpop.Data.Config;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
+using Hexpop.Services;
 using Hexpop.Shop.Boosters;
 
 namespace Hexpop.Data.Lives;

@@ -6,6 +6,7 @@ using Hexpop.Core.Transitions;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Story;
+using Hexpop.LiveEvents;
 using Hexpop.Platform.Art;
 
 namespace Hexpop.Garden.DevTools;

@@ -6,6 +6,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Core.Transitions;
 using Hexpop.Engine;
 using Hexpop.Garden.Model;
+using Hexpop.Services;
 
 namespace Hexpop.Garden.Elements;
 

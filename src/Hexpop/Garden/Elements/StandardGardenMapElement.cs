@@ -2,6 +2,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Garden.Model;
+using Hexpop.Services;
 
 namespace Hexpop.Garden.Elements;
 

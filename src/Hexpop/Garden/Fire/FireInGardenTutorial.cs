@@ -3,6 +3,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Garden.Model;
 using Hexpop.Garden.Screen;
+using Hexpop.Services;
 
 namespace Hexpop.Garden.Fire;
 

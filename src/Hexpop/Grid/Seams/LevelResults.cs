@@ -4,6 +4,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Progress;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
+using Hexpop.Services;
 
 namespace Hexpop.Grid.Seams;
 

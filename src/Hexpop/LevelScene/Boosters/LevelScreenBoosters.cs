@@ -6,6 +6,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.Services;
 
 namespace Hexpop.LevelScene.Boosters;
 

@@ -14,6 +14,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Services;
 using Hexpop.Shooter;
 
 namespace Hexpop.LevelScene.Charged;

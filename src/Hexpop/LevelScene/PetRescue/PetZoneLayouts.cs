@@ -5,7 +5,7 @@ using Hexpop.Engine;
 namespace Hexpop.LevelScene.PetRescue;
 
 /// <summary>
-/// The pet-zone layouts of the asset "PetZones" (the app keeps them once loaded, <see cref="GameApp.PetZones"/>),
+/// The pet-zone layouts of the asset "PetZones" (the app keeps them once loaded, <see cref="LevelSceneServices.PetZones"/>),
 /// the default layout's name and the levels from which each breed is offered.
 /// </summary>
 public sealed class PetZoneLayouts

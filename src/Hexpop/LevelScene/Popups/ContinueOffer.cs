@@ -5,6 +5,7 @@ using Hexpop.Data.Config;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
+using Hexpop.Services;
 
 namespace Hexpop.LevelScene.Popups;
 

@@ -3,7 +3,7 @@ using Hexpop.Engine;
 namespace Hexpop.LevelScene.Popups;
 
 /// <summary>
-/// The level scene's popups as its <see cref="LevelScreen"/> opens them (<see cref="Hexpop.Core.GameApp.LevelPopups"/>):
+/// The level scene's popups as its <see cref="LevelScreen"/> opens them (<see cref="LevelSceneServices.LevelPopups"/>):
 /// the win, lose and out-of-bubbles popups after their pauses, the pause popup's presence, the top canvas and
 /// the ease booster's restart and the cloud curtain of the level's end. The pets' win animation is
 /// played with the heroine's win (her figure hands it on to the pet zone), so it does nothing here.

@@ -5,6 +5,8 @@ using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene.Boosters;
+using Hexpop.LiveEvents;
+using Hexpop.Services;
 
 namespace Hexpop.LevelScene.Popups;
 

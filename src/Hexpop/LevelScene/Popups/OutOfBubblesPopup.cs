@@ -5,6 +5,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Core.Timers;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.Services;
 
 namespace Hexpop.LevelScene.Popups;
 

@@ -4,6 +4,7 @@ using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
+using Hexpop.Services;
 using Hexpop.Shop.Boosters;
 
 namespace Hexpop.LevelScene.StartPopup;

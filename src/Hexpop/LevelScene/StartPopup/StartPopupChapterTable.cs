@@ -4,6 +4,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Progress;
+using Hexpop.Garden;
 
 namespace Hexpop.LevelScene.StartPopup;
 

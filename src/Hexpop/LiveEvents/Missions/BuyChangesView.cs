@@ -5,6 +5,7 @@ using Hexpop.Core.Widgets;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Lives;
 using Hexpop.Engine;
+using Hexpop.Services;
 
 namespace Hexpop.LiveEvents.Missions;
 

@@ -3,6 +3,8 @@ using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Engine;
+using Hexpop.Garden;
+using Hexpop.Services;
 
 namespace Hexpop.LiveEvents.Missions;
 

@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
+using Hexpop.Services;
 using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Rewards;

@@ -8,6 +8,7 @@ using Hexpop.Engine;
 using Hexpop.LiveEvents.Wheel;
 using Hexpop.Platform.Art;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 using Hexpop.Shop.Boosters;
 using Hexpop.Shop.Purchases;
 

@@ -2,6 +2,7 @@ using Hexpop.Core.Popups;
 using Hexpop.Core.Sound;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
+using Hexpop.Services;
 using Hexpop.Shop.Purchases;
 
 namespace Hexpop.LiveEvents.Rewards;

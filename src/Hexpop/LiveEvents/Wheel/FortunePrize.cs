@@ -4,6 +4,7 @@ using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.Services;
 using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Purchases;
 

@@ -1,6 +1,7 @@
 
 using Hexpop.Core;
 using Hexpop.Data.Config;
+using Hexpop.Shop;
 
 namespace Hexpop.LiveEvents.Wheel;
 

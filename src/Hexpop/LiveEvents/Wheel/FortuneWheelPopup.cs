@@ -5,6 +5,7 @@ using Hexpop.Core.Settings;
 using Hexpop.Core.Sound;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
+using Hexpop.Services;
 
 namespace Hexpop.LiveEvents.Wheel;
 

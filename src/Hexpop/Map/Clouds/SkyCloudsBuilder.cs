@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
+using Hexpop.Garden;
 
 namespace Hexpop.Map.Clouds;
 

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Hexpop.Engine;
+using Hexpop.LiveEvents;
 
 namespace Hexpop.Map.Clouds;
 

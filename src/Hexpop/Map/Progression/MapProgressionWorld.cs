@@ -4,9 +4,11 @@ using Hexpop.Core.Sound;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Garden.Screen;
+using Hexpop.Garden;
 using Hexpop.LevelScene.StartPopup;
 using Hexpop.LiveEvents.Missions;
 using Hexpop.LiveEvents.Story;
+using Hexpop.Services;
 
 namespace Hexpop.Map.Progression;
 

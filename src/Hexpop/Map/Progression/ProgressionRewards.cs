@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
+using Hexpop.LiveEvents;
 
 namespace Hexpop.Map.Progression;
 

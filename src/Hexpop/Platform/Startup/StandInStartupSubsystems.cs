@@ -1,5 +1,8 @@
 using System.Collections;
 using Hexpop.Core;
+using Hexpop.Garden;
+using Hexpop.LiveEvents;
+using Hexpop.Services;
 using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Platform.Startup;

@@ -1,5 +1,6 @@
 
 using Hexpop.Core;
+using Hexpop.Garden;
 using Hexpop.LevelScene.StartPopup;
 
 namespace Hexpop.Services.Ads;

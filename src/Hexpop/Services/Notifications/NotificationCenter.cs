@@ -4,6 +4,7 @@ using Hexpop.Core.Localization;
 using Hexpop.Data.Config;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
+using Hexpop.Shop;
 
 namespace Hexpop.Services.Notifications;
 

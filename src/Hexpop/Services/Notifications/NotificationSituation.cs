@@ -5,6 +5,7 @@ using Hexpop.Data.Hub;
 using Hexpop.Data.Lives;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
+using Hexpop.Shop;
 
 namespace Hexpop.Services.Notifications;
 

@@ -6,6 +6,7 @@ using Hexpop.Core.Localization;
 using Hexpop.Core.Popups;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
+using Hexpop.Services;
 
 namespace Hexpop.Shop.Boosters;
 

@@ -10,6 +10,7 @@ using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Boosters;
 using Hexpop.LevelScene.Popups;
+using Hexpop.Services;
 
 namespace Hexpop.Shop.Boosters;
 

@@ -7,6 +7,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.LevelScene.StartPopup;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 using Names = Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames;
 
 namespace Hexpop.Shop.Containers;

@@ -4,6 +4,7 @@ using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
 using Hexpop.Data.Config;
 using Hexpop.Engine;
+using Hexpop.Services;
 using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Shop.Offers;

@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Data.Config;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
+using Hexpop.Services;
 using Hexpop.Shop.Heroine;
 
 namespace Hexpop.Shop.Outfits;

@@ -16,15 +16,16 @@ public static class Wardrobe
 
     public static ClothingData GetClothingData(Hexpop.Core.GameApp app)
     {
-        if (app.Shop.WardrobeData is null)
+        var shop = app.Shop;
+        if (shop.WardrobeData is null)
         {
             var loaded = Load();
-            app.Shop.WardrobeData = loaded;
+            shop.WardrobeData = loaded;
             var saved = SavedOutfits(app);
             saved.ConvertToDress(loaded);
             StoreSavedOutfits(app, saved);
         }
-        var data = app.Shop.WardrobeData;
+        var data = shop.WardrobeData;
         foreach (var outfit in data.set.SumRaw)
         {
             outfit.FindItems(data);

@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Shop.Piggy;

@@ -11,7 +11,7 @@ namespace Hexpop.Shop.Purchases;
 /// <summary>
 /// What purchases reach outside the shop: reports, the store to talk to, the wallet, the crystal shop's screen,
 /// the reward popup and the outfit unlock. Each has a working default; owners replace them. The app holds one
-/// (<see cref="GameApp.Purchasing"/>), so each world starts from the defaults.
+/// (<c>app.Purchasing</c>, see <see cref="ShopOnApp"/>), so each world starts from the defaults.
 /// </summary>
 public sealed class PurchaseServices
 {

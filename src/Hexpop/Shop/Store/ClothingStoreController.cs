@@ -3,6 +3,7 @@ using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
+using Hexpop.Services;
 using Hexpop.Shop.Heroine;
 using Hexpop.Shop.Outfits;
 

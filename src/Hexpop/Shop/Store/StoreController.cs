@@ -5,6 +5,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Platform.Art;
+using Hexpop.Services;
 using Hexpop.Shop.Containers;
 
 namespace Hexpop.Shop.Store;

@@ -2,6 +2,8 @@ using Hexpop.Core;
 using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Garden.Screen;
+using Hexpop.Garden;
+using Hexpop.Services;
 
 namespace Hexpop.Shop.Story;
 

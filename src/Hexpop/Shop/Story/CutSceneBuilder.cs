@@ -4,6 +4,7 @@ using Hexpop.Core.Popups;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Garden.Screen;
+using Hexpop.Garden;
 using Hexpop.Map;
 using Hexpop.Platform.Art;
 

@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Core.Localization;
 using Hexpop.Engine;
 using Hexpop.Map.Tutorials;
+using Hexpop.Services;
 
 namespace Hexpop.Shop.Story;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Core.Layout;
 using Hexpop.Engine;
@@ -47,7 +48,7 @@ public sealed class LayoutTests : IDisposable
         Assert.Equal(912, PlayFieldPlacement.DownLineCalculate(GameApp.Of(p)), 2);
         p.AddComponent<GlobalParameters>().PercentGridValue = 0.5f;
         Assert.Equal(960, PlayFieldPlacement.DownLineCalculate(GameApp.Of(p)), 2);
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
     }
 
     [Theory]

@@ -5,6 +5,7 @@ using Hexpop.Data.Lives;
 using Hexpop.Data.Storage;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.League;
+using Hexpop.LiveEvents;
 using Hexpop.Services.Ads.Tokens;
 using Hexpop.Tests.Data;
 using Xunit;

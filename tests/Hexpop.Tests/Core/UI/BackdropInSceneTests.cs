@@ -3,6 +3,7 @@ using Hexpop.Core.Icons;
 using Hexpop.Core.Layout;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
+using Hexpop.Garden;
 using Hexpop.Tests.LevelScene;
 using Hexpop.Tests.Map;
 

@@ -3,6 +3,7 @@ using Hexpop.Core.Icons;
 using Hexpop.Core.Localization;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
+using Hexpop.Garden;
 using Hexpop.Tests.EndToEnd;
 using Hexpop.Tests.LevelScene;
 using Xunit;

@@ -3,6 +3,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
+using Hexpop.Map.Quests.Model;
 using Hexpop.Map;
 using Hexpop.Tests.Map;
 

@@ -3,6 +3,7 @@ using Hexpop.Core.Sound;
 using Hexpop.Engine;
 using Hexpop.Garden.Ambience;
 using Hexpop.Garden.Screen;
+using Hexpop.Garden;
 using Hexpop.Tests.Core;
 
 namespace Hexpop.Tests.Garden.Ambience;

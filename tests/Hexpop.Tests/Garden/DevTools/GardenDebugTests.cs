@@ -4,7 +4,9 @@ using Hexpop.Engine;
 using Hexpop.Garden.DevTools;
 using Hexpop.Garden.Model;
 using Hexpop.Garden.Seasons;
+using Hexpop.Garden;
 using Hexpop.LiveEvents.Story;
+using Hexpop.LiveEvents;
 using Hexpop.Tests.Garden.Screen;
 
 namespace Hexpop.Tests.Garden.DevTools;

@@ -2,7 +2,9 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Garden.Fire;
 using Hexpop.Garden.Screen;
+using Hexpop.Garden;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 using Hexpop.Tests.Garden.Screen;
 
 namespace Hexpop.Tests.Garden.Fire;
@@ -98,7 +100,7 @@ public sealed class FireInGardenTests : IDisposable
             Tap(flame);
         }
         Assert.False(fire.IsBurning);
-        Assert.True(f.App.Garden.Sound.IsWindLooping);
+        Assert.True(f.App.Garden.Sound!.IsWindLooping);
         f.Map.ShowHideClick();
         f.Map.ShowHideClick();
         Assert.False(fire.IsBurning);

@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Core.Icons;
 using Hexpop.Engine;
 using Hexpop.Garden.Model;
+using Hexpop.Garden;
 
 namespace Hexpop.Tests.Garden.Screen;
 

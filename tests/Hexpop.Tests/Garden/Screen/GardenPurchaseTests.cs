@@ -2,6 +2,7 @@ using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Garden.Elements;
 using Hexpop.Garden.Screen;
+using Hexpop.Garden;
 
 namespace Hexpop.Tests.Garden.Screen;
 

@@ -1,6 +1,7 @@
 using Hexpop.Core.Icons;
 using Hexpop.Engine;
 using Hexpop.Garden.Model;
+using Hexpop.Garden;
 using Hexpop.Tests.Data;
 
 namespace Hexpop.Tests.Garden.Screen;
@@ -50,6 +51,6 @@ public sealed class GardenSaveTests
         f.Runner.Step();
         map.GardenShown?.Invoke();
         Assert.Equal(lit, f.App.Garden.Fire!.IsBurning);
-        Assert.Equal(putOutBefore, f.App.Garden.Fire.IsCompleted);
+        Assert.Equal(putOutBefore, f.App.Garden.Fire!.IsCompleted);
     }
 }

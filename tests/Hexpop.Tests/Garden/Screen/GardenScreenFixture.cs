@@ -1,6 +1,8 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Garden.Screen;
+using Hexpop.Garden;
 using Hexpop.Map;
 
 namespace Hexpop.Tests.Garden.Screen;
@@ -15,7 +17,7 @@ public sealed class GardenScreenFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
-        App = GameApp.Install(new GameApp());
+        App = GameApp.Install(GameWorld.NewApp());
         App.Wallet = () => Wallet;
         App.Garden.ConnectSeasons();
         App.Garden.Bundles.IsMapShown = static () => true;

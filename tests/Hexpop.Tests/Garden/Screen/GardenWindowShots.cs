@@ -4,6 +4,7 @@ using Hexpop.Garden.Elements;
 using Hexpop.Garden.Model;
 using Hexpop.Garden.Screen;
 using Hexpop.Garden.Seasons;
+using Hexpop.Garden;
 using Hexpop.Map;
 using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;

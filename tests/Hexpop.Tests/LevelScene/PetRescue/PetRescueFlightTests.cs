@@ -6,6 +6,7 @@ using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
 using Hexpop.LevelScene.PetRescue;
+using Hexpop.LevelScene;
 using Hexpop.Platform.Art;
 using Hexpop.Tests.Shop.Boosters;
 

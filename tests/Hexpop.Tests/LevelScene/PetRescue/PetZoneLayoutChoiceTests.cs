@@ -1,8 +1,10 @@
 
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.LevelScene.PetRescue;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.LevelScene.PetRescue;
 
@@ -78,7 +80,7 @@ public sealed class PetZoneLayoutChoiceTests
         Hexpop.Engine.Assets.Root = Path.Combine(AppContext.BaseDirectory, "assets");
         try
         {
-            var layouts = new Hexpop.Core.GameApp().PetZones;
+            var layouts = GameWorld.NewApp().PetZones;
             Assert.True(layouts.layouts.Count >= 4);
             Assert.NotNull(layouts.Default);
             Assert.All(Enum.GetValues<PetType>().Where(p => p != PetType.None), p => Assert.Contains(layouts.layouts, l => l.CountOf(p) > 0));

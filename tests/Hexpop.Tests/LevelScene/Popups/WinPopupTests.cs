@@ -3,6 +3,7 @@ using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Popups;
+using Hexpop.LiveEvents;
 
 namespace Hexpop.Tests.LevelScene.Popups;
 

@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Core.Unlock;
 using Hexpop.Engine;
 using Hexpop.LevelScene.StartPopup;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.LevelScene.StartPopup;
 

@@ -7,6 +7,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.LevelScene.StartPopup;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Tests.LevelScene.StartPopup;
 

@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Calendar;
@@ -17,7 +18,7 @@ public sealed class CalendarTests : IDisposable
         Log.Clear();
         Prefs.Store = new MemoryPreferenceStore();
         runner = new HeadlessRunner(new WorldOptions { Clock = clock });
-        app = GameApp.Install(new GameApp());
+        app = GameApp.Install(GameWorld.NewApp());
     }
 
     public void Dispose() => runner.Dispose();

@@ -1,7 +1,9 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.League;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
 
 namespace Hexpop.Tests.LiveEvents.League;
 
@@ -22,7 +24,7 @@ public sealed class LeagueFixture : IDisposable
         Runner = new HeadlessRunner(new WorldOptions { Clock = Clock });
         Log.Clear();
         Log.WriteToStderr = false;
-        App = GameApp.Install(new GameApp());
+        App = GameApp.Install(GameWorld.NewApp());
         App.LiveEvents.RewardBundles = new RewardBundleCatalogue([new RewardBundle { UNIQUE_ID = "Prize", isRandom = false, reward = { new RewardEntry { Count = 10 } } }]);
     }
 

@@ -7,6 +7,7 @@ using Hexpop.Engine;
 using Hexpop.LiveEvents.Leaderboards;
 using Hexpop.LiveEvents.League;
 using Hexpop.LiveEvents.Story;
+using Hexpop.LiveEvents;
 using Hexpop.Map;
 using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;

@@ -6,6 +6,7 @@ using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Login;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
 using Hexpop.Tests.Map;
 using static Hexpop.Tests.LiveEvents.Rewards.RewardFixture;
 

@@ -5,6 +5,7 @@ using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
 using Hexpop.LiveEvents.Missions;
+using Hexpop.LiveEvents;
 using Xunit;
 
 namespace Hexpop.Tests.LiveEvents.Missions;

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
+using Hexpop.LiveEvents;
 using Xunit;
 
 namespace Hexpop.Tests.LiveEvents.Missions;

@@ -1,7 +1,9 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
 
 namespace Hexpop.Tests.LiveEvents.Missions;
 
@@ -19,7 +21,7 @@ public sealed class MissionFixture : IDisposable
         Runner = new HeadlessRunner(new WorldOptions { Clock = Clock });
         Log.Clear();
         Log.WriteToStderr = false;
-        App = GameApp.Install(new GameApp());
+        App = GameApp.Install(GameWorld.NewApp());
         Prefs.SetInt(MissionStore.NextMainLevel, 20);
         Seed = seed;
     }

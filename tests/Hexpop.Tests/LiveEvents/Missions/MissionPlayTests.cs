@@ -3,6 +3,7 @@ using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
 using Hexpop.Tests.Campaign;
 using Xunit;
 using Xunit.Abstractions;

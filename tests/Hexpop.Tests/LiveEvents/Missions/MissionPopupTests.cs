@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
+using Hexpop.Garden;
 using Hexpop.LiveEvents.Missions;
 using Xunit;
 

@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
+using Hexpop.LiveEvents;
 using Hexpop.Map;
 using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;

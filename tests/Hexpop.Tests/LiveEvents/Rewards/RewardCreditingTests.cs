@@ -8,6 +8,7 @@ using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.LiveEvents.Wheel;
+using Hexpop.LiveEvents;
 using Hexpop.Shop.Purchases;
 using static Hexpop.Tests.LiveEvents.Rewards.RewardFixture;
 

@@ -3,7 +3,9 @@ using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 using Hexpop.Tests.Services.Ads;
 
 namespace Hexpop.Tests.LiveEvents.Rewards;

@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Story;
@@ -15,7 +16,7 @@ public sealed class StoryQuestTests : IDisposable
         Prefs.Store = new MemoryPreferenceStore();
         runner = new HeadlessRunner();
         Log.WriteToStderr = false;
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
     }
 
     public void Dispose() => runner.Dispose();

@@ -1,8 +1,10 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Data.Config;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Wheel;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 using Hexpop.Tests.Shop;
 
 namespace Hexpop.Tests.LiveEvents.Wheel;
@@ -66,7 +68,7 @@ public sealed class FortunePurchaseTests : IDisposable
         for (var i = 0; i < 2; i++)
         {
             f.Restart();
-            GameApp.Install(new GameApp());
+            GameApp.Install(GameWorld.NewApp());
             Start();
         }
         Assert.Equal(before + 3, Tickets);

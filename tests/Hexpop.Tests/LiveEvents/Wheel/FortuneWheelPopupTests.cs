@@ -3,6 +3,7 @@ using Hexpop.Core.Widgets;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Wheel;
+using Hexpop.LiveEvents;
 using Hexpop.Tests.LiveEvents.Rewards;
 using static Hexpop.Tests.LiveEvents.Wheel.WheelFixture;
 

@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Wheel;
+using Hexpop.LiveEvents;
 using Hexpop.Tests.Map;
 using static Hexpop.Tests.LiveEvents.Wheel.WheelFixture;
 

@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Wheel;
+using Hexpop.LiveEvents;
 using Hexpop.Tests.LiveEvents.Rewards;
 
 namespace Hexpop.Tests.LiveEvents.Wheel;

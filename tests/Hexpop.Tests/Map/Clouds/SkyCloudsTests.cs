@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
+using Hexpop.LiveEvents;
 using Hexpop.Map;
 using Hexpop.Map.Clouds;
 using Xunit;

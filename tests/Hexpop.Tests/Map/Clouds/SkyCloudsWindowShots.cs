@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
+using Hexpop.LiveEvents;
 using Hexpop.Map;
 using Hexpop.Map.Clouds;
 using Hexpop.Tests.EndToEnd;

@@ -6,6 +6,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
 using Hexpop.Map.Quests.Model;
 using Hexpop.Tests.Data;
 

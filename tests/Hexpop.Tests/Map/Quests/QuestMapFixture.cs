@@ -4,6 +4,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
 using Hexpop.Map.Quests.Doors;
 using Hexpop.Map.Quests.Model;
 using Hexpop.Map.Quests.Screen;

@@ -4,6 +4,7 @@ using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Platform.Art;
 using Hexpop.Services.Ads;
+using Hexpop.Services;
 using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 

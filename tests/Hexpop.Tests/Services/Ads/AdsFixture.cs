@@ -1,7 +1,9 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Services.Ads;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 
 namespace Hexpop.Tests.Services.Ads;
 
@@ -24,7 +26,7 @@ public sealed class AdsFixture : IDisposable
         Log.Clear();
         Prefs.Store = new MemoryPreferenceStore();
         Runner = new HeadlessRunner(new WorldOptions { Clock = Clock });
-        App = GameApp.Install(new GameApp());
+        App = GameApp.Install(GameWorld.NewApp());
     }
 
     public GlobalADS Ads => App.Kits.Ads;

@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Services.Ads;
+using Hexpop.Services;
 using Hexpop.Shop.Purchases;
 using Hexpop.Tests.Map;
 

@@ -3,6 +3,7 @@ using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Popups;
 using Hexpop.Services.Ads;
+using Hexpop.Services;
 using Hexpop.Tests.LevelScene;
 using Hexpop.App;
 

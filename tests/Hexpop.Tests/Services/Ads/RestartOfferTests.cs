@@ -3,6 +3,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Services.Ads;
+using Hexpop.Services;
 using Hexpop.Tests.LevelScene.StartPopup;
 
 namespace Hexpop.Tests.Services.Ads;

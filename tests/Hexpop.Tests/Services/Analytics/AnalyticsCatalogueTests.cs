@@ -4,6 +4,7 @@ using Hexpop.Data.Lives;
 using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 using Xunit;
 
 namespace Hexpop.Tests.Services.Analytics;

@@ -1,6 +1,8 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 
 namespace Hexpop.Tests.Services.Analytics;
 
@@ -18,7 +20,7 @@ public sealed class AnalyticsFixture : IDisposable
         Hexpop.Engine.Log.Clear();
         Hexpop.Engine.Log.WriteToStderr = false;
         Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
-        App = GameApp.Install(new GameApp());
+        App = GameApp.Install(GameWorld.NewApp());
         Prefs.SetString(DeviceInfo.InstallIdKey, "dev");
         Prefs.SetString(PlayerGroupRecord.GroupKey, nameof(PlayerGroup.group2));
     }

@@ -1,6 +1,7 @@
 
 using Hexpop.Core;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 
 namespace Hexpop.Tests.Services.Analytics;
 

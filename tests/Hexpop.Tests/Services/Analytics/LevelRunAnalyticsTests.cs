@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Hexpop.Data.Hub;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 using Hexpop.Tests.Campaign;
 using Xunit;
 using Xunit.Abstractions;

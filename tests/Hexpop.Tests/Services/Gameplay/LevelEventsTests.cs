@@ -4,6 +4,7 @@ using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Services.Analytics;
 using Hexpop.Services.Informer;
+using Hexpop.Services;
 using Hexpop.Tests.LevelScene;
 
 namespace Hexpop.Tests.Services.Gameplay;

@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Services.Notifications;
+using Hexpop.Services;
 using static Hexpop.Tests.Services.Notifications.NotificationFixture;
 
 namespace Hexpop.Tests.Services.Notifications;

@@ -1,9 +1,11 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Data.Config;
 using Hexpop.Data.Lives;
 using Hexpop.Data.Storage;
 using Hexpop.Engine;
 using Hexpop.Services.Notifications;
+using Hexpop.Services;
 
 namespace Hexpop.Tests.Services.Notifications;
 
@@ -23,7 +25,7 @@ public sealed class NotificationFixture : IDisposable
         Runner = new HeadlessRunner(new WorldOptions { Clock = Clock });
         Log.Clear();
         Log.WriteToStderr = false;
-        App = GameApp.Install(new GameApp());
+        App = GameApp.Install(GameWorld.NewApp());
         Prefs.SetString(PlayerGroupRecord.GroupKey, nameof(PlayerGroup.group1));
         Prefs.SetInt(LivesSystem.LivesKey, 5);
         Kit = new DesktopNotificationKit(LogPath);

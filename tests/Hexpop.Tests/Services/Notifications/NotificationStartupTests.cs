@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Services.Notifications;
+using Hexpop.Services;
 using Hexpop.Tests.Core.Startup;
 
 namespace Hexpop.Tests.Services.Notifications;

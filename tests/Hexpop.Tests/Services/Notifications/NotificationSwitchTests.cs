@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Settings;
 using Hexpop.Services.Notifications;
+using Hexpop.Services;
 using Hexpop.Tests.Core.UI;
 using Hexpop.App;
 

@@ -1,7 +1,9 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Core.Terms;
 using Hexpop.Engine;
 using Hexpop.Services.Review;
+using Hexpop.Services;
 
 namespace Hexpop.Tests.Services.Review;
 
@@ -76,7 +78,7 @@ public sealed class ReviewTests : IDisposable
     public void The_app_runs_the_popup_s_review_on_the_map_screen_and_without_one_rating_just_closes()
     {
         // The world's own app: the map screen made below registers there.
-        var app = GameApp.Install(new GameApp());
+        var app = GameApp.Install(GameWorld.NewApp());
         var store = new Store();
         app.Kits.ReviewService = store;
         var ended = 0;

@@ -1,17 +1,20 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Core.Terms;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Services.Social;
+using Hexpop.Services;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Services.Social;
 
 public sealed class KitTests : IDisposable
 {
     private readonly HeadlessRunner runner = new();
-    private readonly GameApp app = new();
+    private readonly GameApp app = GameWorld.NewApp();
     private readonly List<string> lines = new();
 
     public KitTests() => app.Kits.KitEvents = (kind, name, payload, fields) =>

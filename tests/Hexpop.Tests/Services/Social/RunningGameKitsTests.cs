@@ -12,13 +12,15 @@ public sealed class RunningGameKitsTests
         Assert.True(game.RunUntil(() => game.ActiveScene == "LevelScreen", 20f), $"the map did not open (at {game.ActiveScene})");
 
         var app = game.GameType("Core.GameApp").GetMethod("Of")!.Invoke(null, new object?[] { null })!;
-        var kits = app.GetType().GetField("Kits")!.GetValue(app)!;
+        // The features' services are members the features add to the app.
+        object Service(string owner, string name) => game.GameType(owner).GetMethod("get_" + name)!.Invoke(null, new[] { app })!;
+        var kits = Service("Services.KitsOnApp", "Kits");
         foreach (var kit in new[] { "Social", "Attribution" })
         {
             var instance = kits.GetType().GetProperty(kit)!.GetValue(kits)!;
             Assert.True((bool)instance.GetType().GetProperty("IsStarted")!.GetValue(instance)!, kit + " kit did not start");
         }
-        var reports = app.GetType().GetField("Purchasing")!.GetValue(app)!;
+        var reports = Service("Shop.ShopOnApp", "Purchasing");
         Assert.Equal("KitPurchaseReports", reports.GetType().GetField("Reports")!.GetValue(reports)!.GetType().Name);
     }
 }

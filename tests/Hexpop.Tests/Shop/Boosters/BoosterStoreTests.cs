@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Bubbles;
 using Hexpop.Core;
@@ -117,7 +118,7 @@ public sealed class BoosterStoreTests : IDisposable
         {
             Prefs.SetInt("num_boosters_" + i, 10 + i);
         }
-        new Hexpop.App.GameCoreUiHooks(new GameApp()).ClearBoosterProgress();
+        new Hexpop.App.GameCoreUiHooks(GameWorld.NewApp()).ClearBoosterProgress();
         Assert.Equal(new[] { 0, 0, 0, 0, 0, 15 }, Enumerable.Range(0, 6).Select(i => Prefs.GetInt("num_boosters_" + i, -1)));
 
         Prefs.SetInt("num_boosters_2", 4);

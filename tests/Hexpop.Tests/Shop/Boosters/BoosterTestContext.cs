@@ -1,7 +1,9 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Data.Config;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
+using Hexpop.Services;
 using Hexpop.Tests.Grid;
 
 namespace Hexpop.Tests.Shop.Boosters;
@@ -18,7 +20,7 @@ public sealed class BoosterTestContext : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         // An empty key table: purchase reports carry the bare codes unless a test gives keys.
-        GameApp.Install(new GameApp()).Kits.Analytics.Items = new Hexpop.Services.Analytics.AnalyticsItemKeys();
+        GameApp.Install(GameWorld.NewApp()).Kits.Analytics.Items = new Hexpop.Services.Analytics.AnalyticsItemKeys();
         LevelHub.Clear();
         Config = NewConfig();
         tune?.Invoke(Config);

@@ -2,7 +2,9 @@ using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
+using Hexpop.Services;
 using Hexpop.Shop.Boosters;
+using Hexpop.Shop;
 using Hexpop.Tests.Services.Analytics;
 
 namespace Hexpop.Tests.Shop.Boosters;

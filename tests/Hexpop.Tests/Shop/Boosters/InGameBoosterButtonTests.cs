@@ -6,6 +6,7 @@ using Hexpop.Data.Quests;
 using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop.Boosters;
 

@@ -3,6 +3,7 @@ using Hexpop.Data.Config;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 using Hexpop.Shop.Boosters;
 using Hexpop.Shop.Containers;
 using Hexpop.Shop.Crystals;

@@ -4,8 +4,10 @@ using Hexpop.Core.Widgets;
 using Hexpop.Data.Config;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
+using Hexpop.Services;
 using Hexpop.Shop.Crystals;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop.Crystals;
 

@@ -1,8 +1,10 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Data.Config;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop.Crystals;
 
@@ -44,7 +46,7 @@ public sealed class ProductRedeliveryTests
             for (var run = 0; run < 2; run++)
             {
                 f.Restart();
-                GameApp.Install(new GameApp());
+                GameApp.Install(GameWorld.NewApp());
                 Start();
                 Assert.Equal(crystals, Prefs.GetInt(CoinsSystem.CoinsKey, 0));
                 Assert.Equal(0, GameApp.Of(null).Wallet().Piggy_Bank_Counter);

@@ -8,6 +8,7 @@ using Hexpop.Map;
 using Hexpop.Shop.Crystals;
 using Hexpop.Shop.Piggy;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 using Hexpop.Tests.Map;
 
 namespace Hexpop.Tests.Shop.Crystals;

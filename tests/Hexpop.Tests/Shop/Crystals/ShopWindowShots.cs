@@ -8,6 +8,7 @@ using Hexpop.Shop.Containers;
 using Hexpop.Shop.Crystals;
 using Hexpop.Shop.Piggy;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 

@@ -4,6 +4,7 @@ using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Shop.Heroine;
 using Hexpop.Shop.Outfits;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop.Heroine;
 

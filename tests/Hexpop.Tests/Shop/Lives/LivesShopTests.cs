@@ -3,6 +3,7 @@ using Hexpop.Data.Lives;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Map;
+using Hexpop.Services;
 using Hexpop.Shop.Lives;
 using Hexpop.Tests.LevelScene.Popups;
 using Hexpop.Tests.Services.Analytics;

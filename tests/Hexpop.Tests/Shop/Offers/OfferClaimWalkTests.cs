@@ -10,6 +10,7 @@ using Hexpop.LiveEvents.Rewards;
 using Hexpop.Shop.Offers;
 using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 using Hexpop.Tests.Map;
 
 namespace Hexpop.Tests.Shop.Offers;

@@ -9,6 +9,7 @@ using Hexpop.Map;
 using Hexpop.Shop.Offers;
 using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 using Hexpop.Tests.Map;
 
 namespace Hexpop.Tests.Shop.Offers;

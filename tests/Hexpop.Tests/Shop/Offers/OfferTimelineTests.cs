@@ -3,6 +3,7 @@ using Hexpop.Engine;
 using Hexpop.Services.Notifications;
 using Hexpop.Shop.Offers;
 using Hexpop.Shop.Outfits;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop.Offers;
 

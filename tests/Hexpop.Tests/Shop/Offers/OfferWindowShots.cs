@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Map;
 using Hexpop.Shop.Offers;
+using Hexpop.Shop;
 using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 

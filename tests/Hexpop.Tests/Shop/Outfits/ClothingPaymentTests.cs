@@ -1,5 +1,6 @@
 
 using Hexpop.Services.Analytics;
+using Hexpop.Services;
 using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Shop.Outfits;

@@ -1,6 +1,8 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Shop.Outfits;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop.Outfits;
 
@@ -33,7 +35,7 @@ public sealed class WardrobeWorld : IDisposable
     public void Restart()
     {
         Shop.Restart();
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
     }
 
     public ClothingItem Item(ClothType slot, string name) => Room.Items(slot).Single(i => i.Name == name);

@@ -3,6 +3,7 @@ using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Shop.Piggy;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 using Hexpop.Tests.Map;
 using Hexpop.Tests.Shop.Crystals;
 

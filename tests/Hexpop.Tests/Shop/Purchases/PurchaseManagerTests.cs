@@ -4,6 +4,7 @@ using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Purchases;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop.Purchases;
 

@@ -5,6 +5,7 @@ using Hexpop.Platform.Art;
 using Hexpop.Shop.Heroine;
 using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Store;
+using Hexpop.Shop;
 using Hexpop.Tests.Core;
 using Hexpop.Tests.Shop.Crystals;
 using static Hexpop.Tests.Shop.Store.StoreScreenTests;

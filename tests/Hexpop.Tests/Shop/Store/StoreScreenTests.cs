@@ -5,6 +5,7 @@ using Hexpop.Engine;
 using Hexpop.Shop.Crystals;
 using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Store;
+using Hexpop.Shop;
 using Hexpop.Tests.Map;
 using Hexpop.Tests.Shop.Crystals;
 

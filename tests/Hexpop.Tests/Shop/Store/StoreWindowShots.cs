@@ -5,6 +5,7 @@ using Hexpop.Shop.Containers;
 using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Purchases;
 using Hexpop.Shop.Store;
+using Hexpop.Shop;
 using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Shop.Story;
@@ -24,7 +25,7 @@ public sealed class CreativeSceneTests
     {
         Prefs.Store = new MemoryPreferenceStore();
         using var runner = new HeadlessRunner();
-        var app = GameApp.Install(new GameApp());
+        var app = GameApp.Install(GameWorld.NewApp());
         ShowcaseLaunch.Install(app);
         Assert.Equal(CreativeScene.SceneName, app.FirstScene);
         Scenes.Load(CreativeScene.SceneName);

@@ -1,6 +1,8 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Garden.Screen;
+using Hexpop.Garden;
 using Hexpop.Map;
 using Hexpop.Shop.Story;
 
@@ -20,7 +22,7 @@ public sealed class StoryMapFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         Assets.Root = ShopFixture.AssetsRoot;
-        App = GameApp.Install(new GameApp());
+        App = GameApp.Install(GameWorld.NewApp());
         App.Wallet = () => new Hexpop.Data.Wallets.CoinsSystem();
         App.Garden.ConnectSeasons();
         App.Garden.Bundles.IsMapShown = static () => true;

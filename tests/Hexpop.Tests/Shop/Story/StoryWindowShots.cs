@@ -2,6 +2,7 @@ using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Garden.Screen;
 using Hexpop.Garden.Seasons;
+using Hexpop.Garden;
 using Hexpop.Map;
 using Hexpop.Shop.Story;
 using Hexpop.Tests.EndToEnd;

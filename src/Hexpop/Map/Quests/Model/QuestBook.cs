@@ -5,6 +5,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
 using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Map.Quests.Model;

@@ -5,6 +5,7 @@ using Hexpop.Core.Widgets;
 using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.Map.Quests.Doors;
+using Hexpop.Map.Quests.Model;
 
 namespace Hexpop.Map.Quests.Screen;
 

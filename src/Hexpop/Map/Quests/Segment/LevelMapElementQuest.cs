@@ -4,6 +4,7 @@ using Hexpop.Core.Utils;
 using Hexpop.Data.Quests;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
 using Hexpop.Map.Quests.Model;
 using Hexpop.Shop.Purchases;
 

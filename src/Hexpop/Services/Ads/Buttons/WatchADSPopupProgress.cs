@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
+using Hexpop.LiveEvents;
 using Hexpop.Services.Ads.Tokens;
 using Hexpop.Shop.Purchases;
 

@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Core.Screens;
 using Hexpop.Engine;
+using Hexpop.LiveEvents;
 using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Services.Ads.Tokens;

@@ -3,6 +3,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Rewards;
+using Hexpop.LiveEvents;
 using Hexpop.Resolution;
 using Hexpop.Services.Informer;
 

@@ -2,9 +2,11 @@ using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
+using Hexpop.LiveEvents;
 using Hexpop.Services.Ads;
 using Hexpop.Services.Ads.Buttons;
 using Hexpop.Services.Ads.Tokens;
+using Hexpop.Services;
 using Hexpop.Tests.Core.UI;
 
 namespace Hexpop.Tests.Services.Ads.Buttons;

@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Services.Ads.Tokens;
@@ -32,7 +33,7 @@ public sealed class AdTokenPlacerTests : IDisposable
         Log.Clear();
         Prefs.Store = new MemoryPreferenceStore();
         runner = new HeadlessRunner(new WorldOptions { Clock = clock });
-        GameApp.Install(new GameApp());
+        GameApp.Install(GameWorld.NewApp());
     }
 
     public void Dispose() => runner.Dispose();

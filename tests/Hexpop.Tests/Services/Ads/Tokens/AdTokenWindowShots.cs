@@ -9,6 +9,7 @@ using Hexpop.LevelScene;
 using Hexpop.LiveEvents.Calendar;
 using Hexpop.LiveEvents.MissionPanel;
 using Hexpop.LiveEvents.Missions;
+using Hexpop.LiveEvents;
 using Hexpop.Map;
 using Hexpop.Services.Ads;
 using Hexpop.Services.Ads.Buttons;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
@@ -51,7 +52,7 @@ public sealed class ArrowAndGuardTests
     {
         Prefs.Store = new MemoryPreferenceStore();
         using var runner = new HeadlessRunner(new WorldOptions());
-        var app = GameApp.Install(new GameApp());
+        var app = GameApp.Install(GameWorld.NewApp());
         var screen = new SceneObject("Map").AddComponent<MapScreen>();
         screen.IsLocked = locked;
         if (popup)
