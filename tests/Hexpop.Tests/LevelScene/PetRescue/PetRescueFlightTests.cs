@@ -6,7 +6,6 @@ using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
 using Hexpop.LevelScene.PetRescue;
-using Hexpop.LevelScene;
 using Hexpop.Platform.Art;
 using Hexpop.Tests.Shop.Boosters;
 

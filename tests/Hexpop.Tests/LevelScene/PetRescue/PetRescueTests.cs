@@ -9,7 +9,6 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.PetRescue;
-using Hexpop.LevelScene;
 using Hexpop.Tests.Shop.Boosters;
 
 namespace Hexpop.Tests.LevelScene.PetRescue;
