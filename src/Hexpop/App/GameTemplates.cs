@@ -22,19 +22,19 @@ public static class GameTemplates
     {
         SoundFx.RegisterTemplate();
         BackgroundMusicController.RegisterTemplate();
-        CorePopupTemplates.RegisterAll();
-        Hexpop.Shop.ShopTemplates.RegisterAll();
-        Hexpop.LevelScene.StartPopup.StartPopupTemplates.Register();
+        CorePopupTemplates.RegisterAll(app);
+        Hexpop.Shop.ShopTemplates.RegisterAll(app);
+        Hexpop.LevelScene.StartPopup.StartPopupTemplates.Register(app);
         Hexpop.LevelScene.Popups.EndGamePopups.Install(app);
-        Hexpop.Services.Ads.AdPopupTemplates.RegisterAll();
-        Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
-        Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register();
-        Hexpop.Map.Tutorials.InformationPopupTemplates.RegisterAll();
-        Hexpop.Shop.Story.HeroineRedesignTemplates.RegisterAll();
-        Hexpop.LiveEvents.Calendar.DayRewardPopupTemplate.Register();
-        Hexpop.LiveEvents.Wheel.FortuneWheelPopupTemplate.Register();
-        Hexpop.LiveEvents.League.WeeklyLeaderboardPopupTemplate.Register();
-        Hexpop.LiveEvents.Story.NarrativePopupTemplate.Register();
+        Hexpop.Services.Ads.AdPopupTemplates.RegisterAll(app);
+        Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register(app);
+        Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register(app);
+        Hexpop.Map.Tutorials.InformationPopupTemplates.RegisterAll(app);
+        Hexpop.Shop.Story.HeroineRedesignTemplates.RegisterAll(app);
+        Hexpop.LiveEvents.Calendar.DayRewardPopupTemplate.Register(app);
+        Hexpop.LiveEvents.Wheel.FortuneWheelPopupTemplate.Register(app);
+        Hexpop.LiveEvents.League.WeeklyLeaderboardPopupTemplate.Register(app);
+        Hexpop.LiveEvents.Story.NarrativePopupTemplate.Register(app);
         Templates.Register(PersistentTemplates.LevelInfoSaver, () =>
         {
             var o = new SceneObject(PersistentTemplates.LevelInfoSaver);

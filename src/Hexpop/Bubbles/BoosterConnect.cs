@@ -18,14 +18,20 @@ public abstract class BoosterConnect : Component
 
     public void SetZone(int zoneNumber_) => zoneNumber = zoneNumber_;
 
-    /// <summary>The level of the bubble this object is or rides on.</summary>
-    private Hexpop.LevelScene.LevelContext LevelOfBubble =>
-        (this as Bubble ?? SceneObject.GetComponent<Bubble>())?.Context ?? Hexpop.LevelScene.LevelContext.Of(SceneObject);
+    /// <summary>The bubble this object is or rides on (a connector is added to its bubble's object).</summary>
+    private Bubble? Carrier => this as Bubble ?? SceneObject.GetComponent<Bubble>();
 
-    /// <summary>Gives the consumed charge back to its zone and removes the connector.</summary>
+    /// <summary>Gives the consumed charge back to its zone (in its bubble's level) and removes the connector.</summary>
     public virtual void GoBack()
     {
-        LevelOfBubble.Bubbles.ChargedBoosters.FillingAtType((int)spentScore, type_);
+        if (Carrier is { } bubble)
+        {
+            bubble.Context.Bubbles.ChargedBoosters.FillingAtType((int)spentScore, type_);
+        }
+        else
+        {
+            Log.Error($"Connector {SceneObject.Name} rides on no bubble; its charge goes back to no zone");
+        }
         Destroy(this);
     }
 

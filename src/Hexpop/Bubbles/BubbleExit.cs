@@ -6,19 +6,18 @@ using Hexpop.Grid.Events;
 namespace Hexpop.Bubbles;
 
 /// <summary>
-/// The one way a bubble leaves the board for good. A popped bubble is scored here, then goes back to its pool;
-/// a fallen bubble (its landing scored it and raised the collected event, seconds before it is put away) and a
-/// bubble of the end-of-level queue (after its end score, index × the end step, straight into the game state) go
-/// back to their pool here too, which ends their life (<see cref="BubbleLife.Pooled"/>); the collected event lets
-/// the goal counts recount, and the bubble's cell is emptied when it still holds the bubble. The HUD sees the
-/// score before the collected event either way.
+/// The one way a bubble leaves the board for good: it scores (<see cref="Score"/>), goes back to its pool, which ends
+/// its life (<see cref="BubbleLife.Pooled"/>), the collected event lets the goal counts recount, and its cell is
+/// emptied when it still holds the bubble. A popped bubble and a bubble of the end-of-level queue take all the steps
+/// at once (<see cref="Leave"/>); a fallen bubble scores and raises the collected event as it lands
+/// (<see cref="Score"/>, <see cref="RaiseCollected"/>) and goes back to its pool seconds later. The HUD sees the score
+/// before the collected event either way.
 /// </summary>
 public static class BubbleExit
 {
     /// <summary>
-    /// A popped bubble scores (<paramref name="score"/>), the bubble goes back to its pool, then
-    /// (<paramref name="raiseCollected"/>) the collected event is raised, then the cell of <paramref name="cellOf"/>
-    /// that still holds it is emptied.
+    /// The bubble scores (<paramref name="score"/>), goes back to its pool, then (<paramref name="raiseCollected"/>)
+    /// the collected event is raised, then the cell of <paramref name="cellOf"/> that still holds it is emptied.
     /// </summary>
     public static void Leave(Bubble bubble, Level? cellOf, PopScore? score = null, bool raiseCollected = true)
     {
@@ -33,7 +32,7 @@ public static class BubbleExit
         ReturnToPool(bubble);
         if (raiseCollected)
         {
-            bubble.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
+            RaiseCollected(bubble);
         }
         if (cellOf is not null)
         {
@@ -41,18 +40,35 @@ public static class BubbleExit
         }
     }
 
-    private static void Score(Bubble bubble, PopScore pop)
+    /// <summary>The exit's scoring step: the points of a popped, fallen or end-of-level bubble reach the HUD.</summary>
+    public static void Score(Bubble bubble, PopScore pop)
     {
         var points = bubble.Context.Grid.Score;
-        if (pop.FillsBars)
+        switch (pop.Kind)
         {
-            points.SetScore(bubble, false, pop.IsBooster, pop.Type);
-        }
-        else
-        {
-            points.SetScoreNotFill(bubble, pop.IsBooster, pop.Type);
+            case ExitKind.Fallen:
+                points.SetScore(bubble, true, false);
+                break;
+            case ExitKind.EndOfLevel:
+                // Straight into the game state, without the score objects' flight.
+                var earned = pop.QueueIndex * bubble.Context.Grid.DefaultShooterEndGameScore();
+                if (bubble.Context.Logic is { } hub)
+                {
+                    hub.GameState.Score += earned;
+                }
+                points.ShowScore(earned, bubble.Position, bubble is ColorBubble cb ? cb.Type : null);
+                break;
+            case ExitKind.Popped when pop.FillsBars:
+                points.SetScore(bubble, false, pop.IsBooster, pop.Type);
+                break;
+            default:
+                points.SetScoreNotFill(bubble, pop.IsBooster, pop.Type);
+                break;
         }
     }
+
+    /// <summary>The exit's collected event: the goal counts recount.</summary>
+    public static void RaiseCollected(Bubble bubble) => bubble.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
 
     /// <summary>
     /// Gives the bubble back to whichever pool knows it; a bubble that no pool host knows is handed to the

@@ -31,7 +31,6 @@ public sealed class AppSession
     public Action<bool>? AmbienceMute;
     public bool CompleteDailyInGame;
     public int PlayCounterLeaderBoard;
-    public int countSeq;
     public StandardQuestsInfo? questStarsAdded;
     public TweenSetup? params_;
     public InputSetup params_input = new();

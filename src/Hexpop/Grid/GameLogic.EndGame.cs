@@ -11,7 +11,7 @@ public partial class GameLogic
 {
     /// <summary>
     /// A queue bubble whose end-of-game flight has ended: drops its connectors, breaks a cloud, pops with its effect,
-    /// fires a booster on the grid, scores index × the end score step and goes back to its pool.
+    /// fires a booster on the grid and leaves through the exit, which scores index × the end score step.
     /// </summary>
     public void DestroyBubbleEndgameSeq(Bubble bubble, int index)
     {
@@ -46,13 +46,11 @@ public partial class GameLogic
         {
             SoundPlayer.Play(sound);
         }
-        var points = index * Context.Grid.DefaultShooterEndGameScore();
-        GameState.Score += points;
-        Context.Grid.Score.ShowScore(points, bubble.Position, bubble is ColorBubble cb ? cb.Type : null);
         if (bubble is ChangeColorBubble)
         {
             Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
         }
-        BubbleExit.Leave(bubble, null);
+        // The exit scores it (index × the end score step), pools it and raises the collected event.
+        BubbleExit.Leave(bubble, null, PopScore.EndOfLevel(index));
     }
 }

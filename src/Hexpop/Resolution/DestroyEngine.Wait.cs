@@ -21,7 +21,7 @@ public sealed partial class DestroyEngine
             yield return Wait.EndOfFrame;
         }
         yield return Wait.Seconds(SettleSeconds);
-        DropStage.FallingAndScrollAction(shotBubble.Context.Logic);
+        TurnPipeline.FallingAndScrollAction(shotBubble.Context.Logic);
         Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.NewLogicAction);
     }
 

@@ -26,18 +26,14 @@ public sealed partial class DestroyEngine
     /// <summary>The level the shot plays in.</summary>
     public readonly LevelContext Context;
 
-    public DestroyEngine(DelayedActionComponent mono, Bubble shotBubble_, Level level_, out bool State)
+    public DestroyEngine(GameLogic hub, Bubble shotBubble_, Level level_, out bool State)
     {
-        Mono = mono;
-        Context = LevelOf(shotBubble_, mono);
+        Mono = hub;
+        Context = shotBubble_.Context;
         shotBubble = shotBubble_;
         level = level_;
         State = StartDestroy();
     }
-
-    /// <summary>The shot's level (the host's when there is no shot).</summary>
-    private static LevelContext LevelOf(Bubble? shot, DelayedActionComponent mono) =>
-        shot is not null ? shot.Context : LevelContext.Of(mono.SceneObject);
 
     /// <summary>Removes every job record of <paramref name="bubble"/>.</summary>
     public void OnRemoveBubble(Bubble bubble) =>

@@ -1,7 +1,10 @@
 using System.Collections;
+using System.Numerics;
 using Hexpop.Bubbles;
+using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Covers;
 using Hexpop.Bubbles.Pools;
+using Hexpop.Core;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
@@ -14,7 +17,10 @@ using Hexpop.LevelScene;
 
 namespace Hexpop.Resolution;
 
-/// <summary>The fall of one bubble out of the field: queued release, hop, rain-down, landing effects and pool return.</summary>
+/// <summary>
+/// The fall of one bubble out of the field: the request (its cell emptied, a blocker that pops instead removed),
+/// queued release, hop, rain-down, landing (the exit's scoring and collected steps) and, later, the pool return.
+/// </summary>
 public class Falling : Component
 {
     public const float SafetyTime = 2.5f;
@@ -30,9 +36,6 @@ public class Falling : Component
     private Action? fallAction;
     private bool needAddToReward;
     private Action? rewardAction;
-
-    /// <summary>The level of the falling bubble.</summary>
-    private LevelContext Context => getBubble?.Context ?? LevelContext.Of(SceneObject);
 
     public Bubble? getBubble => localBubble_.IsAlive() ? localBubble_ : localBubble_ = SceneObject.GetComponent<Bubble>();
 
@@ -67,13 +70,13 @@ public class Falling : Component
         FallRequested = true;
         // The fall lock is held from the request on, while the bubble waits in the release queue too, so a turn
         // never ends with bubbles still to drop; it goes with the fall flag (landing, or the pool taking the bubble).
-        Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
+        bubble.Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
         this.fallAction = fallAction;
         this.needAddToReward = needAddToReward;
         if (needAddToReward && IsFish(bubble))
         {
             // A fish counts towards its goal as soon as it leaves the field, before the goal check of this turn.
-            Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
+            bubble.Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
         }
         if (bubble.Context.FallQueue is { } waiter)
         {
@@ -89,7 +92,7 @@ public class Falling : Component
     private void Release()
     {
         var bubble = getBubble;
-        if (bubble is null || Context.Grid.Pools.IsInPool(SceneObject))
+        if (bubble is null || bubble.Context.Grid.Pools.IsInPool(SceneObject))
         {
             return;
         }
@@ -107,7 +110,7 @@ public class Falling : Component
         {
             bubble.CoverType = CoverType.None;
             bubble.cover = null;
-            Context.Grid.Pools.ReturnObject(gum.SceneObject);
+            bubble.Context.Grid.Pools.ReturnObject(gum.SceneObject);
         }
         rewardAction = !needAddToReward ? null : bubble switch
         {
@@ -185,7 +188,7 @@ public class Falling : Component
         }
         var reward = rewardAction;
         rewardAction = null;
-        var fx = FxPool.Of(Context.App);
+        var fx = FxPool.Of(bubble.Context.App);
         switch (bubble)
         {
             case ColorBubbleCollectable collectable when collectable.currentType != CollectableBubbleType.Fish:
@@ -195,19 +198,19 @@ public class Falling : Component
                 }
                 collectable.ShowExplosionFxPosition(fx, collectable.Position);
                 reward?.Invoke();
-                Context.Grid.Score.SetScore(bubble, true, false);
-                Context.Grid.DailyMissions?.InvokeDestroy(collectable.Type, IDailyMissionEvents.Fall);
+                BubbleExit.Score(bubble, PopScore.Fallen);
+                bubble.Context.Grid.DailyMissions?.InvokeDestroy(collectable.Type, IDailyMissionEvents.Fall);
                 SoundPlayer.Play("SFX_Game_Bubble_FallPop");
                 break;
             case CollectableBubble { Type: not CollectableBubbleType.Fish }:
                 reward?.Invoke();
-                Context.Grid.Score.SetScore(bubble, true, false);
+                BubbleExit.Score(bubble, PopScore.Fallen);
                 SoundPlayer.Play("SFX_Game_Bubble_FallPop");
                 break;
             default:
                 if (bubble is ColorBubble colour)
                 {
-                    Context.Grid.DailyMissions?.InvokeDestroy(colour.Type, IDailyMissionEvents.Fall);
+                    bubble.Context.Grid.DailyMissions?.InvokeDestroy(colour.Type, IDailyMissionEvents.Fall);
                     colour.ShowExplosionFxPosition(fx, SpritePosition(colour));
                 }
                 else if (bubble is BasketballBlocker basket)
@@ -219,14 +222,14 @@ public class Falling : Component
                     bubble.ShowExplosionFx(fx);
                 }
                 SoundPlayer.Play(bubble is BlockerBubble blocker ? blocker.Kind.FallBreakSound : "SFX_Game_Bubble_FallPop");
-                Context.Grid.Score.SetScore(bubble, true, false);
+                BubbleExit.Score(bubble, PopScore.Fallen);
                 break;
         }
-        Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
+        BubbleExit.RaiseCollected(bubble);
         if (!SceneObject.ActiveInHierarchy)
         {
             ReleaseFallLock(bubble);
-            Context.InputLock.UnlockInput(null, true);
+            bubble.Context.InputLock.UnlockInput(null, true);
             return;
         }
         RestartAutoDestroy(false, () => ReleaseFallLock(bubble));
@@ -273,7 +276,7 @@ public class Falling : Component
             if (bubble.cover is { } cover)
             {
                 bubble.cover = null;
-                Context.Grid.Pools.ReturnObject(cover.SceneObject);
+                bubble.Context.Grid.Pools.ReturnObject(cover.SceneObject);
             }
         }
         if (needWait)
@@ -283,14 +286,85 @@ public class Falling : Component
         if (bubble is not null)
         {
             bubble.OnReturnFromFall();
-            // Its landing scored it and raised the collected event; its cell was emptied when the fall began.
+            // Its landing took the exit's scoring and collected steps; its cell was emptied when the fall began.
             BubbleExit.Leave(bubble, null, raiseCollected: false);
             // The pool gives back a held fall lock; make sure it is given back once either way.
             ReleaseFallLock(bubble);
         }
         action?.Invoke();
-        Context.InputLock.UnlockInput(null, true);
+        bubble?.Context.InputLock.UnlockInput(null, true);
         AutoDestroyStarted = false;
         autoDestroyCoroutine_ = null;
+    }
+
+    // A bubble that leaves the field falling (the drop stage's and the end of the level's).
+
+    /// <summary>
+    /// One bubble leaves the field falling: its cell is emptied and its fall requested (<paramref name="act"/> runs on
+    /// landing); a blocker that pops instead of falling is removed at once.
+    /// </summary>
+    public static void DestroyBubbleFalling(Bubble bubble, Action? act, bool inGrid)
+    {
+        var logic = bubble.Context.Logic;
+        var level = logic?.level;
+        if (bubble is BlockerBubble { Kind.PopsInsteadOfFalling: true } popper)
+        {
+            bubble.Context.DestroyEngine.OneBubble.DestroyBubble(bubble, true, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+            SoundPlayer.Play(popper.Kind.PopSound ?? "");
+            act?.Invoke();
+            return;
+        }
+        if (bubble.fallingComponent is { } falling)
+        {
+            level?.GetGridItem(bubble.Row, bubble.Column, false)?.ClearBubble();
+            falling.Fall(act, true);
+        }
+        else
+        {
+            level?.GetGridItem(bubble.Row, bubble.Column, false)?.ClearBubble();
+            act?.Invoke();
+        }
+        CountCollected(bubble);
+    }
+
+    /// <summary>A colour bubble that leaves the field falling counts as collected (a fall scores when it lands).</summary>
+    private static void CountCollected(Bubble bubble)
+    {
+        if (bubble is ColorBubble cb)
+        {
+            cb.Context.App.Events.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
+        }
+    }
+
+    /// <summary>A bubble of <paramref name="level"/> falls without scrolling the board; its cell is emptied on landing.</summary>
+    public static void FallingBubbleNotScrollInLevel(Level level, Bubble bubble, bool isEndGame) =>
+        FallWithoutScroll(() => level, bubble, isEndGame);
+
+    /// <summary>A bubble falls without scrolling the board; its cell is emptied on landing.</summary>
+    public static void DestroyBubbleFallingNotScroll(Bubble bubble, bool isEndGame) =>
+        FallWithoutScroll(() => bubble.Context.Logic?.level, bubble, isEndGame);
+
+    private static void FallWithoutScroll(Func<Level?> levelAtEnd, Bubble bubble, bool isEndGame)
+    {
+        if (bubble.IsFalling)
+        {
+            return;
+        }
+        var row = bubble.Row;
+        var column = bubble.Column;
+        var needAddToReward = !(isEndGame && bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Crystal });
+        if (bubble.fallingComponent is { } falling)
+        {
+            bubble.BeginFall();
+            falling.Fall(() =>
+            {
+                bubble.EndFall();
+                levelAtEnd()?.GetGridItem(row, column, false)?.ClearBubble();
+            }, needAddToReward);
+        }
+        if (needAddToReward)
+        {
+            CountCollected(bubble);
+        }
     }
 }

@@ -1,7 +1,10 @@
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
+using Hexpop.Bubbles.Covers;
+using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
 using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Grid.Events;
@@ -11,19 +14,14 @@ namespace Hexpop.Resolution;
 /// <summary>
 /// Removes one bubble from the field with everything that goes with it: its cover, sounds, pop effect,
 /// carried reward, a grid booster's own blast, score, pool return, field events, daily missions and the
-/// grid cell. An antagonist bubble is damaged instead. One per level, made with its hub and its turn
+/// grid cell. An antagonist bubble is damaged instead. One per level, made with its hub
 /// (<see cref="ResolutionInstaller.InstallHub"/>): the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>).
 /// </summary>
-public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
+public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
 {
     private readonly GameLogic _gameLogic;
-    private readonly TurnPipeline _turn;
 
-    public GameLogicDestroyBubble(GameLogic gameLogic, TurnPipeline turn)
-    {
-        _gameLogic = gameLogic;
-        _turn = turn;
-    }
+    public GameLogicDestroyBubble(GameLogic gameLogic) => _gameLogic = gameLogic;
 
     private Level? level => _gameLogic.Context.Grid.CurrentLevel;
 
@@ -108,7 +106,8 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         if (how.KeepOnScreen)
         {
             _gameLogic.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
-            _gameLogic.Context.Grid.Score.SetScore(bubble!, false, how.IsBooster, how.ScoreType);
+            // It scores now; its pool return waits for the rescue animation.
+            BubbleExit.Score(bubble!, new PopScore(how.IsBooster, how.ScoreType, FillsBars: true));
             if (how.InGrid)
             {
                 LeaveGridOnScreen(bubble!, how.DType);
@@ -181,7 +180,7 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         }
         if (_gameLogic.FloatingInvoke % 4 == 0)
         {
-            DropStage.RemoveFloatingBubbles(_gameLogic, false);
+            TurnPipeline.RemoveFloatingBubbles(_gameLogic, false);
         }
         _gameLogic.FloatingInvoke++;
     }
@@ -197,5 +196,134 @@ public sealed partial class GameLogicDestroyBubble : IOneBubbleDestroyer
         var tiles = booster.Resolve(grid, _gameLogic.lastShotBubble ?? bubble);
         tiles.RemoveAll(t => t is null || _gameLogic.CurrentExplodingBubbles.Contains(t));
         _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(tiles, false, true, isGrid, false, DestroyCause.standard, AddScoreType.DefaultBooster);
+    }
+
+    /// <summary>Takes off or releases the covers that live as their own component (shield, gum, bag tags).</summary>
+    public void CoverJob(Bubble bubble)
+    {
+        switch (bubble.cover)
+        {
+            case ShieldCover shield:
+                bubble.cover = null;
+                bubble.CoverType = CoverType.None;
+                if (shield.Fall is { } fall)
+                {
+                    fall.Fall(shield.Context, () =>
+                    {
+                        if (FxPool.Of(shield.Context.App)?.GetBlockerBubbleParticlePool(BlockerBubbleType.StoneBubble)?.GetObject() is { } fx)
+                        {
+                            fx.Transform.Position = shield.Transform.Position;
+                        }
+                    }, false);
+                }
+                break;
+            case GumCover gum:
+                bubble.CoverType = CoverType.None;
+                bubble.cover = null;
+                gum.InvokeDestroy(static () => { });
+                break;
+            case { } other when other.SceneObject.GetComponent<IAddRemoveBubble>() is { } tag:
+                bubble.CoverType = CoverType.None;
+                bubble.cover = null;
+                tag.MoveInBag(static () => { });
+                break;
+        }
+    }
+
+    /// <summary>Marks the bubble as being destroyed and tells whether it is a colour bubble.</summary>
+    public bool FindColorBubble(Bubble bubble, out ColorBubble? colorBubble)
+    {
+        bubble.BeginPop();
+        colorBubble = bubble as ColorBubble;
+        return colorBubble is not null;
+    }
+
+    /// <summary>The grid boosters' own sounds.</summary>
+    public void ObserveSoundBubble(Bubble bubble)
+    {
+        if (bubble is BoosterBubble { PopSound: { } sound })
+        {
+            SoundPlayer.PlaySoundFx(sound);
+        }
+    }
+
+    /// <summary>
+    /// Ice breaks (no pop, no collected event); otherwise neighbouring stone blockers go, a cloud is
+    /// blown off (silencing the pop) and the colour is counted before <paramref name="soundAction"/> runs.
+    /// </summary>
+    public void PlayBubbleSound(ColorBubble bubble, DestroyEngine? destroyer, ref bool needSound, Action<bool> soundAction)
+    {
+        if (bubble.CoverType == CoverType.Ice)
+        {
+            _gameLogic.RemoveCover(bubble);
+            bubble.EndPop();
+            return;
+        }
+        BlockerBreak.NextTo(_gameLogic, bubble);
+        if (bubble.CoverType == CoverType.Cloud && !_gameLogic.RemoveCover(bubble))
+        {
+            needSound = false;
+        }
+        _gameLogic.Context.App.Events.RaiseEvent(new BubblesCollectedEvent(bubble.Type, 1));
+        soundAction(needSound);
+    }
+
+    /// <summary>Counts a destroyed grid bubble for the praise texts while the level is not won.</summary>
+    public void Fly(Bubble bubble, bool isGrid)
+    {
+        if (isGrid && !_gameLogic.GameWon)
+        {
+            bubble.Context.Resolution.Reports.FlyTextDestroyBubble();
+        }
+    }
+
+    /// <summary>The pop effect and a carried pet or crystal.</summary>
+    public void FxAndReward(Bubble bubble)
+    {
+        bubble.ShowExplosionFx(FxPool.Of(bubble.Context.App));
+        if (bubble is not ColorBubbleCollectable collectable)
+        {
+            return;
+        }
+        switch (collectable.currentType)
+        {
+            case CollectableBubbleType.Reward:
+                _gameLogic.Context.Grid.Reward.AddRewardItemAndMoveDown(collectable, bubble.Position, bubble);
+                break;
+            case CollectableBubbleType.Crystal when collectable is FlyColorBubbleCollectable winged:
+                // A winged crystal is remembered under the cell it started in.
+                _gameLogic.Context.Grid.Reward.AddCrystalItemAndMoveDown(bubble.Position, winged.StartRow, winged.StartColumn, winged.isSnitch);
+                break;
+            case CollectableBubbleType.Crystal:
+                _gameLogic.Context.Grid.Reward.AddCrystalItemAndMoveDown(bubble.Position, bubble.Row, bubble.Column, false);
+                break;
+        }
+    }
+
+    /// <summary>The daily-mission report of a destroyed colour bubble: 3 fire, 2 frozen, 0 for every other kind.</summary>
+    public void DayMissionInvoke(Bubble bubble, DestroyCause dType)
+    {
+        if (bubble is not ColorBubble color || !bubble.Context.Resolution.Reports.DayMissionsExist)
+        {
+            return;
+        }
+        bubble.Context.Resolution.Reports.DayMissionDestroy(color.Type, MissionKind(dType));
+    }
+
+    internal static int MissionKind(DestroyCause dType) => dType switch
+    {
+        DestroyCause.fire => 3,
+        DestroyCause.frozen => 2,
+        _ => 0,
+    };
+
+    /// <summary>The antagonist is hit: once per shot, under the hit lock his view releases.</summary>
+    public void EnemyJob(Enemy enemy)
+    {
+        _gameLogic.isDamagedEnemy = true;
+        enemy.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
+        enemy.Context.Resolution.Reports.LowerEnemyShotCount();
+        enemy.Context.App.Events.RaiseEvent(new EnemyCollectEvent(enemy.Type, 1));
+        enemy.Context.Resolution.Reports.EnemyDestroyed(enemy);
     }
 }

@@ -22,7 +22,7 @@ public static class ResolutionInstaller
     {
         var turn = new TurnPipeline(hub);
         context.Grid.Shots = turn;
-        context.DestroyEngine.OneBubble = new GameLogicDestroyBubble(hub, turn);
+        context.DestroyEngine.OneBubble = new GameLogicDestroyBubble(hub);
         return turn;
     }
 }

@@ -1,8 +1,11 @@
+using System.Collections;
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Logic;
+using Hexpop.Core;
 using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Grid.Events;
@@ -14,7 +17,7 @@ namespace Hexpop.Resolution;
 /// <summary>
 /// One turn, stage by stage: landing → match → remove → drop → score → end of turn, then the next bubble.
 /// Aim and flight are the shooter's; a stopped shot arrives here (<see cref="Land"/>, this level's
-/// <see cref="GridServices.Shots"/>). The landing stage (<see cref="GameLogicHandlePosition"/>) settles a miss or
+/// <see cref="GridServices.Shots"/>). The landing stage (<see cref="LandingStage"/>) settles a miss or
 /// snaps the shot into its cell; the match stage finds what the shot takes and removes nothing (touched booster
 /// bubbles, connectors, the super bomb and the destroy engine set off their own chains); the remove stage makes the
 /// removal calls for the match's sets, in order, from one place; the drop
@@ -30,31 +33,28 @@ public sealed class TurnPipeline : IShotLanding
 
     private readonly GameLogic logic;
     private readonly Action<Bubble, Vector3> afterLanding;
-
-    /// <summary>The sets of the turn being resolved (this pipeline's own, filled by the match stage and emptied by the remove stage).</summary>
-    private readonly List<RemovalSet> removals = new();
+    private readonly LandingStage landing;
+    private readonly MatchStage match;
 
     public TurnPipeline(GameLogic logic)
     {
         this.logic = logic;
-        HandlePosition = new GameLogicHandlePosition(logic);
-        Resolvers = new GameLogicResolver(logic);
+        landing = new LandingStage(logic);
+        match = new MatchStage(logic);
+        Resolvers = match;
         afterLanding = AfterLanding;
     }
-
-    /// <summary>The landing stage of this level.</summary>
-    public GameLogicHandlePosition HandlePosition { get; }
 
     /// <summary>The match stage's resolvers: this level's own (a test may watch them through its own).</summary>
     public IMatchResolvers Resolvers { get; set; }
 
     /// <summary>The destroy engine of the last landed shot.</summary>
-    public DestroyEngine? LastEngine { get; private set; }
+    public DestroyEngine? LastEngine => match.LastEngine;
 
     /// <summary>The landing stage: a miss ends the turn here; a landing goes on once the shot sits in its cell.</summary>
     public void Land(Vector3 endPoint, Bubble shot)
     {
-        if (HandlePosition.Land(endPoint, shot, afterLanding) == LandingOutcome.Missed)
+        if (landing.Land(endPoint, shot, afterLanding) == LandingOutcome.Missed)
         {
             NextBubble(shot.Context);
         }
@@ -62,7 +62,7 @@ public sealed class TurnPipeline : IShotLanding
 
     /// <summary>A shot that touched an antagonist bubble: the landing stage takes the shot off the board.</summary>
     public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) =>
-        HandlePosition.HandleEnemy(shot, touchedEnemy, level);
+        landing.HandleEnemy(shot, touchedEnemy, level);
 
     /// <summary>
     /// The end of the turn: a scroll of the board has ended (after a shot, a drop, an antagonist move, a zone
@@ -84,9 +84,9 @@ public sealed class TurnPipeline : IShotLanding
     private void Resolve(LevelContext context, Level level, Bubble shot, Vector3 endPoint)
     {
         Begin(shot);
-        var match = Match(level, shot, endPoint);
-        Remove(match);
-        switch (match.Outcome)
+        var taken = match.Match(level, shot, endPoint, Resolvers);
+        Remove(taken);
+        switch (taken.Outcome)
         {
             case MatchOutcome.EnemyHit:
                 logic.CheckGoals();
@@ -95,15 +95,15 @@ public sealed class TurnPipeline : IShotLanding
                 EndSpikedTurn();
                 return;
         }
-        var drop = Drop(match.Popped);
+        var drop = Drop(taken.Popped);
         Praise(context, drop);
-        if (match.Outcome == MatchOutcome.Engine)
+        if (taken.Outcome == MatchOutcome.Engine)
         {
             // The chained destroy engine ends its own turn on the board.
             return;
         }
-        EndOfTurn(match);
-        MissRule(context, match);
+        EndOfTurn(taken);
+        MissRule(context, taken);
     }
 
     /// <summary>Every shot, landed or missed, is spent once: the hand counts it off and brings up the next bubble.</summary>
@@ -117,113 +117,6 @@ public sealed class TurnPipeline : IShotLanding
         logic.lastShootedBubble = shot;
         logic.IsShootedBooster = false;
         logic.FillBooster = true;
-    }
-
-    /// <summary>
-    /// The match stage: the chained destroy engine first; otherwise the antagonist, the connectors, a
-    /// spiky blocker, touched boosters, clouds and the colour group, then the special and bought boosters.
-    /// Basketball rings beside the shot fall here too. A colour group and a shot lost to a spiky blocker are
-    /// left to the remove stage, and so are a special bubble's and a bought booster's blasts.
-    /// </summary>
-    private MatchResult Match(Level level, Bubble shot, Vector3 endPoint)
-    {
-        removals.Clear();
-        var popped = new List<Bubble>();
-        var needSound = true;
-        var isPurchasable = shot is PurchasableBoosterBubble;
-        var contact = shot.Context.Resolution.Hand.ContactObject;
-        var isSpikyContact = contact.IsAlive() && GameLogicHandlePosition.Carried<BlockerBubble>(contact) is { Kind.DestroysColourShot: true };
-
-        var engine = new DestroyEngine(logic, shot, level, out var engineTook);
-        LastEngine = engine;
-        var neighbours = LevelUtils.GetNeighbours(level, shot, false);
-        foreach (var n in neighbours)
-        {
-            switch (n)
-            {
-                case FlyColorBubble winged:
-                    winged.ShowTouchAnimation();
-                    break;
-                case FlyColorBubbleCollectable wingedCollectable:
-                    wingedCollectable.ShowTouchAnimation();
-                    break;
-            }
-        }
-        var ringsFell = BasketballRings.KnockDown(level, neighbours, shot, new Vector2(endPoint.X, endPoint.Y), ref needSound);
-
-        if (engineTook)
-        {
-            foreach (var job in engine.bubblesInJob)
-            {
-                if (job?.bbl is { } b)
-                {
-                    AddOnce(popped, b);
-                }
-            }
-            return new MatchResult(MatchOutcome.Engine, popped, false, true, needSound, ringsFell);
-        }
-        if (LogicUtils.ResolveEnemyTouched(shot, level))
-        {
-            return new MatchResult(MatchOutcome.EnemyHit, popped, false, true, needSound, ringsFell);
-        }
-
-        bool needScroll;
-        bool checkExplode;
-        List<Bubble>? colourSet = null;
-        if (LogicUtils.ResolveConnectorsAndDestroy(shot, logic, level, out var connectorsExploded))
-        {
-            needScroll = false;
-            checkExplode = connectorsExploded;
-        }
-        else if (isSpikyContact && !isPurchasable)
-        {
-            removals.Add(RemovalSet.Single(shot, false, AddScoreType.standard));
-            return new MatchResult(MatchOutcome.Spiked, popped, true, false, needSound, ringsFell) { Removals = removals };
-        }
-        else if (Resolvers.ResolveTouchedBoosterBubbles(shot))
-        {
-            needScroll = true;
-            checkExplode = false;
-        }
-        else
-        {
-            needSound = Resolvers.ResolveTouchedClouds(shot);
-            if (Resolvers.MatchColorBubble(shot, out needScroll, out var group))
-            {
-                checkExplode = group.Count > 0;
-                if (checkExplode)
-                {
-                    colourSet = group;
-                    AddAllOnce(popped, group);
-                }
-            }
-            else
-            {
-                needScroll = true;
-                checkExplode = false;
-            }
-        }
-
-        if (Resolvers.ResolveSpecialBubble(shot, removals, out var specialExploded))
-        {
-            needScroll = false;
-            checkExplode |= specialExploded;
-        }
-        else
-        {
-            if (Resolvers.ResolvePurchaseBoosterBubble(shot, removals, out var boosterExploded, out var targets))
-            {
-                AddAllOnce(popped, targets);
-                needScroll = false;
-                checkExplode |= boosterExploded;
-            }
-        }
-        if (colourSet is not null)
-        {
-            // The colour group goes after the blasts the special and bought boosters asked for.
-            removals.Add(RemovalSet.Set(colourSet, true, false, AddScoreType.standard));
-        }
-        return new MatchResult(MatchOutcome.Resolved, popped, needScroll, checkExplode, needSound, ringsFell) { Removals = removals };
     }
 
     /// <summary>The remove stage: the one place the match's sets are removed, in the order the match found them.</summary>
@@ -253,8 +146,8 @@ public sealed class TurnPipeline : IShotLanding
         GameLogicFloatingBubble.CalculateFloatingBubblesCoroutine(logic.Context, popped, out var dropping);
         foreach (var b in dropping)
         {
-            AddOnce(popped, b);
-            AddOnce(logic.floatingBubble, b);
+            MatchStage.AddOnce(popped, b);
+            MatchStage.AddOnce(logic.floatingBubble, b);
         }
         foreach (var b in popped)
         {
@@ -288,13 +181,13 @@ public sealed class TurnPipeline : IShotLanding
             logic.lastShootedBubble = null;
             if (match.RingsFell)
             {
-                DropStage.RemoveFloatingBubbles(logic, false);
+                TurnPipeline.RemoveFloatingBubbles(logic, false);
             }
             else
             {
                 logic.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
-                GameLogicHandlePosition.ScrollThenEnemy(logic, true);
-                if (!GameLogicHandlePosition.IsHardcore(logic.Context))
+                LandingStage.ScrollThenEnemy(logic, true);
+                if (!LandingStage.IsHardcore(logic.Context))
                 {
                     logic.Context.Grid.Events.EnemyGenerateAction();
                 }
@@ -317,9 +210,9 @@ public sealed class TurnPipeline : IShotLanding
     /// <summary>A colour shot into a spiky blocker was destroyed; the turn ends as a miss.</summary>
     private void EndSpikedTurn()
     {
-        GameLogicHandlePosition.ScrollThenEnemy(logic, false);
+        LandingStage.ScrollThenEnemy(logic, false);
         SoundPlayer.PlayNotPlaying(StickSound);
-        if (!GameLogicHandlePosition.IsHardcore(logic.Context))
+        if (!LandingStage.IsHardcore(logic.Context))
         {
             logic.Context.Grid.Events.EnemyGenerateAction();
         }
@@ -328,19 +221,154 @@ public sealed class TurnPipeline : IShotLanding
         logic.CheckGoals();
     }
 
-    private static void AddOnce(List<Bubble> list, Bubble b)
+    // The drop stage: once the pops end, the islands no longer held (the grid's keep rule,
+    // GameLogicFloatingBubble.ComputeDrop) fall, sorted by the set removal, each through its Falling.
+
+    /// <summary>Starts the drop of the islands that are no longer held, on the hub's sequences.</summary>
+    public static SequenceHandle RemoveFloatingBubbles(GameLogic hub, bool isEnableFalling) =>
+        hub.StartSequence(RemoveFloatingBubblesCoroutine(hub, isEnableFalling));
+
+    /// <summary>Ends a booster chain: removes the floating islands, scrolls the board and clears the chain flag.</summary>
+    public static void FallingAndScrollAction(GameLogic? hub)
     {
-        if (!list.Contains(b))
+        hub?.Context.InputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+        var sequence = hub is null ? Tweens.Sequence() : hub.Context.Sequence();
+        sequence.AppendCallback(() =>
         {
-            list.Add(b);
+            if (hub is not null)
+            {
+                RemoveFloatingBubbles(hub, false);
+            }
+        });
+        sequence.AppendCallback(() =>
+        {
+            hub?.Context.InputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+            if (hub is { GameWon: false } logic)
+            {
+                logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
+            }
+        });
+        sequence.AppendCallback(() =>
+        {
+            if (hub is { } logic)
+            {
+                logic.IsChainingBoosters = false;
+            }
+        });
+    }
+
+    /// <summary>The removal sequence: waits while an ice blocker breaks, then drops the islands that are not held.</summary>
+    private static IEnumerator RemoveFloatingBubblesCoroutine(GameLogic? logic, bool isEnableFalling)
+    {
+        if (logic is null)
+        {
+            yield break;
+        }
+        while (logic.gameScroll is { } scroll && scroll.currentStates.Contains(InputBlockStateInternal.ChangeIce))
+        {
+            yield return null;
+        }
+        var level = logic.level;
+        if (level is null)
+        {
+            yield break;
+        }
+        var dropping = level.Search.Dropping;
+        GameLogicFloatingBubble.ComputeDrop(level, logic.listAllF, dropping);
+        foreach (var b in dropping)
+        {
+            if (b is BlockerBubble { Kind.DropsCarriedReward: true }
+                && b.SceneObject.GetComponent<ColorBubbleCollectable>() is { } collectable)
+            {
+                switch (collectable.currentType)
+                {
+                    case CollectableBubbleType.Reward:
+                        logic.Context.Grid.Reward.AddRewardItemAndMoveDown(collectable, b.Position, collectable);
+                        break;
+                    case CollectableBubbleType.Crystal:
+                        logic.Context.Grid.Reward.AddCrystalItemAndMoveDown(b.Position, b.Row, b.Column,
+                            collectable is FlyColorBubbleCollectable fly && fly.isSnitch);
+                        break;
+                }
+            }
+        }
+        if (dropping.Count == 0)
+        {
+            if (!logic.GameWon && !isEnableFalling)
+            {
+                logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
+            }
+            if (!isEnableFalling)
+            {
+                logic.Context.Grid.Score.ClearFloatingMultiplier();
+            }
+            yield return null;
+            logic.CheckGoals();
+            yield break;
+        }
+        dropping.RemoveAll(b => b.IsFalling || logic.blopBubble.Contains(b));
+        logic.Context.Grid.DestroyTiles.DestroyTiles(dropping, fall: true, transformVoids: true, inGrid: true, isBooster: false);
+        yield return null;
+    }
+
+    /// <summary>
+    /// A drop of the set removal (<see cref="GameLogicDestroyTiles"/>), sorted: each bubble falls, and after the last
+    /// one lands (or at once when none hands out a landing) the drop scores, the goals are checked and the board scrolls.
+    /// </summary>
+    internal static void DropSet(LevelContext context, GameLogic? hub, List<Bubble> ordered, bool inGrid)
+    {
+        var tCount = ordered.Count;
+        var pos = tCount > 0 && ordered[^1].IsAlive() ? ordered[^1].Transform.Position : Vector3.Zero;
+        if (tCount > 0)
+        {
+            hub?.gameScroll?.StopPerformScroll();
+        }
+
+        var lastDropHandedOut = false;
+        var p = 0;
+        foreach (var b in ordered)
+        {
+            if (b.IsFalling)
+            {
+                continue;
+            }
+            b.BeginFall();
+            Action action;
+            if (p == tCount - 1 && b is ColorBubble or BlockerBubble or BoosterBubble)
+            {
+                action = () =>
+                {
+                    b.EndFall();
+                    AfterDrop(context, tCount, pos);
+                };
+                lastDropHandedOut = true;
+            }
+            else
+            {
+                action = () => b.EndFall();
+            }
+            Falling.DestroyBubbleFalling(b, action, inGrid);
+            p++;
+        }
+        if (!lastDropHandedOut)
+        {
+            AfterDrop(context, tCount, pos);
         }
     }
 
-    private static void AddAllOnce(List<Bubble> list, List<Bubble> more)
+    /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
+    private static void AfterDrop(LevelContext context, int count, Vector3 position)
     {
-        foreach (var b in more)
+        var hub = context.Logic;
+        context.DestroyEngine.Score.FloatingBubbleAddScore(count, position);
+        if (hub is null)
         {
-            AddOnce(list, b);
+            return;
+        }
+        hub.CheckGoals();
+        if (!hub.GameWon)
+        {
+            hub.gameScroll?.PerformScroll(true, hub.EnemyAction, false);
         }
     }
 }

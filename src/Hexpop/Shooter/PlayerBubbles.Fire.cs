@@ -6,6 +6,7 @@ using Hexpop.Core.Utils;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Resolution.Seams;
 
 namespace Hexpop.Shooter;
 
@@ -124,6 +125,20 @@ public partial class PlayerBubbles
         }
         UpdateNextBubble();
         SetNextBubbleExternal();
+    }
+
+    // The hand as the turn sees it (IShotHand): what the landing reads and the closing step of a turn.
+    LevelGridItem? IShotHand.AimedCell => Shooter?.levelGridCross;
+
+    SceneObject? IShotHand.ContactObject => Shooter?.ConnectedObject;
+
+    Vector3 IShotHand.LastShotDir => LastShotDir;
+
+    /// <summary>The turn is over and the board stands still: the next bubble comes up and the queue is shown.</summary>
+    void IShotHand.CloseTurn()
+    {
+        SetNextBubbleExternal();
+        ViewTheBubblePool();
     }
 
     /// <summary>After a shot that did not end the level: counts it off the stock and advances the queue.</summary>

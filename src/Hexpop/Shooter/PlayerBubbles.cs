@@ -7,6 +7,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Grid.Seams;
+using Hexpop.Resolution.Seams;
 
 namespace Hexpop.Shooter;
 
@@ -14,7 +15,7 @@ namespace Hexpop.Shooter;
 /// The heroine's hand: the bubble ready to fire, the next one and an optional third, the stock of
 /// bubbles left, the level's preset colour stack and the swaps between the slots.
 /// </summary>
-public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
+public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand, IShotHand
 {
     private Hexpop.LevelScene.LevelContext? context;
 
@@ -81,6 +82,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
     protected override void OnCreated()
     {
         Context.Grid.PlayerBubbles = this;
+        Context.Resolution.Hand = this;
     }
 
     protected override void OnStarted()
@@ -98,6 +100,7 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand
         {
             Context.Grid.PlayerBubbles = GridStandIns.Instance;
         }
+        Context.Resolution.ReleaseHand(this);
     }
 
     private static Vector3 Centre(Transform? slot) => slot?.Position ?? Vector3.Zero;

@@ -3,6 +3,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Grid.Events;
+using Hexpop.Grid.Seams;
 using Hexpop.Resolution;
 using Hexpop.Tests.Grid;
 using Xunit;
@@ -16,6 +17,22 @@ public class BubbleLifeTests
     {
         public int Count;
         public void HandleEvent(RandomBubbleCollectEvent evt) => Count++;
+        public void ClearEvent(RandomBubbleCollectEvent evt) { }
+    }
+
+    /// <summary>What the HUD's score logic is told, in order, beside the collected events (<see cref="Log"/>).</summary>
+    private sealed class ScoreWatch : IScoreLogic, Hexpop.Core.Events.IEventListener<RandomBubbleCollectEvent>
+    {
+        public readonly List<string> Log = new();
+        public void ClearFloatingMultiplier() { }
+        public float GetScore(Bubble bubble, bool isFloating, bool isBooster) => 0f;
+        public void SetScore(Bubble bubble, bool isFloating, bool isBooster) => Log.Add(isFloating ? "fall score" : "pop score");
+        public void SetScore(Bubble bubble, bool isFloating, bool isBooster, AddScoreType scoreType) => SetScore(bubble, isFloating, isBooster);
+        public void SetShieldScore(System.Numerics.Vector3 position) { }
+        public void SetCoverScore(Bubble bubble) { }
+        public void ShowScore(int points, System.Numerics.Vector3 position, ColorBubbleType? color) => Log.Add($"shown {points}");
+        public int FlyingScoreObjects => 0;
+        public void HandleEvent(RandomBubbleCollectEvent evt) => Log.Add("collected");
         public void ClearEvent(RandomBubbleCollectEvent evt) { }
     }
 
@@ -89,7 +106,7 @@ public class BubbleLifeTests
         using var _ = f;
         var dropping = f.PlaceColor(ColorBubbleType.Green, 3, 2);
         dropping.SceneObject.AddComponent<Falling>();
-        DropStage.DestroyBubbleFalling(dropping, dropping.EndFall, true);
+        Falling.DestroyBubbleFalling(dropping, dropping.EndFall, true);
         Assert.Null(f.Level.GetGridItem(3, 2, false)!.bubble);
         Assert.True(f.Runner.RunUntil(() => dropping.Life == BubbleLife.Pooled, Falling.SafetyTime + 3f), $"the fallen bubble is {dropping.Life}");
         Assert.Empty(hub.gameScroll!.currentStates);
@@ -99,5 +116,41 @@ public class BubbleLifeTests
         hub.DestroyBubbleEndgameSeq(queued, 2);
         Assert.Equal(BubbleLife.Pooled, queued.Life);
         Assert.False(queued.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void Every_way_off_the_board_scores_through_the_exit_once_and_before_its_collected_event()
+    {
+        var (f, hub) = Level();
+        using var _ = f;
+        var watch = new ScoreWatch();
+        f.Context.Grid.Score = watch;
+        f.Context.App.Events.RegisterListener(watch);
+        f.Context.Grid.DefaultShooterEndGameScore = () => 10;
+
+        // Popped: scored as it leaves, then the collected event.
+        var popped = f.PlaceColor(ColorBubbleType.Red, 2, 1);
+        f.Context.DestroyEngine.OneBubble.DestroyBubble(popped, false, true, true, false, DestroyCause.standard, AddScoreType.standard, false);
+        Assert.Equal(new[] { "pop score", "collected" }, watch.Log);
+
+        // Fallen: scored as it lands, then the collected event; put back into its pool later with neither again.
+        // (The pop's own look for floating islands settles first: its board scroll recounts the goals too.)
+        f.Runner.RunSeconds(1f);
+        watch.Log.Clear();
+        var dropping = f.PlaceColor(ColorBubbleType.Green, 3, 2);
+        dropping.SceneObject.AddComponent<Falling>();
+        Falling.DestroyBubbleFalling(dropping, dropping.EndFall, true);
+        Assert.Empty(watch.Log);
+        Assert.True(f.Runner.RunUntil(() => dropping.Life == BubbleLife.Pooled, Falling.SafetyTime + 3f), $"the fallen bubble is {dropping.Life}");
+        Assert.Equal(new[] { "fall score", "collected" }, watch.Log);
+
+        // The end-of-level queue: its place × the end step, straight into the game state, then the collected event.
+        watch.Log.Clear();
+        var before = hub.GameState.Score;
+        var queued = f.Factory.CreateColorBubbleAsBubble(ColorBubbleType.Blue)!;
+        queued.PutInHand();
+        hub.DestroyBubbleEndgameSeq(queued, 3);
+        Assert.Equal(before + 30, hub.GameState.Score);
+        Assert.Equal(new[] { "shown 30", "collected" }, watch.Log);
     }
 }

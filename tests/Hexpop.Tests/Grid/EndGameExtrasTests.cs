@@ -106,7 +106,7 @@ public class FallReportTests
         var daily = new DailyRecorder();
         level.Context.Grid.DailyMissions = daily;
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        hub.gameScroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         runner.Step();
         return (runner, level, daily);
@@ -125,7 +125,7 @@ public class FallReportTests
         animator.SetDefaultState("idle");
         pet.animatorCollect = animator;
 
-        DropStage.DestroyBubbleFalling(pet, null, false);
+        Falling.DestroyBubbleFalling(pet, null, false);
         Assert.True(runner.RunUntil(() => daily.Destroyed.Count > 0, 3f));
         Assert.Equal("Pet_Rescued", animator.CurrentStateName);
         Assert.Equal(new[] { (ColorBubbleType.Red, IDailyMissionEvents.Fall) }, daily.Destroyed);
@@ -140,8 +140,8 @@ public class FallReportTests
         stone.SceneObject.AddComponent<Falling>();
         var plain = Color(level, 3, 3, ColorBubbleType.Blue);
         plain.SceneObject.AddComponent<Falling>();
-        DropStage.DestroyBubbleFalling(stone, null, true);
-        DropStage.DestroyBubbleFalling(plain, null, true);
+        Falling.DestroyBubbleFalling(stone, null, true);
+        Falling.DestroyBubbleFalling(plain, null, true);
         runner.RunSeconds(2f);
         Assert.Equal(new[] { (ColorBubbleType.Blue, IDailyMissionEvents.Fall) }, daily.Destroyed);
     }

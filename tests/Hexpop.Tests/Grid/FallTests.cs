@@ -18,7 +18,7 @@ public class FallTests
         var level = Make(4, 6);
         LevelContext.Of(null).Grid.LandingArc = () => (new Vector2(0, arcY), new Vector2(0, arcY + 1));
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        hub.gameScroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         runner.Step();
         return (runner, hub.gameScroll, level);
@@ -35,7 +35,7 @@ public class FallTests
         bubble.SceneObject.AddComponent<Falling>();
         var landed = 0;
         var collected = 0;
-        DropStage.DestroyBubbleFalling(bubble, () => landed++, true);
+        Falling.DestroyBubbleFalling(bubble, () => landed++, true);
         bubble.fallingComponent!.Fall(() => landed += 100, true); // a second request is ignored
         Assert.Null(level.GetTile(3, 2));
         Assert.True(bubble.IsLeavingFalling);
@@ -56,7 +56,7 @@ public class FallTests
         using var _ = runner;
         var bubble = Color(level, 1, 1, ColorBubbleType.Red);
         bubble.SceneObject.AddComponent<Falling>();
-        DropStage.DestroyBubbleFalling(bubble, null, true);
+        Falling.DestroyBubbleFalling(bubble, null, true);
         runner.RunSeconds(1f);
         Assert.Equal(1, FallLocks(scroll));
         runner.RunSeconds(2f);
@@ -139,7 +139,7 @@ public class FallingRewardTests
         LevelContext.Of(null).Grid.LevelInfo = new LevelInfo { Number = 7 };
         LevelContext.Of(null).Grid.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        hub.gameScroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         var crystal = Put<FlyColorBubbleCollectable>(level, 2, 3);
         crystal.currentType = CollectableBubbleType.Crystal;

@@ -118,12 +118,15 @@ internal static class GridFixture
         var shield = b.SceneObject.AddComponent<ShieldCover>();
         shield.rotate_Angle = angle;
         b.cover = shield;
+        shield.Attach(b);
         b.CoverType = CoverType.Shield;
     }
 
     public static void Gum(Bubble b)
     {
-        b.cover = b.SceneObject.AddComponent<GumCover>();
+        var gum = b.SceneObject.AddComponent<GumCover>();
+        b.cover = gum;
+        gum.Attach(b);
         b.CoverType = CoverType.GumCover;
     }
 

@@ -34,7 +34,7 @@ public sealed class BoosterHandTests : IDisposable
         host.Initialize();
         var hub = new SceneObject("hub");
         LevelHub.Register(hub.AddComponent<GameLogic>());
-        LevelHub.Current!.gameScroll = hub.AddComponent<GameScroll>();
+        LevelHub.Current!.gameScroll = LevelHub.Register(hub.AddComponent<GameScroll>());
         hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
         hand.Services.Factory = factory;
         hand.Services.Flight = factory;

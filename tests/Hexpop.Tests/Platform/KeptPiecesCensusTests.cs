@@ -16,6 +16,7 @@ public sealed class KeptPiecesCensusTests
     private const string InFile = "used only inside its own file (a private helper or nested record)";
     private const string FromJson = "a record or enum of a shipped data file, made by the JSON reader";
     private const string SeamDefault = "a seam's default until its scene hands in the real part; the stand-in census shows it is not held in the running game";
+    private const string OnApp = "a feature's members on the app, read as app.Shop, app.Garden, ... and never by the class's own name";
     private const string ByTuple = "assigned with its label in one tuple assignment by the store's builder";
 
     /// <summary>Types: by name, the way the search lists them (a nested type by its own name).</summary>
@@ -72,6 +73,12 @@ public sealed class KeptPiecesCensusTests
         ["StandInBoosterScreen"] = SeamDefault,
         ["StandInRewardEffects"] = SeamDefault,
         ["StandInRewardScreen"] = SeamDefault,
+        ["GardenOnApp"] = OnApp,
+        ["KitsOnApp"] = OnApp,
+        ["LevelSceneOnApp"] = OnApp,
+        ["LiveEventsOnApp"] = OnApp,
+        ["QuestBookOnApp"] = OnApp,
+        ["ShopOnApp"] = OnApp,
     };
 
     /// <summary>Fields as "Type.field".</summary>

@@ -67,7 +67,7 @@ public class ExplosionWaveTests
         f.Config.FrozenRingExplodeTime = kind is DestroyCause.frozen or DestroyCause.frozenInGrid ? configured : 0.08f;
         f.Config.FireRingExplodeTime = kind is DestroyCause.fire or DestroyCause.fireInGrid ? configured : 0.06f;
         Assert.Equal(expected, DestroyEngine.WaveDelay(f.Context, kind, before), 4);
-        Assert.Equal(expected, GameLogicExplode.WaveDelay(f.Context, kind, before), 4);
+        Assert.Equal(expected, DestroyEngine.WaveDelay(f.Context, kind, before), 4);
     }
 
     [Fact]
@@ -172,7 +172,7 @@ public class ExplosionWaveTests
         var level = GridFixture.FromMap("RRR.RR", "R....", "......");
         var current = level.GetTile(0, 0)!;
         var listed = new List<Bubble> { level.GetTile(0, 1)!, level.GetTile(0, 2)!, level.GetTile(1, 0)!, level.GetTile(0, 4)!, level.GetTile(0, 5)! };
-        var waves = RingWaveOrder.GetDestroyBubbleStack(current, level, listed, new ExplodeScratch());
+        var waves = GameLogicDestroyTiles.GetDestroyBubbleStack(current, level, listed, new ExplodeScratch());
         Assert.Equal(3, waves.Count);
         Assert.Equal(new[] { (1, 0), (0, 1) }, waves[1].Select(GridFixture.Pos));
         Assert.Equal(new[] { (0, 2) }, waves[2].Select(GridFixture.Pos));

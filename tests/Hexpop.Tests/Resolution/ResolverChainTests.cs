@@ -99,7 +99,7 @@ public class ResolverChainTests
     public void The_colour_match_hands_back_its_group_with_the_touching_ice_and_removes_nothing_itself()
     {
         using var s = new ShotScene("RRI.", "G..", "....");
-        var resolver = new GameLogicResolver(s.Hub);
+        var resolver = new MatchStage(s.Hub);
         var shot = Color(s.Level, 1, 1, ColorBubbleType.Red);
         Assert.True(resolver.MatchColorBubble(shot, out var needScroll, out var group));
         Assert.False(needScroll);
@@ -139,7 +139,7 @@ public class ResolverChainTests
         using var s = new ShotScene("GGB.", "...", "....");
         var cone = Put<FrozenConeBooster>(s.Level, 1, 1);
         cone.Type = BoosterBubbleType.FrozenCone;
-        var resolver = new GameLogicResolver(s.Hub);
+        var resolver = new MatchStage(s.Hub);
         var shot = Color(s.Level, 2, 1, ColorBubbleType.Yellow);
         Assert.True(resolver.ResolveTouchedBoosterBubbles(shot));
         Assert.True(cone.isCheckedBooster);
@@ -166,7 +166,7 @@ public class ResolverChainTests
         using var s = new ShotScene("GB..", "...", "....");
         var clouded = (ColorBubble)s.Level.GetTile(0, 0)!;
         clouded.CoverType = CoverType.Cloud;
-        var resolver = new GameLogicResolver(s.Hub);
+        var resolver = new MatchStage(s.Hub);
         var shot = Color(s.Level, 1, 0, ColorBubbleType.Yellow);
         Assert.False(resolver.ResolveTouchedClouds(shot));
         Assert.Equal(CoverType.None, clouded.CoverType);
@@ -180,7 +180,7 @@ public class ResolverChainTests
     public void A_bought_booster_reports_its_use_only_for_rainbow_super_bomb_and_ease_level(PurchasableBoosterBubbleType type, bool reported)
     {
         using var s = new ShotScene("GB..", "...", "....");
-        var resolver = new GameLogicResolver(s.Hub);
+        var resolver = new MatchStage(s.Hub);
         var booster = Put<HorizontalBombBoosterBubble>(s.Level, 1, 0);
         booster.Type = type;
         var removals = new List<RemovalSet>();
@@ -196,7 +196,7 @@ public class ResolverChainTests
     public void A_bought_bomb_whose_targets_include_it_is_not_destroyed_separately()
     {
         using var s = new ShotScene("GBGB", "GBG", "....");
-        var resolver = new GameLogicResolver(s.Hub);
+        var resolver = new MatchStage(s.Hub);
         var booster = Put<HorizontalBombBoosterBubble>(s.Level, 2, 1);
         var removals = new List<RemovalSet>();
         Assert.True(resolver.ResolvePurchaseBoosterBubble(booster, removals, out var exploded, out var expB));
@@ -227,7 +227,7 @@ public class ResolverChainTests
     public void Shots_of_the_wrong_kind_answer_false_and_leave_the_board_alone()
     {
         using var s = new ShotScene("GB..", "...", "....");
-        var resolver = new GameLogicResolver(s.Hub);
+        var resolver = new MatchStage(s.Hub);
         var colour = Color(s.Level, 1, 0, ColorBubbleType.Yellow);
         var blocker = Blocker(s.Level, 1, 1, BlockerBubbleType.WoodBubble);
         var removals = new List<RemovalSet>();

@@ -19,11 +19,20 @@ public class BubbleCover : Component
 
     private Hexpop.LevelScene.LevelContext? context;
 
-    /// <summary>The level the cover plays in: its bubble's, kept after it leaves the bubble for the bag.</summary>
+    /// <summary>
+    /// The level the cover plays in: its bubble's, handed in when the factory attaches it (<see cref="Attach"/>) and
+    /// kept after it leaves the bubble for the bag. A cover never attached logs an error and plays in an empty level.
+    /// </summary>
     public Hexpop.LevelScene.LevelContext Context
     {
-        get => context ??= owner?.Context ?? Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        get => context ??= owner?.Context ?? Unattached();
         set => context = value;
+    }
+
+    private Hexpop.LevelScene.LevelContext Unattached()
+    {
+        Log.Error($"Cover {SceneObject.Name} was never attached to a bubble; it plays in no level");
+        return new Hexpop.LevelScene.LevelContext();
     }
 
     public virtual void Attach(Bubble bubble)

@@ -23,6 +23,7 @@ public sealed class CheckForFreeLives : Component
     /// <summary>The app whose lives it counts (the scene's builder hands it in; a checker made on its own takes its scene's).</summary>
     public GameApp App
     {
+        // Kept across loads: the refill timer lives in the scene of kept objects, whose context is the running app.
         get => app ?? GameApp.Of(SceneObject);
         set => app = value;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
@@ -19,7 +20,7 @@ public static class HudTemplates
     public static readonly Color Gold = new(1f, 0.85f, 0.3f, 1f);
 
     /// <summary>Registers the templates once per engine world (registration is idempotent).</summary>
-    public static void Register()
+    public static void Register(GameApp app)
     {
         if (!Templates.Exists(FlyText))
         {
@@ -31,7 +32,7 @@ public static class HudTemplates
         }
         if (!Templates.Exists(StartBanner))
         {
-            Templates.Register(StartBanner, StartBannerBuilder.Build);
+            Templates.Register(StartBanner, () => StartBannerBuilder.Build(app));
         }
         if (!Templates.Exists(BigTextOnAllScreen.OverlayTemplate))
         {

@@ -8,14 +8,21 @@ using Hexpop.LevelScene;
 namespace Hexpop.Resolution.Seams;
 
 /// <summary>
-/// Used until the game screen, the antagonist and the daily missions register their own: the landing
-/// shake is played for real (its end releases the shake lock), everything else does nothing.
+/// Used until the game screen, the player's hand, the antagonist and the daily missions register their own: the
+/// landing shake is played for real (its end releases the shake lock), everything else does nothing (no hand: no
+/// aimed cell, no contact, nothing to serve).
 /// </summary>
-internal sealed class ResolutionStandIns : ITurnScene, ITurnReports
+internal sealed class ResolutionStandIns : ITurnScene, ITurnReports, IShotHand
 {
     private readonly LevelContext level;
 
     public ResolutionStandIns(LevelContext level) => this.level = level;
+
+    public LevelGridItem? AimedCell => null;
+    public SceneObject? ContactObject => null;
+    public Vector3 LastShotDir => Vector3.Zero;
+    public void UpdateNextBubble() { }
+    public void CloseTurn() { }
 
     public bool IsZonesQuest => level.Grid.ZoneHandler is not null;
     public IReadOnlyList<Level> ZoneLevels => Array.Empty<Level>();

@@ -126,7 +126,7 @@ public sealed class PopupSnapshotTests : CoreUiFixture
         if (!string.IsNullOrEmpty(folder))
         {
             GameArt.BuildAll();
-            CorePopupTemplates.RegisterAll();
+            CorePopupTemplates.RegisterAll(GameApp.Of(null));
             GameApp.Of(null).UiHooks = new DefaultCoreUiHooks(GameApp.Of(null));
         }
         var back = UiNode.Create("Back", Canvas.Transform);

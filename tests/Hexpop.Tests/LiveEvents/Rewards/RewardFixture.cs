@@ -63,7 +63,7 @@ public sealed class RewardFixture : IDisposable
         config.RainbowBubbleBoosterAnalyticsCode = 102;
         config.SuperBombBoosterAnalyticsCode = 104;
         config.Show3BubbleBoosterAnalyticsCode = 105;
-        RewardPopupTemplates.Register();
+        RewardPopupTemplates.Register(App);
         PopupController.Register<Popup>(OtherPopup, () =>
         {
             var o = new SceneObject(OtherPopup);

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Tutorial;
@@ -36,7 +37,7 @@ public class InformationPopupTests
     private static (LevelSceneFixture f, TutorialController tutorial, TutorialScreen view) Open(params TutorialItem[] steps)
     {
         var f = new LevelSceneFixture();
-        InformationPopupTemplates.RegisterAll();
+        InformationPopupTemplates.RegisterAll(GameApp.Of(null));
         var level = LevelSceneFixture.Level(1, rows: 4, bubbles: 20);
         level.tutorialInfo.isNeedTutorial = true;
         level.tutorialInfo.items.AddRange(steps);

@@ -16,7 +16,7 @@ public sealed class LevelPurchaseTests : IDisposable
 
     public LevelPurchaseTests()
     {
-        BuyBoostersPopupTemplate.Register();
+        BuyBoostersPopupTemplate.Register(GameApp.Of(null));
         var c = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         c.RainbowBubbleBoosterPrice = 50;
         c.RainbowBubbleBoosterAmount = 3;

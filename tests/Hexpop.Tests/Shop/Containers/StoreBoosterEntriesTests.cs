@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Core.Widgets;
 using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
@@ -31,7 +32,7 @@ public sealed class StoreBoosterEntriesTests : IDisposable
         c.tutorialDataUnlockLevels.containers.Add(new UnlockLevelsTargetContainer { SuperAimBoosterUnlockLevel = 12 });
     });
 
-    public StoreBoosterEntriesTests() => BuyBoostersPopupTemplate.Register();
+    public StoreBoosterEntriesTests() => BuyBoostersPopupTemplate.Register(GameApp.Of(null));
 
     public void Dispose() => f.Dispose();
 

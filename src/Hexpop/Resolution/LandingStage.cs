@@ -9,11 +9,12 @@ using Hexpop.Resolution.Seams;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// The landing stage of a turn: tells a miss from a landing, snaps the bubble into a cell, shakes it and
-/// its neighbours, then hands the shot back to its turn (<see cref="TurnPipeline"/>) once the snap move has ended.
+/// The landing stage of a turn: tells a miss from a landing and settles a miss (a wall, the floor, a ring, no
+/// support, no free cell, an antagonist's bubble), or snaps the bubble into a cell, shakes it and its neighbours,
+/// then hands the shot back to its turn (<see cref="TurnPipeline"/>) once the snap move has ended.
 /// One per level, owned by the level's turn.
 /// </summary>
-public sealed partial class GameLogicHandlePosition
+public sealed class LandingStage
 {
     public const string WallsTag = "Walls";
     public const string FloorTag = "Floor";
@@ -31,7 +32,7 @@ public sealed partial class GameLogicHandlePosition
     private Level? _level => _logic.Context.Grid.CurrentLevel;
     private GameScroll? _gameScroll => _logic.gameScroll;
 
-    public GameLogicHandlePosition(GameLogic logic) => _logic = logic;
+    public LandingStage(GameLogic logic) => _logic = logic;
 
     /// <summary>The app's parameters ask for the hardcore antagonist (he plans no throw after a shot).</summary>
     internal static bool IsHardcore(Hexpop.LevelScene.LevelContext context) => context.App.Kept.Parameters is { IsHardcoreEnemyEnable: true };
@@ -244,7 +245,7 @@ public sealed partial class GameLogicHandlePosition
         if (knocked > 0)
         {
             FallOut(currentBubble, null);
-            DropStage.RemoveFloatingBubbles(_logic, false);
+            TurnPipeline.RemoveFloatingBubbles(_logic, false);
             return true;
         }
         var gameScroll = _gameScroll;
@@ -282,8 +283,4 @@ public sealed partial class GameLogicHandlePosition
             enemy.Context.App.Events.RaiseEvent(new EnemyCollectEvent(enemy.Type, 1));
         }
     }
-
-    /// <summary>The component on the object or on one of its parents (colliders sit on child objects).</summary>
-    internal static T? Carried<T>(SceneObject? o) where T : Component =>
-        o is null ? null : o.GetComponent<T>() ?? o.GetComponentInParent<T>();
 }
