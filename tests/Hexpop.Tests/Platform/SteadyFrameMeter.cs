@@ -20,12 +20,16 @@ public sealed class SteadyFrameMeter : IDisposable
     private readonly object world;
     private readonly System.Reflection.PropertyInfo traceSlot;
     private readonly Type traceType;
+    private readonly System.Reflection.PropertyInfo clockSource;
+    private readonly Type heldClockType;
 
     public SteadyFrameMeter(IsolatedGame game)
     {
         world = game.World;
         traceSlot = world.GetType().GetProperty("AllocationTrace")!;
         traceType = game.EngineType("AllocationTrace");
+        clockSource = game.EngineType("Clock").GetProperty("Source")!;
+        heldClockType = game.EngineType("ManualClock");
         step = (Action<float>)world.GetType().GetMethod("Step", new[] { typeof(float) })!.CreateDelegate(typeof(Action<float>), world);
         var painter = Activator.CreateInstance(game.EngineType("RecordingUiPainter"))!;
         game.EngineType("UiSystem").GetProperty("Painter")!.SetValue(null, painter);
@@ -53,18 +57,30 @@ public sealed class SteadyFrameMeter : IDisposable
     /// </summary>
     public Stretch Measure(int frames, int warmFrames = 30, Action<int>? beforeFrame = null)
     {
-        for (var i = 0; i < warmFrames; i++)
+        // The wall clock stands still from the warm frames to the end of the stretch (the frames' own time runs on):
+        // what the game does once a second of the wall clock (the timer time's record in the store, a countdown's
+        // text) is not a frame where nothing happens, and a stretch run slowly on a busy machine would otherwise take it in.
+        var wall = clockSource.GetValue(null)!;
+        clockSource.SetValue(null, Activator.CreateInstance(heldClockType, (DateTime)wall.GetType().GetProperty("Now")!.GetValue(wall)!));
+        try
         {
-            beforeFrame?.Invoke(i);
-            Frame();
+            for (var i = 0; i < warmFrames; i++)
+            {
+                beforeFrame?.Invoke(i);
+                Frame();
+            }
+            var stretch = Run(frames, null, beforeFrame);
+            if (stretch.TotalBytes == 0)
+            {
+                return stretch;
+            }
+            using var sampler = new AllocationSampler();
+            return stretch with { Sampled = Run(frames, sampler, beforeFrame).Sampled };
         }
-        var stretch = Run(frames, null, beforeFrame);
-        if (stretch.TotalBytes == 0)
+        finally
         {
-            return stretch;
+            clockSource.SetValue(null, wall);
         }
-        using var sampler = new AllocationSampler();
-        return stretch with { Sampled = Run(frames, sampler, beforeFrame).Sampled };
     }
 
     private Stretch Run(int frames, AllocationSampler? sampler, Action<int>? beforeFrame)
