@@ -43,9 +43,6 @@ public static class GlobalStates
         set => Prefs.SetInt(LevelProgress.NarrativeStepPrefix + LevelProgress.MainMap, value);
     }
 
-    /// <summary>The chosen heroine; an unknown stored name falls back to the default heroine.</summary>
-    public static MirelSelectorType GetTypeMirel => FirstRunFlags.Heroine;
-
     /// <summary>
     /// Reading gives the stored scheme. Setting does not write the key: callers store "GunType2Enable" first,
     /// then set this to publish the stored value to the observers.

@@ -19,7 +19,7 @@ public sealed class StartGameButton : Component
 
     protected override void OnStarted()
     {
-        firstEnter = !FirstRunFlags.StartPressedBefore;
+        firstEnter = !OwnerApp.Of(SceneObject).FirstRun.StartPressedBefore;
         var button = GetComponent<Button>();
         if (button is null)
         {
@@ -32,10 +32,10 @@ public sealed class StartGameButton : Component
     /// <summary>The click: store the first press, the chosen heroine and the music key, then run the transition.</summary>
     public void OnClick()
     {
-        FirstRunFlags.MarkStartPressed();
+        OwnerApp.Of(SceneObject).FirstRun.MarkStartPressed();
         if (OwnerApp.Of(SceneObject).LoaderPlatform.Subsystems.SelectedHeroine(OwnerApp.Of(SceneObject)) is { } mirel)
         {
-            FirstRunFlags.SetHeroine(mirel);
+            OwnerApp.Of(SceneObject).FirstRun.SetHeroine(mirel);
             OwnerApp.Of(SceneObject).Kits.Analytics.Catalogue.SelectMirel(mirel.ToString());
         }
         SoundPlayer.PlayNotPlaying("SFX_Popup_OpenButton");

@@ -12,6 +12,7 @@ public sealed class GlobalStatesTests : IDisposable
 {
     private readonly IPreferenceStore previous = Prefs.Store;
     private readonly MemoryPreferenceStore store = new();
+    private readonly GameApp app = Hexpop.App.GameWorld.NewApp();
 
     public GlobalStatesTests()
     {
@@ -30,7 +31,7 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
         Assert.True(WardrobeState.OutfitMode);
         Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
-        Assert.Equal(MirelSelectorType.Verbena, GlobalStates.GetTypeMirel);
+        Assert.Equal(MirelSelectorType.Verbena, app.FirstRun.Heroine);
         Assert.True(Hexpop.Core.Localization.PieceWording.IsBubbles);
         Assert.False(GlobalStates.AlternativeControlsEnabled);
         Assert.Equal(string.Empty, Hexpop.Core.Settings.PlayerProfile.Name);
@@ -57,7 +58,7 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.Equal((false, 3), (Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter));
         Assert.Equal((2, 1), (Hexpop.Data.Progress.LevelRetries.Losses, Hexpop.Data.Progress.LevelRetries.VariantStep));
         Assert.Equal((4, true, 6), (Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount));
-        Assert.Equal((5, 7, 2.5f), (Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count, FirstRunFlags.FirstLoadSeconds));
+        Assert.Equal((5, 7, 2.5f), (Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count, app.FirstRun.FirstLoadSeconds));
 
         PlayerProfile.Name = null!;
         PieceWording.Choose(bubbles: true);
@@ -100,7 +101,7 @@ public sealed class GlobalStatesTests : IDisposable
     public void Heroine_variant_is_read_by_member_name(string stored, MirelSelectorType expected)
     {
         store.SetString("PlayerMirelChange_HS", stored);
-        Assert.Equal(expected, GlobalStates.GetTypeMirel);
+        Assert.Equal(expected, app.FirstRun.Heroine);
     }
 
     [Fact]

@@ -178,7 +178,7 @@ public class SettingsPopup : Popup
             return;
         }
         var supportId = SupportIdentifier.Stored;
-        var consent = FirstRunFlags.StoredLicence;
+        var consent = app.FirstRun.StoredLicence;
         // The player's chosen language is a setting, not progress: the game starts over in it.
         var language = LocalizationController.StoredLanguageText;
         // Stored directly: the reset wipes every key at once; the owners put back what the player keeps.
@@ -193,7 +193,7 @@ public class SettingsPopup : Popup
         }
         if (consent is not null)
         {
-            FirstRunFlags.RestoreLicence(consent);
+            app.FirstRun.RestoreLicence(consent);
         }
         foreach (var type in SettingsKeys.ResetMapTypes)
         {

@@ -53,7 +53,7 @@ public sealed record NotificationSituation
             SecondsPerLife = config.TimeToNextLife,
             NextLifeTime = lives.NextLifeTime(),
             InfiniteLivesEnd = InfinityLiveController.CheckNotification(out var oneHourBefore) ? oneHourBefore.AddMinutes(60) : null,
-            AppUpdated = StartupRecord.AppUpdated,
+            AppUpdated = app.StartRecord.AppUpdated,
             OfferReminder = reminder,
             OfferEnding = app.Shop.OutfitOffers.EndingReminder(),
         };
