@@ -41,7 +41,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void SetPointerOnUI(bool value) => App.Session.pointerOnUI = value;
 
-    public override void PublishAlternativeControls(bool value) => GlobalStates.AlternativeControlsEnabled = value;
+    public override void PublishAlternativeControls(bool value) => GlobalStates.PublishAlternativeControls(App.GameSettings);
 
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";
 

@@ -1,3 +1,4 @@
+using Hexpop.Core.Settings;
 using Hexpop.Core.Startup;
 
 namespace Hexpop.Core;
@@ -10,4 +11,10 @@ public sealed partial class GameApp
 
     /// <summary>The stored start record: the first start dates, the version seen last, the one-time clean-ups.</summary>
     public readonly StartupRecord StartRecord = new();
+
+    /// <summary>The stored sound, music and control settings.</summary>
+    public readonly GameSettings GameSettings = new();
+
+    /// <summary>The player's stored name.</summary>
+    public readonly PlayerProfile Profile = new();
 }

@@ -123,7 +123,7 @@ public partial class Shooter
         {
             isDownState = down;
         }
-        if (GlobalStates.AlternativeControlsEnabled)
+        if (Context.App.GameSettings.AlternativeControls)
         {
             FrameType2(down, up);
         }
@@ -507,7 +507,7 @@ public partial class Shooter
             StopSequence(reAim);
             reAim = StartSequence(ReAimAfterShot());
         }
-        if (!GlobalStates.AlternativeControlsEnabled)
+        if (!Context.App.GameSettings.AlternativeControls)
         {
             Services.BoosterAim.ReturnSuperAimMarker(this);
             Services.BoosterAim.ReturnPreviewMarkers(this);

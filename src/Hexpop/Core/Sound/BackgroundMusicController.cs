@@ -35,12 +35,12 @@ public sealed class BackgroundMusicController : Component
 
     protected override void OnCreated()
     {
-        if (GameApp.Of(SceneObject).Kept.Music is { } other && other != this)
+        if (App.Kept.Music is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).Kept.Music = this;
+        App.Kept.Music = this;
         Scenes.KeepAcrossLoads(SceneObject);
         src = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
         src.Loop = true;
@@ -50,13 +50,16 @@ public sealed class BackgroundMusicController : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.Music, this))
+        if (ReferenceEquals(App.Kept.Music, this))
         {
-            GameApp.Of(SceneObject).Kept.Music = null;
+            App.Kept.Music = null;
         }
     }
 
-    private static bool MusicOn => GameSettings.Music(1) == 1;
+    /// <summary>The app of the world this part lives in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
+    private bool MusicOn => App.GameSettings.Music(1) == 1;
 
     /// <summary>Plays the key's track from its start (muted when music is off); an unknown key changes nothing.</summary>
     public void Play(string key)
@@ -125,11 +128,11 @@ public sealed class BackgroundMusicController : Component
 
     /// <summary>The level's music key, or the default game music when it is empty.</summary>
     public void PlayGameBackground() =>
-        Play(string.IsNullOrEmpty(GameApp.Of(SceneObject).Session.GameMusicKey) ? GameMusic : GameApp.Of(SceneObject).Session.GameMusicKey!);
+        Play(string.IsNullOrEmpty(App.Session.GameMusicKey) ? GameMusic : App.Session.GameMusicKey!);
 
     public void SetMuteState(bool stateEnabled)
     {
-        GameSettings.SetMusic(stateEnabled ? 1 : 0);
+        App.GameSettings.SetMusic(stateEnabled ? 1 : 0);
         if (src is not null)
         {
             src.Mute = !stateEnabled;

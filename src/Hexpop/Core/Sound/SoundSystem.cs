@@ -25,7 +25,7 @@ public sealed partial class SoundSystem : Component
 
     protected override void OnCreated()
     {
-        GameSettings.StoreSoundAndMusicOnWhereMissing();
+        App.GameSettings.StoreSoundAndMusicOnWhereMissing();
         if (Collections.Count == 0)
         {
             Collections.Add(SoundCollection.Load(EffectsCollectionName));
@@ -35,11 +35,11 @@ public sealed partial class SoundSystem : Component
 
     private IEnumerator BuildMap()
     {
-        while (!GameApp.Of(SceneObject).Kept.Pools.IsAlive())
+        while (!App.Kept.Pools.IsAlive())
         {
             yield return null;
         }
-        soundFxPool = GameApp.Of(SceneObject).Kept.Pools!.soundPool;
+        soundFxPool = App.Kept.Pools!.soundPool;
         if (!soundFxPool.IsAlive())
         {
             Log.Error("SoundSystem: the pool host has no sound pool; effects stay silent");
@@ -48,7 +48,10 @@ public sealed partial class SoundSystem : Component
         isInit = true;
     }
 
-    private static bool SoundOn => GameSettings.Sound(0) == 1;
+    /// <summary>The app of the world this part lives in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
+    private bool SoundOn => App.GameSettings.Sound(0) == 1;
 
     public void PlaySoundFx(string soundName)
     {
@@ -149,8 +152,8 @@ public sealed partial class SoundSystem : Component
 
     public void SetSoundEnabled(bool soundEnabled)
     {
-        GameSettings.SetSound(soundEnabled ? 1 : 0);
-        GameApp.Of(SceneObject).Session.AmbienceMute?.Invoke(!soundEnabled);
+        App.GameSettings.SetSound(soundEnabled ? 1 : 0);
+        App.Session.AmbienceMute?.Invoke(!soundEnabled);
     }
 
     /// <summary>Music is switched by the music controller; nothing to do here.</summary>

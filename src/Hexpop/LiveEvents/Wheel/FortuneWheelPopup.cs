@@ -219,7 +219,7 @@ public sealed class FortuneWheelPopup : Popup
             d += 360;
         }
         LowerMusic();
-        if (Hexpop.Core.Settings.GameSettings.Sound(1) == 1)
+        if (App.GameSettings.Sound(1) == 1)
         {
             SoundPlayer.PlayLoopFX(SpinningSound);
         }
