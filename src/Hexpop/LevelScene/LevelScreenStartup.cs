@@ -444,7 +444,7 @@ public static class LevelScreenStartup
         {
             return;
         }
-        info.ScoreCountOld = info.ScoreCount;
+        s.Context.App.Progress.Marks.SetOldScore(info, s.Context.App.Progress.Marks.Score(info));
         s.Context.Boosters.ShowBoosters();
         s.Context.App.Session.isPlayInGameScreen = true;
         s.CurrentLevel?.ObservBasketballCollider();

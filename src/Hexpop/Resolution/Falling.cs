@@ -147,7 +147,7 @@ public class Falling : Component
                 {
                     if (grid.LevelInfo is { } info)
                     {
-                        LevelMarks.MarkCrystalTaken(info.GetSerializeKey(), row, column);
+                        bubble.Context.App.Progress.Marks.MarkCrystalTaken(info, row, column);
                     }
                     deferred?.Invoke();
                 };
@@ -160,6 +160,7 @@ public class Falling : Component
     private static Action CrystalRewardOf(CollectableBubble bubble)
     {
         var grid = bubble.Context.Grid;
+        var marks = bubble.Context.App.Progress.Marks;
         var row = bubble.Row;
         var column = bubble.Column;
         var position = bubble.Position;
@@ -167,7 +168,7 @@ public class Falling : Component
         {
             if (grid.LevelInfo is { } info)
             {
-                LevelMarks.MarkCrystalTaken(info.GetSerializeKey(), row, column);
+                marks.MarkCrystalTaken(info, row, column);
             }
             grid.Reward.AddCrystalItem(position, false)?.Invoke();
         };

@@ -397,7 +397,7 @@ public partial class Shooter
             return;
         }
         var screen = Services.Screen;
-        Hexpop.Data.Progress.LevelRetries.CountAttempt(screen.LevelNumber);
+        Context.App.Progress.Retries.CountAttempt(screen.LevelNumber);
         if (screen.Exists && !screen.IsRiddleLevel)
         {
             screen.RemoveLife();

@@ -56,7 +56,7 @@ public sealed class GlobalStatesTests : IDisposable
 
         Assert.Equal(("Mira", false), (app.Profile.Name, PieceWording.IsBubbles));
         Assert.Equal((false, 3), (Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter));
-        Assert.Equal((2, 1), (Hexpop.Data.Progress.LevelRetries.Losses, Hexpop.Data.Progress.LevelRetries.VariantStep));
+        Assert.Equal((2, 1), (app.Progress.Retries.Losses, app.Progress.Retries.VariantStep));
         Assert.Equal((4, true, 6), (Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount));
         Assert.Equal((5, 7, 2.5f), (Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count, app.FirstRun.FirstLoadSeconds));
 

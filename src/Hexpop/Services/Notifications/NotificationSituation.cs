@@ -46,7 +46,7 @@ public sealed record NotificationSituation
             HourMin = config.NotificationHourMin,
             HourMax = config.NotificationHourMax,
             Group = GlobalParameters.GetGroup(app),
-            LostAttempts = Hexpop.Data.Progress.LevelRetries.Losses,
+            LostAttempts = app.Progress.Retries.Losses,
             NextLevel = app.Progress.MainMapNextLevel,
             Lives = lives.Count,
             MaxLives = config.MaxLives,

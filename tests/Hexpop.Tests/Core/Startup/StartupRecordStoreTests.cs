@@ -59,7 +59,7 @@ public sealed class StartupRecordStoreTests : IDisposable
             Assert.Equal(4, BoosterLockRecord.Count("CollectBooster_lockState_Fire_CollectedPet_k"));
             Assert.Equal((true, "{}"), (LevelBackupRecord.IsStored, LevelBackupRecord.Json));
             Assert.Equal(2.5f, ScrolledHeight.Stored);
-            Assert.Equal(3, LevelRetries.Attempts(7));
+            Assert.Equal(3, ctx.App.Progress.Retries.Attempts(7));
 
             // The clean-up done before stays done; the one at 1 runs once, as the previous build's start did.
             Assert.False(ctx.App.StartRecord.TakeDailyMissionsCleanUp());
@@ -68,7 +68,7 @@ public sealed class StartupRecordStoreTests : IDisposable
             ctx.App.StartRecord.WriteFirstStartDates();
             SupportIdentifier.EnsureStored(Clock.Now, () => "other");
             ctx.App.StartRecord.CheckVersion("1.1");
-            LevelRetries.CountAttempt(7);
+            ctx.App.Progress.Retries.CountAttempt(7);
             ScrolledHeight.Add(0.5f);
 
             Assert.Equal("03/01/2026 01:00:00", reopened.GetString("FirstStart_FP"));
