@@ -5,6 +5,7 @@ using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Garden;
 using Hexpop.Grid;
+using Hexpop.LiveEvents;
 using Hexpop.LiveEvents.Calendar;
 using Hexpop.Services;
 
@@ -47,7 +48,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void ClearBoosterProgress() => Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
 
-    public override void ResetDailyRewardDays() => DayRewardDaysReset.Run();
+    public override void ResetDailyRewardDays() => DayRewardDaysReset.Run(App.LiveEvents.CalendarStore);
 
     public override string ReadPlayerGroup() => GlobalParameters.GetGroup(App).ToString();
 

@@ -29,6 +29,9 @@ public sealed class LiveEventServices
 
     public LiveEventServices(GameApp app) => this.app = app;
 
+    /// <summary>The stored progress of the day-reward calendar.</summary>
+    public readonly Hexpop.LiveEvents.Calendar.CalendarStore CalendarStore = new();
+
     /// <summary>The shipped reward bundles (loaded on first use; a test may put its own).</summary>
     public RewardBundleCatalogue RewardBundles { get => rewardBundles ??= RewardBundleCatalogue.Load(); set => rewardBundles = value; }
 
