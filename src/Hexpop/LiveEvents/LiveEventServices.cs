@@ -29,6 +29,9 @@ public sealed class LiveEventServices
 
     public LiveEventServices(GameApp app) => this.app = app;
 
+    /// <summary>The stored dates and taken cards of the login series.</summary>
+    public readonly LoginRewardStore LoginRewardStore = new();
+
     /// <summary>The stored progress of the day-reward calendar.</summary>
     public readonly Hexpop.LiveEvents.Calendar.CalendarStore CalendarStore = new();
 
@@ -48,7 +51,7 @@ public sealed class LiveEventServices
         {
             if (loginRewards is null)
             {
-                LoginRewards = new LoginRewardController(LoginRewardData.Load(RewardBundles)) { Now = () => app.Timers.Now };
+                LoginRewards = new LoginRewardController(LoginRewardData.Load(RewardBundles), LoginRewardStore) { Now = () => app.Timers.Now };
             }
             return loginRewards!;
         }
