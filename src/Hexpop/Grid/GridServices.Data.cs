@@ -32,7 +32,7 @@ public sealed partial class GridServices
     {
         var app = this.app;
         return new LevelResults(app, new Hexpop.LiveEvents.League.LeagueStars(() => app().LiveEvents.League),
-            new Hexpop.Garden.Model.GardenSeasonLevels(() => app().Garden.Controller), new Hexpop.LiveEvents.Story.StoryQuestLevels());
+            new Hexpop.Garden.Model.GardenSeasonLevels(() => app().Garden.Controller), new Hexpop.LiveEvents.Story.StoryQuestLevels(() => app().LiveEvents.Narrative));
     }
 
     private GlobalParameters? Parameters() => app().Kept.Parameters;

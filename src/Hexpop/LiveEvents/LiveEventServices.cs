@@ -29,6 +29,9 @@ public sealed class LiveEventServices
 
     public LiveEventServices(GameApp app) => this.app = app;
 
+    /// <summary>The story quest's stored state: its text, its levels needed and won, the quests started.</summary>
+    public readonly Hexpop.LiveEvents.Story.NarrativeParams Narrative = new();
+
     /// <summary>The stored dates and taken cards of the login series.</summary>
     public readonly LoginRewardStore LoginRewardStore = new();
 

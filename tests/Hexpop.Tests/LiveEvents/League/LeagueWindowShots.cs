@@ -40,8 +40,8 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
         app.UiHooks.PlayerName = "Alice";
         var league = app.LiveEvents.League;
         league.PlayerStarsCount = 9;
-        NarrativeParams.StartQuest("story_quest_2", 5);
-        NarrativeParams.currentLevelCount = 3;
+        app.LiveEvents.Narrative.StartQuest("story_quest_2", 5);
+        app.LiveEvents.Narrative.currentLevelCount = 3;
         var context = new MapContext { App = app };
         var map = new MapLeague(context);
         context.League = map;
