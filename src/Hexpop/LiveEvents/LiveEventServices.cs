@@ -29,6 +29,9 @@ public sealed class LiveEventServices
 
     public LiveEventServices(GameApp app) => this.app = app;
 
+    /// <summary>The fortune wheel's stored state: its day, tutorial step, angle, power, luck, spins and slots.</summary>
+    public readonly WheelStore WheelStore = new();
+
     /// <summary>The story quest's stored state: its text, its levels needed and won, the quests started.</summary>
     public readonly Hexpop.LiveEvents.Story.NarrativeParams Narrative = new();
 
@@ -119,7 +122,7 @@ public sealed class LiveEventServices
     public FortuneWheelController Fortune { get => fortune ??= CreateFortune(FortuneWheelContent.Load()); set => fortune = value; }
 
     /// <summary>A wheel over <paramref name="content"/> that opens at this app's configured level.</summary>
-    public FortuneWheelController CreateFortune(FortuneWheelContent content) => new(content, app.Progress)
+    public FortuneWheelController CreateFortune(FortuneWheelContent content) => new(content, app.Progress, WheelStore)
     {
         Now = () => app.Timers.Now,
         UnlockLevel = () => LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.nextLevelOpenFortuneWheel
