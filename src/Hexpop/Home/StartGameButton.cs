@@ -32,14 +32,15 @@ public sealed class StartGameButton : Component
     /// <summary>The click: store the first press, the chosen heroine and the music key, then run the transition.</summary>
     public void OnClick()
     {
-        OwnerApp.Of(SceneObject).FirstRun.MarkStartPressed();
-        if (OwnerApp.Of(SceneObject).LoaderPlatform.Subsystems.SelectedHeroine(OwnerApp.Of(SceneObject)) is { } mirel)
+        var app = OwnerApp.Of(SceneObject);
+        app.FirstRun.MarkStartPressed();
+        if (app.LoaderPlatform.Subsystems.SelectedHeroine(app) is { } mirel)
         {
-            OwnerApp.Of(SceneObject).FirstRun.SetHeroine(mirel);
-            OwnerApp.Of(SceneObject).Kits.Analytics.Catalogue.SelectMirel(mirel.ToString());
+            app.FirstRun.SetHeroine(mirel);
+            app.Kits.Analytics.Catalogue.SelectMirel(mirel.ToString());
         }
         SoundPlayer.PlayNotPlaying("SFX_Popup_OpenButton");
-        OwnerApp.Of(SceneObject).Session.GameMusicKey = StartGameMusic;
+        app.Session.GameMusicKey = StartGameMusic;
         var transition = GetComponent<ScreenTransition>();
         if (transition is null)
         {
