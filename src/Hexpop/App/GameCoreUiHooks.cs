@@ -5,6 +5,7 @@ using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Garden;
 using Hexpop.Grid;
+using Hexpop.LiveEvents;
 using Hexpop.LiveEvents.Calendar;
 using Hexpop.Services;
 
@@ -41,13 +42,13 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void SetPointerOnUI(bool value) => App.Session.pointerOnUI = value;
 
-    public override void PublishAlternativeControls(bool value) => GlobalStates.AlternativeControlsEnabled = value;
+    public override void PublishAlternativeControls(bool value) => GlobalStates.PublishAlternativeControls(App.GameSettings);
 
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";
 
     public override void ClearBoosterProgress() => Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
 
-    public override void ResetDailyRewardDays() => DayRewardDaysReset.Run();
+    public override void ResetDailyRewardDays() => DayRewardDaysReset.Run(App.LiveEvents.CalendarStore);
 
     public override string ReadPlayerGroup() => GlobalParameters.GetGroup(App).ToString();
 

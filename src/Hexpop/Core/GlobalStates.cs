@@ -9,12 +9,13 @@ namespace Hexpop.Core;
 
 /// <summary>
 /// One-name access for the parts not yet handed the owners: the main map's progress read through
-/// <see cref="LevelProgress"/>'s key names, the wheel's spin count, and a pass-through to the first-run owner. Every other shared key lives with its owner. The hand-over between scenes is the app's
+/// <see cref="LevelProgress"/>'s key names, the wheel's spin count and the control scheme published to the shooters. Every other shared key lives with its owner. The hand-over between scenes is the app's
 /// session state (<see cref="AppSession"/>).
 /// </summary>
 public static class GlobalStates
 {
-    private static readonly ProcessWide<ReactiveValue<bool>> alternativeControls = new(() => new ReactiveValue<bool>(GameSettings.AlternativeControls));
+    // The published scheme starts as the stored one; it is made before any app hands its settings in.
+    private static readonly ProcessWide<ReactiveValue<bool>> alternativeControls = new(() => new ReactiveValue<bool>(new GameSettings().AlternativeControls));
     private static readonly ProcessWide<ReactiveValue<string>> resetAction = new(() => new ReactiveValue<string>(string.Empty));
 
     /// <summary>The control scheme in use (true: the second scheme), published to the shooters that follow it.</summary>
@@ -43,18 +44,11 @@ public static class GlobalStates
         set => Prefs.SetInt(LevelProgress.NarrativeStepPrefix + LevelProgress.MainMap, value);
     }
 
-    /// <summary>The chosen heroine; an unknown stored name falls back to the default heroine.</summary>
-    public static MirelSelectorType GetTypeMirel => FirstRunFlags.Heroine;
-
     /// <summary>
-    /// Reading gives the stored scheme. Setting does not write the key: callers store "GunType2Enable" first,
-    /// then set this to publish the stored value to the observers.
+    /// Publishes the scheme stored in <paramref name="settings"/> to the observers (it writes no key: callers store
+    /// "GunType2Enable" first).
     /// </summary>
-    public static bool AlternativeControlsEnabled
-    {
-        get => GameSettings.AlternativeControls;
-        set => AlternativeControlsReactive.Value = GameSettings.AlternativeControls;
-    }
+    public static void PublishAlternativeControls(GameSettings settings) => AlternativeControlsReactive.Value = settings.AlternativeControls;
 
     // ---- operations ----
 

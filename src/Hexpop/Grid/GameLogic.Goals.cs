@@ -341,7 +341,7 @@ public partial class GameLogic
         var total = win.Score;
         var best = progress.BestScore(win.LevelKey);
         progress.Record(win);
-        var o = info.GetStarsCount;
+        var o = Context.App.Progress.Marks.Stars(info);
         oldStarsCuunt = o;
         var c = win.Stars;
         var n = Math.Max(o, c);
@@ -364,9 +364,9 @@ public partial class GameLogic
             Context.Grid.Events.InvokeStarCollectEvent(n - o, 0, winKind);
             LevelStars.Raise(Context.Grid.Results, info, n);
         }
-        if (info.ScoreCount < total)
+        if (Context.App.Progress.Marks.Score(info) < total)
         {
-            info.ScoreCount = total;
+            Context.App.Progress.Marks.SetScore(info, total);
         }
         if (setStars)
         {

@@ -40,11 +40,11 @@ public class HomeScreen : BaseScreen
 
     protected override void OnStarted()
     {
-        StartupRecord.WriteFirstStartDates();
+        App.StartRecord.WriteFirstStartDates();
         base.OnStarted();
-        FirstRunFlags.SetHeroine(MirelSelectorType.Verbena);
+        App.FirstRun.SetHeroine(MirelSelectorType.Verbena);
         App.Kept.Music?.PlayActualSound();
-        var accepted = FirstRunFlags.LicenceAccepted;
+        var accepted = App.FirstRun.LicenceAccepted;
         if (!accepted)
         {
             OpenPopup<LicensePopup>(LicensePopup.TemplateName, p => p.SetOpenCloseData(PopupEventType.All, ScreenType.LicensePopup, ScreenType.Default_Empty),

@@ -18,7 +18,7 @@ public sealed class StartGameButton : Component
 
     protected override void OnStarted()
     {
-        firstEnter = !FirstRunFlags.StartPressedBefore;
+        firstEnter = !OwnerApp.Of(SceneObject).FirstRun.StartPressedBefore;
         var button = GetComponent<Button>();
         if (button is null)
         {
@@ -31,14 +31,15 @@ public sealed class StartGameButton : Component
     /// <summary>The click: store the first press, the chosen heroine and the music key, then run the transition.</summary>
     public void OnClick()
     {
-        FirstRunFlags.MarkStartPressed();
-        if (OwnerApp.Of(SceneObject).LoaderPlatform.Subsystems.SelectedHeroine(OwnerApp.Of(SceneObject)) is { } mirel)
+        var app = OwnerApp.Of(SceneObject);
+        app.FirstRun.MarkStartPressed();
+        if (app.LoaderPlatform.Subsystems.SelectedHeroine(app) is { } mirel)
         {
-            FirstRunFlags.SetHeroine(mirel);
-            OwnerApp.Of(SceneObject).Kits.Analytics.Catalogue.SelectMirel(mirel.ToString());
+            app.FirstRun.SetHeroine(mirel);
+            app.Kits.Analytics.Catalogue.SelectMirel(mirel.ToString());
         }
         SoundPlayer.PlayNotPlaying("SFX_Popup_OpenButton");
-        OwnerApp.Of(SceneObject).Session.GameMusicKey = StartGameMusic;
+        app.Session.GameMusicKey = StartGameMusic;
         var transition = GetComponent<ScreenTransition>();
         if (transition is null)
         {

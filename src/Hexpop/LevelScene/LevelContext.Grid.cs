@@ -27,6 +27,6 @@ public sealed partial class LevelContext
     /// <summary>The level results of this level's app, with its league, the story quest, the garden's season counter
     /// and the report of the stars a win earned.</summary>
     private ILevelResults NewResults() => new LevelResults(() => App, new LeagueStars(() => App.LiveEvents.League),
-        new GardenSeasonLevels(() => App.Garden.Controller), new StoryQuestLevels(),
+        new GardenSeasonLevels(() => App.Garden.Controller), new StoryQuestLevels(() => App.LiveEvents.Narrative),
         stars => App.Kits.Analytics.Bridge.SendBuy(nameof(AnalyticCurrency.Stars), stars, "Reward", "LevelComplete"));
 }

@@ -325,9 +325,9 @@ public static class LevelScreenStartup
             }
         }
         yield return Wait.Seconds(0.22f);
-        if (FirstRunFlags.FirstLoadSeconds == 0)
+        if (s.Context.App.FirstRun.FirstLoadSeconds == 0)
         {
-            FirstRunFlags.FirstLoadSeconds = (float)(Clock.Now - s.Context.App.Session.loadTime_).TotalSeconds;
+            s.Context.App.FirstRun.FirstLoadSeconds = (float)(Clock.Now - s.Context.App.Session.loadTime_).TotalSeconds;
         }
         s._mapTween = cam.Transform.TweenMoveY(0, duration).SetEase(Ease.Linear).OnComplete(() => OnEndGameAnimation(s));
         foreach (var k in s._uiTween)
@@ -444,7 +444,7 @@ public static class LevelScreenStartup
         {
             return;
         }
-        info.ScoreCountOld = info.ScoreCount;
+        s.Context.App.Progress.Marks.SetOldScore(info, s.Context.App.Progress.Marks.Score(info));
         s.Context.Boosters.ShowBoosters();
         s.Context.App.Session.isPlayInGameScreen = true;
         s.CurrentLevel?.ObservBasketballCollider();

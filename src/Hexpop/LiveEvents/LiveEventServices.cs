@@ -29,6 +29,18 @@ public sealed class LiveEventServices
 
     public LiveEventServices(GameApp app) => this.app = app;
 
+    /// <summary>The fortune wheel's stored state: its day, tutorial step, angle, power, luck, spins and slots.</summary>
+    public readonly WheelStore WheelStore = new();
+
+    /// <summary>The story quest's stored state: its text, its levels needed and won, the quests started.</summary>
+    public readonly Hexpop.LiveEvents.Story.NarrativeParams Narrative = new();
+
+    /// <summary>The stored dates and taken cards of the login series.</summary>
+    public readonly LoginRewardStore LoginRewardStore = new();
+
+    /// <summary>The stored progress of the day-reward calendar.</summary>
+    public readonly Hexpop.LiveEvents.Calendar.CalendarStore CalendarStore = new();
+
     /// <summary>The shipped reward bundles (loaded on first use; a test may put its own).</summary>
     public RewardBundleCatalogue RewardBundles { get => rewardBundles ??= RewardBundleCatalogue.Load(); set => rewardBundles = value; }
 
@@ -48,7 +60,7 @@ public sealed class LiveEventServices
         {
             if (loginRewards is null)
             {
-                LoginRewards = new LoginRewardController(LoginRewardData.Load(RewardBundles)) { Now = () => app.Timers.Now };
+                LoginRewards = new LoginRewardController(LoginRewardData.Load(RewardBundles), LoginRewardStore) { Now = () => app.Timers.Now };
             }
             return loginRewards!;
         }
@@ -113,7 +125,7 @@ public sealed class LiveEventServices
     public FortuneWheelController Fortune { get => fortune ??= CreateFortune(FortuneWheelContent.Load()); set => fortune = value; }
 
     /// <summary>A wheel over <paramref name="content"/> that opens at this app's configured level.</summary>
-    public FortuneWheelController CreateFortune(FortuneWheelContent content) => new(content, app.Progress)
+    public FortuneWheelController CreateFortune(FortuneWheelContent content) => new(content, app.Progress, WheelStore)
     {
         Now = () => app.Timers.Now,
         UnlockLevel = () => LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.nextLevelOpenFortuneWheel

@@ -106,7 +106,7 @@ public sealed class LevelButton : Component
                 Show(numLevelTextPink, false);
                 Show(numLevelTextBlue, true);
                 SetInteractable(true);
-                StarsDisplayed = LevelButtonRules.StarsShown(LevelButtonRules.StoredStars(CurrentType_, NumLevel));
+                StarsDisplayed = LevelButtonRules.StarsShown(LevelButtonRules.StoredStars(Context.App.Progress.Marks, CurrentType_, NumLevel));
                 ShowStars(StarsDisplayed);
                 break;
         }
@@ -160,7 +160,7 @@ public sealed class LevelButton : Component
     public void CheckAsCrystal()
     {
         var level = LevelInfoSaver.GetLevel(Context.App, CurrentType_, NumLevel);
-        if (level is not null && level.HasCrystal(CrystalKey(level)))
+        if (level is not null && Context.App.Progress.Marks.HasCrystalLeft(level, CrystalKey(level)))
         {
             Show(numLevelTextBlue, false);
             Show(numLevelTextPink, false);
@@ -197,7 +197,7 @@ public sealed class LevelButton : Component
         }
         var next = Context.Progress.MainMapNextLevel;
         var level = NumLevel == next
-            ? LevelInfoSaver.GetLevelWithHard(Context.App, CurrentType_, NumLevel, LevelRetries.VariantStep)
+            ? LevelInfoSaver.GetLevelWithHard(Context.App, CurrentType_, NumLevel, Context.App.Progress.Retries.VariantStep)
             : LevelInfoSaver.GetLevel(Context.App, CurrentType_, NumLevel);
         if (level is null || !level.NewGoals.Exists(g => g is not null && g.type == GoalType.ShotEnemy) || NumLevel < next)
         {

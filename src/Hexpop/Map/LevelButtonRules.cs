@@ -10,7 +10,7 @@ public static class LevelButtonRules
     public static LevelButtonState StateOf(int number, int next) =>
         number == next ? LevelButtonState.current : number > next ? LevelButtonState.locked : LevelButtonState.played;
 
-    public static int StoredStars(SortedLevelInfoType type, int number) => LevelMarks.Stars(StoredNames.Of(type) + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    public static int StoredStars(LevelMarks marks, SortedLevelInfoType type, int number) => marks.Stars(StoredNames.Of(type) + number.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
     /// <summary>
     /// The star display of a played level: 1 to 3 as stored, above 3 as 3. A level played without a stored

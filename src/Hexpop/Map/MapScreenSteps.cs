@@ -46,7 +46,7 @@ public static class MapScreenSteps
     {
         var unlock = LevelInfoSaver.ConfigurationOf(map.App).tutorialDataUnlockLevels.GetTutorialData(map.App);
         var level = unlock?.ShowFeedbackPopupLevel ?? new UnlockLevelsTargetContainer().ShowFeedbackPopupLevel;
-        var stored = StartupRecord.FirstStartText;
+        var stored = map.App.StartRecord.FirstStartText;
         if (!DateTime.TryParse(stored, CultureInfo.CurrentCulture, DateTimeStyles.None, out var firstStart)
             && !DateTime.TryParse(stored, CultureInfo.InvariantCulture, DateTimeStyles.None, out firstStart))
         {

@@ -35,7 +35,7 @@ public static class MapStartRequest
     /// <summary>The level of number <paramref name="n"/>: the difficulty-step variant for the next level, else the plain one.</summary>
     public static LevelInfo? Lookup(GameApp app, SortedLevelInfoType type, int n) =>
         n == app.Progress.MainMapNextLevel
-            ? LevelInfoSaver.GetLevelWithHard(app, type, n, LevelRetries.VariantStep)
+            ? LevelInfoSaver.GetLevelWithHard(app, type, n, app.Progress.Retries.VariantStep)
             : LevelInfoSaver.GetLevel(app, type, n);
 
     public static bool HasLives(GameApp app) => LevelInfoSaver.LivesOf(app).HasLives;

@@ -40,7 +40,7 @@ public sealed class SegmentStarsCounter : Component
         {
             if (b.IsAlive())
             {
-                total += LevelButtonRules.StoredStars(b.CurrentType_, b.NumLevel);
+                total += LevelButtonRules.StoredStars(b.Context.App.Progress.Marks, b.CurrentType_, b.NumLevel);
             }
         }
         foreach (var opener in quests)

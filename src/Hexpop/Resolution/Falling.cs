@@ -150,7 +150,7 @@ public class Falling : Component
                 {
                     if (grid.LevelInfo is { } info)
                     {
-                        LevelMarks.MarkCrystalTaken(info.GetSerializeKey(), row, column);
+                        bubble.Context.App.Progress.Marks.MarkCrystalTaken(info, row, column);
                     }
                     deferred?.Invoke();
                 };
@@ -163,6 +163,7 @@ public class Falling : Component
     private static Action CrystalRewardOf(CollectableBubble bubble)
     {
         var grid = bubble.Context.Grid;
+        var marks = bubble.Context.App.Progress.Marks;
         var row = bubble.Row;
         var column = bubble.Column;
         var position = bubble.Position;
@@ -170,7 +171,7 @@ public class Falling : Component
         {
             if (grid.LevelInfo is { } info)
             {
-                LevelMarks.MarkCrystalTaken(info.GetSerializeKey(), row, column);
+                marks.MarkCrystalTaken(info, row, column);
             }
             grid.Reward.AddCrystalItem(position, false)?.Invoke();
         };

@@ -45,7 +45,7 @@ public partial class PlayerBubbles
         {
             return false;
         }
-        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue(config)) || !info.IMakeSnitch || !(PlaceSnitch?.Invoke(level) ?? MechanicUtils.SetColorBubbleAnimation(level, Context)))
+        if (!(SnitchDraw(floatDraw) < info.SnitchPercentValue(config)) || !Context.App.Progress.Marks.MakesSnitch(info) || !(PlaceSnitch?.Invoke(level) ?? MechanicUtils.SetColorBubbleAnimation(level, Context)))
         {
             return false;
         }

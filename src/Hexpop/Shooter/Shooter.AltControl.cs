@@ -104,7 +104,7 @@ public partial class Shooter
             StopSequence(reAim);
             reAim = StartSequence(ReAimAfterShot());
         }
-        if (!GlobalStates.AlternativeControlsEnabled)
+        if (!Context.App.GameSettings.AlternativeControls)
         {
             Services.BoosterAim.ReturnSuperAimMarker(this);
             Services.BoosterAim.ReturnPreviewMarkers(this);

@@ -123,7 +123,7 @@ public partial class Shooter
         {
             isDownState = down;
         }
-        if (GlobalStates.AlternativeControlsEnabled)
+        if (Context.App.GameSettings.AlternativeControls)
         {
             FrameType2(down, up);
         }
@@ -410,7 +410,7 @@ public partial class Shooter
             return;
         }
         var screen = Services.Screen;
-        Hexpop.Data.Progress.LevelRetries.CountAttempt(screen.LevelNumber);
+        Context.App.Progress.Retries.CountAttempt(screen.LevelNumber);
         if (screen.Exists && !screen.IsRiddleLevel)
         {
             screen.RemoveLife();

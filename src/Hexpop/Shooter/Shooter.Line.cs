@@ -70,7 +70,7 @@ public partial class Shooter
     /// <summary>Second control scheme only: recolour and recompute after the hand changed.</summary>
     public void UpdateCross()
     {
-        if (!GlobalStates.AlternativeControlsEnabled)
+        if (!Context.App.GameSettings.AlternativeControls)
         {
             return;
         }

@@ -13,7 +13,8 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
     [Fact]
     public void The_game_hooks_go_through_the_global_state_and_parameters()
     {
-        var hooks = new GameCoreUiHooks(GameApp.Of(null));
+        var app = GameApp.Of(null);
+        var hooks = new GameCoreUiHooks(app);
         var before = GlobalStates.ResetAction.Value;
         hooks.NotifyProgressReset();
         Assert.Equal(before + "_", GlobalStates.ResetAction.Value);
@@ -26,7 +27,7 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
         Assert.False(GlobalStates.AlternativeControlsReactive.Value);
 
         hooks.PlayerName = "Mira";
-        Assert.Equal("Mira", Hexpop.Core.Settings.PlayerProfile.Name);
+        Assert.Equal("Mira", app.Profile.Name);
 
         var group = hooks.ReadPlayerGroup();
         Prefs.DeleteAll();

@@ -12,6 +12,7 @@ public sealed class GlobalStatesTests : IDisposable
 {
     private readonly IPreferenceStore previous = Prefs.Store;
     private readonly MemoryPreferenceStore store = new();
+    private readonly GameApp app = Hexpop.App.GameWorld.NewApp();
 
     public GlobalStatesTests()
     {
@@ -30,10 +31,10 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
         Assert.True(WardrobeState.OutfitMode);
         Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
-        Assert.Equal(MirelSelectorType.Verbena, GlobalStates.GetTypeMirel);
+        Assert.Equal(MirelSelectorType.Verbena, app.FirstRun.Heroine);
         Assert.True(Hexpop.Core.Localization.PieceWording.IsBubbles);
-        Assert.False(GlobalStates.AlternativeControlsEnabled);
-        Assert.Equal(string.Empty, Hexpop.Core.Settings.PlayerProfile.Name);
+        Assert.False(app.GameSettings.AlternativeControls);
+        Assert.Equal(string.Empty, app.Profile.Name);
     }
 
     [Fact]
@@ -53,13 +54,13 @@ public sealed class GlobalStatesTests : IDisposable
         store.SetInt("Levels_GARDENMAP_ADS_repeat_count_GLOBAL", 7);
         store.SetFloat("Loading_time_hintLoader", 2.5f);
 
-        Assert.Equal(("Mira", false), (PlayerProfile.Name, PieceWording.IsBubbles));
+        Assert.Equal(("Mira", false), (app.Profile.Name, PieceWording.IsBubbles));
         Assert.Equal((false, 3), (Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter));
-        Assert.Equal((2, 1), (Hexpop.Data.Progress.LevelRetries.Losses, Hexpop.Data.Progress.LevelRetries.VariantStep));
+        Assert.Equal((2, 1), (app.Progress.Retries.Losses, app.Progress.Retries.VariantStep));
         Assert.Equal((4, true, 6), (Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount));
-        Assert.Equal((5, 7, 2.5f), (Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count, FirstRunFlags.FirstLoadSeconds));
+        Assert.Equal((5, 7, 2.5f), (Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count, app.FirstRun.FirstLoadSeconds));
 
-        PlayerProfile.Name = null!;
+        app.Profile.Name = null!;
         PieceWording.Choose(bubbles: true);
         Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept = true;
         Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting = false;
@@ -100,26 +101,26 @@ public sealed class GlobalStatesTests : IDisposable
     public void Heroine_variant_is_read_by_member_name(string stored, MirelSelectorType expected)
     {
         store.SetString("PlayerMirelChange_HS", stored);
-        Assert.Equal(expected, GlobalStates.GetTypeMirel);
+        Assert.Equal(expected, app.FirstRun.Heroine);
     }
 
     [Fact]
-    public void Setting_the_control_scheme_publishes_the_stored_value_only()
+    public void Publishing_the_control_scheme_publishes_the_stored_value_only()
     {
         var seen = new List<bool>();
         using var sub = GlobalStates.AlternativeControlsReactive.Subscribe(seen.Add);
         var before = GlobalStates.AlternativeControlsReactive.Value;
 
-        GlobalStates.AlternativeControlsEnabled = !before; // nothing stored: stays as it was
+        GlobalStates.PublishAlternativeControls(app.GameSettings); // nothing stored: stays as it was
         Assert.Equal(before, GlobalStates.AlternativeControlsReactive.Value);
 
         store.SetInt("GunType2Enable", before ? 0 : 1);
-        GlobalStates.AlternativeControlsEnabled = !before;
+        GlobalStates.PublishAlternativeControls(app.GameSettings);
         Assert.Equal(!before, GlobalStates.AlternativeControlsReactive.Value);
         Assert.Equal(!before, seen[^1]);
 
         store.SetInt("GunType2Enable", 0);
-        GlobalStates.AlternativeControlsEnabled = false;
+        GlobalStates.PublishAlternativeControls(app.GameSettings);
     }
 
     [Fact]

@@ -24,13 +24,16 @@ public sealed class DataTestContext : IDisposable
         Rng.SeedShared(1234);
         Log.Clear();
         Log.WriteToStderr = false;
-        GameApp.Install(GameWorld.NewApp());
+        App = GameApp.Install(GameWorld.NewApp());
         AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-data-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(Path.Combine(AssetsDir, "Levels"));
         Assets.Root = AssetsDir;
     }
 
     public HeadlessRunner Runner { get; }
+
+    /// <summary>The app the composition root made for this test, installed as the running one.</summary>
+    public GameApp App { get; private set; }
     public ManualClock Clock { get; }
     public string AssetsDir { get; }
 
@@ -63,7 +66,7 @@ public sealed class DataTestContext : IDisposable
     /// <summary>Forgets everything in memory but the preference store, as a new run of the program would.</summary>
     public void Restart()
     {
-        GameApp.Install(GameWorld.NewApp());
+        App = GameApp.Install(GameWorld.NewApp());
     }
 
     public void Dispose()

@@ -114,8 +114,8 @@ public sealed class HubLoadTests : IDisposable
     public void A_dungeon_level_reads_incomplete_until_marked()
     {
         var d = new LevelInfoDungeon { DungeonName = "Cave", Number = 2 };
-        Assert.False(d.isComplete);
-        d.isComplete = true;
+        Assert.False(ctx.App.Progress.Marks.DungeonCompleted(d));
+        ctx.App.Progress.Marks.SetDungeonCompleted(d, true);
         Assert.Equal("True", Prefs.GetString("mainMap__DUNGE_Cave_2_IsComplete"));
         Assert.Equal("PrefsCode_mainMap___DUNGE_Cave_2", d.DungeonKeyPrefix);
     }

@@ -22,8 +22,8 @@ public sealed class LevelProgressTests : IDisposable
         var level = new LevelInfo { MapKind = map, Number = number, LIQuestData = { isQuest = quest, UniqueQuestGroupID = group } };
         Assert.Equal(key, level.GetSerializeKey());
         Assert.Equal(mapKey, level.NextLevelKey());
-        level.GetStarsCount = 2;
-        level.isCollectedSnitch = true;
+        ctx.App.Progress.Marks.SetStars(level, 2);
+        ctx.App.Progress.Marks.SetSnitchCollected(level, true);
         Assert.Equal(2, Prefs.GetInt("level_stars_" + key));
         Assert.Equal("True", Prefs.GetString("Snitch_Collected_state_" + key));
     }
@@ -57,21 +57,21 @@ public sealed class LevelProgressTests : IDisposable
         Assert.Equal((9, 11), (level.SnitchShotCountWait(config), level.CrystalAddCountSnitch(config)));
         level.useOwnSnitchParameters = true;
         Assert.Equal((1, 2), (level.SnitchShotCountWait(config), level.CrystalAddCountSnitch(config)));
-        Assert.True(level.IMakeSnitch);
-        level.isCollectedSnitch = true;
-        Assert.False(level.IMakeSnitch);
+        Assert.True(ctx.App.Progress.Marks.MakesSnitch(level));
+        ctx.App.Progress.Marks.SetSnitchCollected(level, true);
+        Assert.False(ctx.App.Progress.Marks.MakesSnitch(level));
     }
 
     [Fact]
     public void A_free_booster_reads_back_by_name_and_anything_else_is_none()
     {
         var level = new LevelInfo { Number = 3 };
-        Assert.Equal(FreeBoostersPack.None, level.freeBooster);
-        level.freeBooster = FreeBoostersPack.Rainbow;
+        Assert.Equal(FreeBoostersPack.None, ctx.App.Progress.Marks.ReplayBooster(level));
+        ctx.App.Progress.Marks.SetReplayBooster(level, FreeBoostersPack.Rainbow);
         Assert.Equal("Rainbow", Prefs.GetString("ReplayADSBooster_mainMap_3"));
-        Assert.Equal(FreeBoostersPack.Rainbow, level.freeBooster);
+        Assert.Equal(FreeBoostersPack.Rainbow, ctx.App.Progress.Marks.ReplayBooster(level));
         Prefs.SetString("ReplayADSBooster_mainMap_3", "2");
-        Assert.Equal(FreeBoostersPack.None, level.freeBooster);
+        Assert.Equal(FreeBoostersPack.None, ctx.App.Progress.Marks.ReplayBooster(level));
     }
 
     private static LevelInfo WithRandomSlots(int slots, params ColorBubbleType[] colours)
@@ -107,9 +107,9 @@ public sealed class LevelProgressTests : IDisposable
     {
         var level = new LevelInfo { Rows = 1, Columns = 3 };
         level.TilesNew.Rows.Add(new NewTileRaw { items = { new NewTileItem { type = TileType.Collect, CollectType = CollectableBubbleType.Crystal }, null } });
-        Assert.True(level.HasCrystal("mainMap_1"));
+        Assert.True(ctx.App.Progress.Marks.HasCrystalLeft(level, "mainMap_1"));
         Prefs.SetString("LevelMandelStatemainMap_1_0_0", "True");
-        Assert.False(level.HasCrystal("mainMap_1"));
+        Assert.False(ctx.App.Progress.Marks.HasCrystalLeft(level, "mainMap_1"));
         Assert.True(level.HasCrystalMain);
     }
 

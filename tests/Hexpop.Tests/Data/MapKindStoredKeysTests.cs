@@ -42,7 +42,7 @@ public sealed class MapKindStoredKeysTests : IDisposable
         Assert.Equal("LevelTutorialDone_" + stored + "_7", TutorialFlags.LevelTutorialKey(level));
 
         Prefs.SetInt("level_stars_" + stored + "7", 3);
-        Assert.Equal(3, LevelButtonRules.StoredStars(kind, 7));
+        Assert.Equal(3, LevelButtonRules.StoredStars(ctx.App.Progress.Marks, kind, 7));
 
         var quest = new LevelInfo { MapKind = kind, Number = 2, LIQuestData = { isQuest = true, UniqueQuestGroupID = "g" } };
         Assert.Equal(stored + "_g_2_DUNGE", quest.GetSerializeKey());

@@ -41,6 +41,7 @@ public class GoalTests
         public void CountMainMapWin() { }
         public string? QuestCountKey { get; set; }
         public int AttemptCount(int number) => 1;
+        public Hexpop.Data.Progress.LevelMarks Marks { get; } = new();
         public bool? LeagueRewardMade => null;
         public void AddLeagueStars(int stars) { }
         public void CountRiddleWinForBoosters() { }
@@ -213,7 +214,7 @@ public class GoalTests
         Assert.Equal(1, Prefs.GetInt("Complited_Level_mainMap_"));
         Assert.Equal(2, Prefs.GetInt("next_level_mainMap_"));
         Assert.Equal(0, Prefs.GetInt("unlocked_next_level_mainMap_")); // the second save finds the level already passed
-        Assert.Equal(2, info.GetStarsCount);
+        Assert.Equal(2, results.Marks.Stars(info));
         Assert.Equal(2, results.WalletStars);
         Assert.Equal(new[] { (2, 0), (600, 1) }, events.StarEvents);
     }

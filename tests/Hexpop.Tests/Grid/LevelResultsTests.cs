@@ -70,7 +70,8 @@ public sealed class LevelResultsTests : IDisposable
         // The league and the story quest take their share of a win.
         Assert.False(results.LeagueRewardMade);
         results.AddLeagueStars(3);
-        Assert.Equal(3, GameApp.Of(null).LiveEvents.League.PlayerStarsCount);
-        Assert.Equal(2, Hexpop.LiveEvents.Story.NarrativeParams.currentLevelCount);
+        var app = GameApp.Of(null);
+        Assert.Equal(3, app.LiveEvents.League.PlayerStarsCount);
+        Assert.Equal(2, app.LiveEvents.Narrative.currentLevelCount);
     }
 }

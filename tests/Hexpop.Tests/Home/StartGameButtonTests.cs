@@ -33,7 +33,7 @@ public sealed class StartGameButtonTests : IDisposable
     public void The_first_press_ever_asks_for_the_loading_text_and_a_press_after_a_restart_does_not()
     {
         // After a long load the overlay rotates hints, unless the press asks for the plain loading text.
-        LoadingHint.LoadingTime = 3;
+        ctx.App.FirstRun.FirstLoadSeconds = 3;
         var start = MakeButton();
         ctx.Recorder.Heroine = MirelSelectorType.Olko;
         start.OnClick();
@@ -48,7 +48,7 @@ public sealed class StartGameButtonTests : IDisposable
         Assert.True(ctx.Runner.RunUntil(() => LoadingGamePanel.GetLoadingPane(GameApp.Of(null)) is null, 3));
 
         ctx.Restart();
-        LoadingHint.LoadingTime = 3; // the load above stored its own, short, time
+        ctx.App.FirstRun.FirstLoadSeconds = 3; // the load above stored its own, short, time
         start = MakeButton();
         start.OnClick();
         Assert.True(Overlay().IsRotating);

@@ -29,7 +29,7 @@ public sealed class FreeBoosterTests : IDisposable
     private LevelInfo Play(SortedLevelInfoType map, FreeBoostersPack free)
     {
         var level = GameScreenContext.Level(map);
-        level.freeBooster = free;
+        ctx.App.Progress.Marks.SetReplayBooster(level, free);
         screen.levelInfo = level;
         return level;
     }
@@ -47,7 +47,7 @@ public sealed class FreeBoosterTests : IDisposable
         Assert.Equal(1, ended);
         Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
         Assert.Equal(2, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount);
-        Assert.Equal(FreeBoostersPack.None, level.freeBooster);
+        Assert.Equal(FreeBoostersPack.None, ctx.App.Progress.Marks.ReplayBooster(level));
         Assert.Contains("Banner False", screen.Calls);
         Assert.Equal(("BubblesThree", 5, "RewardedAds", "Ads"), Assert.Single(ctx.Analytics.Buys));
         Assert.Equal(0, level.FreeBoosterReplayCount);
@@ -63,7 +63,7 @@ public sealed class FreeBoosterTests : IDisposable
         LevelScreenBoosters.InitFreeBooster(context, End);
 
         Assert.Equal(1, ended);
-        Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
+        Assert.Equal(FreeBoostersPack.AIM, ctx.App.Progress.Marks.ReplayBooster(level));
         Assert.Equal(0, level.FreeBoosterReplayCount);
         Assert.Equal(0, hand.Bubbles);
         Assert.True(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
@@ -110,7 +110,7 @@ public sealed class FreeBoosterTests : IDisposable
         Assert.Equal(4, hand.Bubbles);
         Assert.Equal(0, Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded);
         Assert.False(hand.SuperAimOn);
-        Assert.Equal(FreeBoostersPack.AIM, level.freeBooster);
+        Assert.Equal(FreeBoostersPack.AIM, ctx.App.Progress.Marks.ReplayBooster(level));
         Assert.Null(screen.freeAction);
         Assert.Equal(1, ended);
     }
@@ -155,13 +155,13 @@ public sealed class FreeBoosterTests : IDisposable
         LevelScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(new[] { "Icon " + icon, "Play READY" }, screen.Calls);
         Assert.Equal(0, ended);
-        Assert.Equal(free, level.freeBooster);
+        Assert.Equal(free, ctx.App.Progress.Marks.ReplayBooster(level));
 
         screen.EndBanner();
         screen.EndBanner();
 
         Assert.Equal(1, ended);
-        Assert.Equal(FreeBoostersPack.None, level.freeBooster);
+        Assert.Equal(FreeBoostersPack.None, ctx.App.Progress.Marks.ReplayBooster(level));
         Assert.Equal((currency, 1, "RewardedAds", "Ads"), Assert.Single(ctx.Analytics.Buys));
         Assert.Contains("UpdateButtons", screen.Calls);
         Assert.Equal(free == FreeBoostersPack.AIM, hand.SuperAimOn);
@@ -187,7 +187,7 @@ public sealed class FreeBoosterTests : IDisposable
     public void Without_a_banner_the_stand_in_grants_at_once()
     {
         var level = GameScreenContext.Level();
-        level.freeBooster = FreeBoostersPack.Rainbow;
+        ctx.App.Progress.Marks.SetReplayBooster(level, FreeBoostersPack.Rainbow);
         context.BoosterServices.Screen = new StandInBoosterScreen(context);
         context.Grid.LevelInfo = level;
 
@@ -195,7 +195,7 @@ public sealed class FreeBoosterTests : IDisposable
 
         Assert.Equal(1, ended);
         Assert.Equal(1, Prefs.GetInt("num_boosters_1"));
-        Assert.Equal(FreeBoostersPack.None, level.freeBooster);
+        Assert.Equal(FreeBoostersPack.None, ctx.App.Progress.Marks.ReplayBooster(level));
     }
 
     [Fact]

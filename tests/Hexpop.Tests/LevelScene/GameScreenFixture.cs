@@ -16,13 +16,16 @@ namespace Hexpop.Tests.LevelScene;
 /// <summary>A fresh world, an empty preference store and every level-scene seam back on its stand-in.</summary>
 public sealed class GameScreenContext : IDisposable
 {
+    /// <summary>The app the composition root made for this test.</summary>
+    public GameApp App { get; }
+
     public GameScreenContext()
     {
         Runner = new HeadlessRunner();
         Prefs.Store = new MemoryPreferenceStore();
         Log.Clear();
         Log.WriteToStderr = false;
-        GameApp.Install(GameWorld.NewApp());
+        App = GameApp.Install(GameWorld.NewApp());
         LevelHub.Clear();
         Analytics = new BuyRecordingAnalytics();
     }

@@ -24,6 +24,9 @@ internal sealed class LevelSceneFixture : IDisposable
     public readonly HeadlessRunner Runner;
     public readonly PoolController Host;
 
+    /// <summary>The app the composition root made for this fixture.</summary>
+    public readonly GameApp App;
+
     public LevelSceneFixture()
     {
         Runner = new HeadlessRunner();
@@ -31,7 +34,7 @@ internal sealed class LevelSceneFixture : IDisposable
         Rng.SeedShared(11);
         Log.Clear();
         Log.WriteToStderr = false;
-        GameApp.Install(GameWorld.NewApp());
+        App = GameApp.Install(GameWorld.NewApp());
         Host = new SceneObject("pools").AddComponent<PoolController>();
         GameApp.Of(null).Kept.Pools = Host;
         Scenes.KeepAcrossLoads(Host.SceneObject);

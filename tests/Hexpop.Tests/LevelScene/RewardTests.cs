@@ -59,7 +59,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
         LevelScreenReward.AddCrystalItemAndMoveDown(context, new Vector3(1, 2, 0), 3, 5, level, false);
 
         Assert.Equal("True", Prefs.GetString("LevelMandelState" + "mainMap_7" + "_3_5"));
-        Assert.True(LevelInfo.IsCrystalCollected(level.GetSerializeKey(), 3, 5));
+        Assert.True(ctx.App.Progress.Marks.CrystalTaken(level.GetSerializeKey(), 3, 5));
         Assert.Equal(nutsBefore + 1, Nuts);
         Assert.Equal(CrystalScore, hub.GameState.Score);
         Assert.True(screen.isCollectedCrystal);
@@ -112,7 +112,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
 
         Assert.Equal(nutsBefore + 2, Nuts);
         Assert.Equal(2, screen.RewardEndOfGame.Count);
-        Assert.True(LevelInfo.IsCrystalCollected(level.GetSerializeKey(), 1, 2));
+        Assert.True(ctx.App.Progress.Marks.CrystalTaken(level.GetSerializeKey(), 1, 2));
     }
 
     [Fact]

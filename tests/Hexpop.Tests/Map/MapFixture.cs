@@ -32,6 +32,9 @@ public sealed class MapFixture : IDisposable
 {
     public const float Dt = 1f / 60f;
 
+    /// <summary>The app the composition root made for this fixture.</summary>
+    public GameApp App { get; }
+
     /// <summary>The map scene's context: the test's neighbours go in before <see cref="Build"/>.</summary>
     public readonly MapContext Context = new();
 
@@ -45,7 +48,7 @@ public sealed class MapFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         UiSystem.Reset();
-        GameApp.Install(GameWorld.NewApp());
+        App = GameApp.Install(GameWorld.NewApp());
         GameApp.Of(null).UiHooks = new GameCoreUiHooks(GameApp.Of(null));
         Popups = new RecordingStartPopup();
         Context.StartPopup = Popups;

@@ -68,7 +68,7 @@ public class MapStartTests
         f.Levels.Add(hard);
         f.Levels.Add(hardPlayed);
         MapFixture.SetNext(4);
-        Hexpop.Data.Progress.LevelRetries.VariantStep = 1;
+        f.App.Progress.Retries.VariantStep = 1;
         f.Build();
         f.Button(4).OnButtonPressed();
         f.Button(2).OnButtonPressed();

@@ -22,7 +22,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
 
     public void Dispose()
     {
-        SetScheme(0);
+        SetScheme(f, 0);
         DisplayInfo.Reset();
         LocalizationController.UpdateLang(LocalizationLang.English);
         f.Dispose();
@@ -33,7 +33,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
     {
         if (secondScheme)
         {
-            SetScheme(1);
+            SetScheme(f, 1);
         }
         f.Open(LevelSceneFixture.Level(3, rows: 4, bubbles: 20));
         Assert.True(f.RunToPlay(), "play did not begin");
@@ -46,10 +46,10 @@ public sealed class SecondSchemeInSceneTests : IDisposable
         f.Runner.Step(frames);
     }
 
-    private static void SetScheme(int value)
+    private static void SetScheme(LevelSceneFixture f, int value)
     {
         Prefs.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, value);
-        GlobalStates.AlternativeControlsEnabled = value > 0;
+        GlobalStates.PublishAlternativeControls(f.App.GameSettings);
     }
 
     [Fact]
@@ -87,7 +87,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
         }
 
         // Back to the standard scheme in the level: the button goes and a click there fires nothing.
-        SetScheme(0);
+        SetScheme(f, 0);
         f.Runner.Step();
         Assert.False(button.ActiveInHierarchy);
         Press(f, buttonView, true);

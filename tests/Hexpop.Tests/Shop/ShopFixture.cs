@@ -19,11 +19,14 @@ public sealed class ShopFixture : IDisposable
             SpriteRegistry.Register(new Sprite(piece.Name, 0, new RectF(0, 0, 4, 4), piece.Pivot ?? new Vector2(0.5f, 0.5f)));
         }
         // A data hub left by an earlier test's world would lend its configuration (and its first-start crystals).
-        Hexpop.Core.GameApp.Install(GameWorld.NewApp());
+        App = Hexpop.Core.GameApp.Install(GameWorld.NewApp());
     }
 
     public MemoryPreferenceStore Store { get; } = new();
     public HeadlessRunner Runner { get; private set; }
+
+    /// <summary>The app the composition root made for this fixture.</summary>
+    public Hexpop.Core.GameApp App { get; }
 
     /// <summary>The process ends and a new one starts with the same stored preferences.</summary>
     public void Restart()

@@ -12,8 +12,8 @@ namespace Hexpop.Bubbles.Factory;
 
 public partial class BubbleFactory
 {
-    private static bool CrystalTaken(LevelInfo? info, int row, int column) =>
-        info is not null && LevelMarks.CrystalTaken(info.GetSerializeKey(), row, column);
+    private bool CrystalTaken(LevelInfo? info, int row, int column) =>
+        info is not null && Context.App.Progress.Marks.CrystalTaken(info.GetSerializeKey(), row, column);
 
     /// <summary>Makes the bubble of one tile, or none for tiles that hold no bubble.</summary>
     public Bubble? CreateBubble(NewTileItem? item, int row, int column, LevelInfo? info)

@@ -77,7 +77,8 @@ public static class LocalizationController
         text = (text ?? "").Replace('|', ',');
         if (text.Contains(PlayerNamePlaceholder, StringComparison.Ordinal))
         {
-            text = text.Replace(PlayerNamePlaceholder, PlayerProfile.Name, StringComparison.Ordinal);
+            // The texts are read without an app (a static table), so the name is read through an owner of its own.
+            text = text.Replace(PlayerNamePlaceholder, new PlayerProfile().Name, StringComparison.Ordinal);
         }
         return text;
     }

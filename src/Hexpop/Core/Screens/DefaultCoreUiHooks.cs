@@ -30,8 +30,8 @@ public class DefaultCoreUiHooks : ICoreUiHooks
 
     public virtual string PlayerName
     {
-        get => PlayerProfile.Name;
-        set => PlayerProfile.Name = value ?? "";
+        get => App.Profile.Name;
+        set => App.Profile.Name = value ?? "";
     }
 
     public virtual void PublishAlternativeControls(bool value) { }

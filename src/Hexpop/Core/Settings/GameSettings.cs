@@ -9,24 +9,24 @@ namespace Hexpop.Core.Settings;
 /// because the game's screens have always read a missing sound or music setting differently (the sound system
 /// stores both as on at start, so the difference is only seen before that).
 /// </summary>
-public static class GameSettings
+public sealed class GameSettings
 {
     public const string SoundKey = "sound_enabled";
     public const string MusicKey = "music_enabled";
     public const string ControlSchemeKey = "GunType2Enable";
 
     /// <summary>The stored sound setting, <paramref name="whenMissing"/> when there is none.</summary>
-    public static int Sound(int whenMissing = 0) => Prefs.GetInt(SoundKey, whenMissing);
+    public int Sound(int whenMissing = 0) => Prefs.GetInt(SoundKey, whenMissing);
 
-    public static void SetSound(int value) => Prefs.SetInt(SoundKey, value);
+    public void SetSound(int value) => Prefs.SetInt(SoundKey, value);
 
     /// <summary>The stored music setting, <paramref name="whenMissing"/> when there is none.</summary>
-    public static int Music(int whenMissing = 0) => Prefs.GetInt(MusicKey, whenMissing);
+    public int Music(int whenMissing = 0) => Prefs.GetInt(MusicKey, whenMissing);
 
-    public static void SetMusic(int value) => Prefs.SetInt(MusicKey, value);
+    public void SetMusic(int value) => Prefs.SetInt(MusicKey, value);
 
     /// <summary>Stores sound and music as on where nothing is stored yet (the first start).</summary>
-    public static void StoreSoundAndMusicOnWhereMissing()
+    public void StoreSoundAndMusicOnWhereMissing()
     {
         if (!Prefs.HasKey(SoundKey))
         {
@@ -39,10 +39,10 @@ public static class GameSettings
     }
 
     /// <summary>The stored control scheme (0 the first, above 0 the alternative controls).</summary>
-    public static int ControlScheme => Prefs.GetInt(ControlSchemeKey, 0);
+    public int ControlScheme => Prefs.GetInt(ControlSchemeKey, 0);
 
     /// <summary>Whether the alternative controls are stored as chosen.</summary>
-    public static bool AlternativeControls => ControlScheme > 0;
+    public bool AlternativeControls => ControlScheme > 0;
 
-    public static void SetControlScheme(int value) => Prefs.SetInt(ControlSchemeKey, value);
+    public void SetControlScheme(int value) => Prefs.SetInt(ControlSchemeKey, value);
 }

@@ -6,12 +6,12 @@ namespace Hexpop.Core.Settings;
 /// The one owner of the player's stored name ("GLOBAL_PLAYER_NAME", "" until the player enters one). The texts put
 /// it in for their name placeholder and the core hooks read and set it. Each read goes to the store.
 /// </summary>
-public static class PlayerProfile
+public sealed class PlayerProfile
 {
     public const string NameKey = "GLOBAL_PLAYER_NAME";
 
     /// <summary>The name the player entered, "" when none; setting null stores "".</summary>
-    public static string Name
+    public string Name
     {
         get => Prefs.GetString(NameKey, "");
         set => Prefs.SetString(NameKey, value ?? "");

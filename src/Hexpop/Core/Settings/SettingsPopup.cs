@@ -40,8 +40,8 @@ public class SettingsPopup : Popup
     protected override void OnStarted()
     {
         base.OnStarted();
-        soundToggle?.SetValue(GameSettings.Sound(0));
-        musicToggle?.SetValue(GameSettings.Music(0));
+        soundToggle?.SetValue(App.GameSettings.Sound(0));
+        musicToggle?.SetValue(App.GameSettings.Music(0));
         UpdateGunTypeValue();
         notificationsToggle?.SetValueVisual(App.UiHooks.NotificationsEnabled ? 1 : 0);
         currentNotifications = App.UiHooks.NotificationsEnabled ? 1 : 0;
@@ -64,7 +64,7 @@ public class SettingsPopup : Popup
         }
         currentSound = soundToggle.value;
         App.UiHooks.SetSoundEnabled(currentSound == 1);
-        GameSettings.SetSound(currentSound);
+        App.GameSettings.SetSound(currentSound);
     }
 
     public void OnMusicSliderValueChanged()
@@ -75,7 +75,7 @@ public class SettingsPopup : Popup
         }
         currentMusic = musicToggle.value;
         App.UiHooks.SetMusicEnabled(currentMusic == 1);
-        GameSettings.SetMusic(currentMusic);
+        App.GameSettings.SetMusic(currentMusic);
     }
 
     public void OnNotificationsSliderChanged()
@@ -127,13 +127,13 @@ public class SettingsPopup : Popup
     private void StoreGunType(int value)
     {
         currentControlScheme = value;
-        GameSettings.SetControlScheme(value);
+        App.GameSettings.SetControlScheme(value);
         App.UiHooks.PublishAlternativeControls(value > 0);
     }
 
     public void UpdateGunTypeValue()
     {
-        var stored = GameSettings.ControlScheme;
+        var stored = App.GameSettings.ControlScheme;
         gunToggle?.SetValueNotUpdate(stored);
         gunToggle2?.SetValueNotUpdate(stored);
     }
@@ -178,7 +178,7 @@ public class SettingsPopup : Popup
             return;
         }
         var supportId = SupportIdentifier.Stored;
-        var consent = FirstRunFlags.StoredLicence;
+        var consent = app.FirstRun.StoredLicence;
         // The player's chosen language is a setting, not progress: the game starts over in it.
         var language = LocalizationController.StoredLanguageText;
         // Stored directly: the reset wipes every key at once; the owners put back what the player keeps.
@@ -193,7 +193,7 @@ public class SettingsPopup : Popup
         }
         if (consent is not null)
         {
-            FirstRunFlags.RestoreLicence(consent);
+            app.FirstRun.RestoreLicence(consent);
         }
         foreach (var type in SettingsKeys.ResetMapTypes)
         {
@@ -238,10 +238,10 @@ public class SettingsPopup : Popup
     /// <summary>Five characters: control type, music, notifications, sound, language.</summary>
     public static string GetSettingsString(GameApp app)
     {
-        var gun = GameSettings.ControlScheme > 0 ? "0" : "1";
-        var music = GameSettings.Music(0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var gun = app.GameSettings.ControlScheme > 0 ? "0" : "1";
+        var music = app.GameSettings.Music(0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var notif = app.UiHooks.NotificationsEnabled ? "1" : "0";
-        var sound = GameSettings.Sound(0).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var sound = app.GameSettings.Sound(0).ToString(System.Globalization.CultureInfo.InvariantCulture);
         var lang = app.UiHooks.LanguageCode == 0 ? "0" : "1";
         return gun + music + notif + sound + lang;
     }

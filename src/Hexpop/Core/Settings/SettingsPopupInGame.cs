@@ -33,9 +33,9 @@ public class SettingsPopupInGame : Popup
     protected override void OnStarted()
     {
         base.OnStarted();
-        soundSlider?.SetValueWithoutNotify(GameSettings.Sound(0));
-        musicSlider?.SetValueWithoutNotify(GameSettings.Music(0));
-        AlternativeControlsSlider?.SetValueWithoutNotify(GameSettings.ControlScheme);
+        soundSlider?.SetValueWithoutNotify(App.GameSettings.Sound(0));
+        musicSlider?.SetValueWithoutNotify(App.GameSettings.Music(0));
+        AlternativeControlsSlider?.SetValueWithoutNotify(App.GameSettings.ControlScheme);
     }
 
     public void OnSoundSliderValueChanged()
@@ -46,7 +46,7 @@ public class SettingsPopupInGame : Popup
         }
         currentSound = (int)MathF.Round(soundSlider.Value);
         App.UiHooks.SetSoundEnabled(currentSound == 1);
-        GameSettings.SetSound(currentSound);
+        App.GameSettings.SetSound(currentSound);
     }
 
     public void OnMusicSliderValueChanged()
@@ -57,7 +57,7 @@ public class SettingsPopupInGame : Popup
         }
         currentMusic = (int)MathF.Round(musicSlider.Value);
         App.UiHooks.SetMusicEnabled(currentMusic == 1);
-        GameSettings.SetMusic(currentMusic);
+        App.GameSettings.SetMusic(currentMusic);
     }
 
     public void OnAlternativeControlsSwitched()
@@ -67,7 +67,7 @@ public class SettingsPopupInGame : Popup
             return;
         }
         currentControlScheme = (int)MathF.Round(AlternativeControlsSlider.Value);
-        GameSettings.SetControlScheme(currentControlScheme);
+        App.GameSettings.SetControlScheme(currentControlScheme);
         App.UiHooks.PublishAlternativeControls(currentControlScheme > 0);
     }
 }

@@ -60,7 +60,7 @@ public sealed class BackgroundMusicController : Component
         }
     }
 
-    private static bool MusicOn => GameSettings.Music(1) == 1;
+    private bool MusicOn => App.GameSettings.Music(1) == 1;
 
     /// <summary>Plays the key's track from its start (muted when music is off); an unknown key changes nothing.</summary>
     public void Play(string key)
@@ -133,7 +133,7 @@ public sealed class BackgroundMusicController : Component
 
     public void SetMuteState(bool stateEnabled)
     {
-        GameSettings.SetMusic(stateEnabled ? 1 : 0);
+        App.GameSettings.SetMusic(stateEnabled ? 1 : 0);
         if (src is not null)
         {
             src.Mute = !stateEnabled;

@@ -25,7 +25,7 @@ public sealed partial class SoundSystem : Component
 
     protected override void OnCreated()
     {
-        GameSettings.StoreSoundAndMusicOnWhereMissing();
+        App.GameSettings.StoreSoundAndMusicOnWhereMissing();
         if (Collections.Count == 0)
         {
             Collections.Add(SoundCollection.Load(EffectsCollectionName));
@@ -35,12 +35,11 @@ public sealed partial class SoundSystem : Component
 
     private IEnumerator BuildMap()
     {
-        // Reaches the pool host kept across loads through the app of the scene it is made in (its first step runs at creation).
-        while (!GameApp.Of(SceneObject).Kept.Pools.IsAlive())
+        while (!App.Kept.Pools.IsAlive())
         {
             yield return null;
         }
-        soundFxPool = GameApp.Of(SceneObject).Kept.Pools!.soundPool;
+        soundFxPool = App.Kept.Pools!.soundPool;
         if (!soundFxPool.IsAlive())
         {
             Log.Error("SoundSystem: the pool host has no sound pool; effects stay silent");
@@ -49,7 +48,10 @@ public sealed partial class SoundSystem : Component
         isInit = true;
     }
 
-    private static bool SoundOn => GameSettings.Sound(0) == 1;
+    /// <summary>The app of the world this part lives in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
+    private bool SoundOn => App.GameSettings.Sound(0) == 1;
 
     public void PlaySoundFx(string soundName)
     {
@@ -150,9 +152,8 @@ public sealed partial class SoundSystem : Component
 
     public void SetSoundEnabled(bool soundEnabled)
     {
-        GameSettings.SetSound(soundEnabled ? 1 : 0);
-        // The app of the scene this sound map was made in (each scene builder makes one).
-        GameApp.Of(SceneObject).Session.AmbienceMute?.Invoke(!soundEnabled);
+        App.GameSettings.SetSound(soundEnabled ? 1 : 0);
+        App.Session.AmbienceMute?.Invoke(!soundEnabled);
     }
 
     /// <summary>Music is switched by the music controller; nothing to do here.</summary>

@@ -11,7 +11,7 @@ namespace Hexpop.Core.Startup;
 /// reads go to the store each time and writes go through it. An unreadable licence flag reads as not accepted and
 /// an unknown heroine name as the default heroine.
 /// </summary>
-public static class FirstRunFlags
+public sealed class FirstRunFlags
 {
     public const string LicenceKey = "LicenseConfirmed_state_user";
     public const string HeroineKey = "PlayerMirelChange_HS";
@@ -20,35 +20,35 @@ public static class FirstRunFlags
     public const string FirstLoadSecondsKey = "Loading_time_hintLoader";
 
     /// <summary>Whether the first launch has been reported (stored 1; missing or 0 reads as not yet).</summary>
-    public static bool FirstLaunchReported => Prefs.GetInt(FirstLaunchKey, 0) != 0;
+    public bool FirstLaunchReported => Prefs.GetInt(FirstLaunchKey, 0) != 0;
 
-    public static void MarkFirstLaunchReported() => Prefs.SetInt(FirstLaunchKey, 1);
+    public void MarkFirstLaunchReported() => Prefs.SetInt(FirstLaunchKey, 1);
 
     /// <summary>Whether the start button has ever been pressed (any stored value counts).</summary>
-    public static bool StartPressedBefore => Prefs.HasKey(StartPressedKey);
+    public bool StartPressedBefore => Prefs.HasKey(StartPressedKey);
 
-    public static void MarkStartPressed() => Prefs.SetString(StartPressedKey, "true");
+    public void MarkStartPressed() => Prefs.SetString(StartPressedKey, "true");
 
     /// <summary>The seconds the first level took to show, 0 until measured (measured once).</summary>
-    public static float FirstLoadSeconds
+    public float FirstLoadSeconds
     {
         get => Prefs.GetFloat(FirstLoadSecondsKey, 0f);
         set => Prefs.SetFloat(FirstLoadSecondsKey, value);
     }
 
     /// <summary>Whether the player has accepted the licence.</summary>
-    public static bool LicenceAccepted => bool.TryParse(Prefs.GetString(LicenceKey, bool.FalseString), out var accepted) && accepted;
+    public bool LicenceAccepted => bool.TryParse(Prefs.GetString(LicenceKey, bool.FalseString), out var accepted) && accepted;
 
-    public static void AcceptLicence() => Prefs.SetString(LicenceKey, "True");
+    public void AcceptLicence() => Prefs.SetString(LicenceKey, "True");
 
     /// <summary>The licence flag's stored text, null when none is stored (the progress reset keeps it as it is).</summary>
-    public static string? StoredLicence => Prefs.HasKey(LicenceKey) ? Prefs.GetString(LicenceKey, "") : null;
+    public string? StoredLicence => Prefs.HasKey(LicenceKey) ? Prefs.GetString(LicenceKey, "") : null;
 
     /// <summary>Puts back a licence flag read with <see cref="StoredLicence"/>.</summary>
-    public static void RestoreLicence(string storedText) => Prefs.SetString(LicenceKey, storedText);
+    public void RestoreLicence(string storedText) => Prefs.SetString(LicenceKey, storedText);
 
     /// <summary>The chosen heroine; an unknown stored name falls back to the default heroine.</summary>
-    public static MirelSelectorType Heroine
+    public MirelSelectorType Heroine
     {
         get
         {
@@ -62,5 +62,5 @@ public static class FirstRunFlags
         }
     }
 
-    public static void SetHeroine(MirelSelectorType heroine) => Prefs.SetString(HeroineKey, heroine.ToString());
+    public void SetHeroine(MirelSelectorType heroine) => Prefs.SetString(HeroineKey, heroine.ToString());
 }

@@ -54,8 +54,8 @@ public sealed class StartGameLoader : Component
     {
         Time.TargetFrameRate = 60;
         SoundPlayer.Initialize();
-        StartupRecord.WriteFirstStartDates();
-        isConfirmedLicense = FirstRunFlags.LicenceAccepted;
+        App.StartRecord.WriteFirstStartDates();
+        isConfirmedLicense = App.FirstRun.LicenceAccepted;
         StartSequence(LoadGame());
     }
 
@@ -101,8 +101,8 @@ public sealed class StartGameLoader : Component
         }
         else
         {
-            StartupRecord.WriteFirstStartDate(StartupRecord.FirstStartFP);
-            StartupRecord.CheckVersion(App.LoaderPlatform.Device.AppVersion);
+            App.StartRecord.WriteFirstStartDate(StartupRecord.FirstStartFP);
+            App.StartRecord.CheckVersion(App.LoaderPlatform.Device.AppVersion);
             StartNotifications(App);
             App.LoaderPlatform.Subsystems.KeepScreenOn();
             yield return Wait.EndOfFrame;
@@ -190,20 +190,20 @@ public sealed class StartGameLoader : Component
     /// <summary>Migrations, daily missions, first-launch report, support id; then starts loading the first scene.</summary>
     private SceneLoad FinishingWork()
     {
-        if (StartupRecord.TakeDailyMissionsCleanUp())
+        if (App.StartRecord.TakeDailyMissionsCleanUp())
         {
             App.LoaderPlatform.Subsystems.ClearDailyMissionProgress(App);
         }
-        if (StartupRecord.TakeFortuneWheelCleanUp())
+        if (App.StartRecord.TakeFortuneWheelCleanUp())
         {
             App.LoaderPlatform.Subsystems.ClearFortuneWheelSelection(App);
         }
         App.LoaderPlatform.Subsystems.InitializeDailyMissions(App);
-        if (!FirstRunFlags.FirstLaunchReported)
+        if (!App.FirstRun.FirstLaunchReported)
         {
             App.Kits.Analytics.Catalogue.FirstLaunch();
             App.Kits.Analytics.Catalogue.DeviceInformation();
-            FirstRunFlags.MarkFirstLaunchReported();
+            App.FirstRun.MarkFirstLaunchReported();
         }
         SupportIdentifier.EnsureStored(Clock.Now, () => App.LoaderPlatform.Device.UniqueIdentifier);
         SetProgress(0.5f);

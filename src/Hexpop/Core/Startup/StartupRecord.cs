@@ -13,7 +13,7 @@ namespace Hexpop.Core.Startup;
 /// It keeps no state of its own: reads go to the store each time and writes go through it. An unreadable update mark
 /// reads as not updated.
 /// </summary>
-public static class StartupRecord
+public sealed class StartupRecord
 {
     public const string FirstStartFP = "FirstStart_FP";
     public const string FirstStartSO = "FirstStart_SO";
@@ -26,7 +26,7 @@ public static class StartupRecord
     private const int CleanUpDone = 2;
 
     /// <summary>Writes today at 01:00:00 local time as date text under <paramref name="key"/>, once.</summary>
-    public static void WriteFirstStartDate(string key)
+    public void WriteFirstStartDate(string key)
     {
         if (!Prefs.HasKey(key))
         {
@@ -35,20 +35,20 @@ public static class StartupRecord
     }
 
     /// <summary>The first start date's text ("FirstStart_FP"), "" when none is stored (the reader judges its form).</summary>
-    public static string FirstStartText => Prefs.GetString(FirstStartFP, "");
+    public string FirstStartText => Prefs.GetString(FirstStartFP, "");
 
     /// <summary>Writes both first start dates where they are missing.</summary>
-    public static void WriteFirstStartDates()
+    public void WriteFirstStartDates()
     {
         WriteFirstStartDate(FirstStartFP);
         WriteFirstStartDate(FirstStartSO);
     }
 
     /// <summary>Moves the special offer's start date ("FirstStart_SO") to <paramref name="at"/>, as <see cref="StoredValues"/> writes dates (a bought offer comes back later).</summary>
-    public static void SetSpecialOfferStart(DateTime at) => Prefs.SetString(FirstStartSO, StoredValues.FormatDate(at));
+    public void SetSpecialOfferStart(DateTime at) => Prefs.SetString(FirstStartSO, StoredValues.FormatDate(at));
 
     /// <summary>Tells a first install or an update from a plain restart through the stored version, and stores the answer.</summary>
-    public static void CheckVersion(string version)
+    public void CheckVersion(string version)
     {
         if (!Prefs.HasKey(OldAppVersion))
         {
@@ -67,15 +67,15 @@ public static class StartupRecord
     }
 
     /// <summary>Whether this start is the first of an install or an update (as <see cref="CheckVersion"/> stored it).</summary>
-    public static bool AppUpdated => StoredValues.GetBool(IsUpdateStepSet);
+    public bool AppUpdated => StoredValues.GetBool(IsUpdateStepSet);
 
     /// <summary>Whether the daily missions' clean-up of earlier versions' data is still to run; marks it done.</summary>
-    public static bool TakeDailyMissionsCleanUp() => TakeCleanUp(FortuneDataClear);
+    public bool TakeDailyMissionsCleanUp() => TakeCleanUp(FortuneDataClear);
 
     /// <summary>Whether the fortune wheel's clean-up of earlier versions' data is still to run; marks it done.</summary>
-    public static bool TakeFortuneWheelCleanUp() => TakeCleanUp(FortuneMainDataClear);
+    public bool TakeFortuneWheelCleanUp() => TakeCleanUp(FortuneMainDataClear);
 
-    private static bool TakeCleanUp(string key)
+    private bool TakeCleanUp(string key)
     {
         if (Prefs.GetInt(key, 0) >= CleanUpDone)
         {

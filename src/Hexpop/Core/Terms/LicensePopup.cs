@@ -36,7 +36,7 @@ public class LicensePopup : Popup
     public void Accept()
     {
         App.UiHooks.LicenceAccepted();
-        FirstRunFlags.AcceptLicence();
+        App.FirstRun.AcceptLicence();
         Close();
     }
 

@@ -19,13 +19,6 @@ public sealed class LoadingHint : Component
 
     private SequenceHandle? rotation;
 
-    /// <summary>How long the first level took to show, in seconds (as the first-run flags store it).</summary>
-    public static float LoadingTime
-    {
-        get => FirstRunFlags.FirstLoadSeconds;
-        set => FirstRunFlags.FirstLoadSeconds = value;
-    }
-
     public bool IsRotating => rotation is { IsRunning: true };
 
     public void Initialize(bool needLoading, bool needFirst)
@@ -51,7 +44,7 @@ public sealed class LoadingHint : Component
                 hintText!.Text = "";
             }
         }
-        else if (LoadingTime > TimeBreak && hintNumbers.Count > 0)
+        else if (OwnerApp.Of(SceneObject).FirstRun.FirstLoadSeconds > TimeBreak && hintNumbers.Count > 0)
         {
             rotation = StartSequence(Rotate());
         }

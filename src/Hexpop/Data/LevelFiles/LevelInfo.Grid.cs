@@ -133,9 +133,9 @@ public partial class LevelInfo
         return candidates.Where(p => grid.GetItem(p.Item1, p.Item2) is not null).ToList();
     }
 
-    /// <summary>Some crystal tile whose crystal has not been collected under this key.</summary>
-    public bool HasCrystal(string key) =>
-        Items(TilesNew).Any(t => IsCrystalTile(t.item) && !IsCrystalCollected(key, t.row, t.column));
+    /// <summary>The cells of the crystal tiles (whether taken is stored per level, see <see cref="Hexpop.Data.Progress.LevelMarks"/>).</summary>
+    public IEnumerable<(int Row, int Column)> CrystalCells() =>
+        Items(TilesNew).Where(t => IsCrystalTile(t.item)).Select(t => (t.row, t.column));
 
     public bool HasCrystalMain =>
         Items(TilesNew).Any(t => t.item.type is TileType.Collect or TileType.RandomCollect && t.item.CollectType == CollectableBubbleType.Crystal);

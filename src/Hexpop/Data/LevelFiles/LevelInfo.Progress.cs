@@ -5,7 +5,7 @@ using Hexpop.Engine;
 
 namespace Hexpop.Data.LevelFiles;
 
-/// <summary>The keys that name a level in the preference store, and its stored progress.</summary>
+/// <summary>The keys that name a level in the preference store (its stored marks are kept by <see cref="LevelMarks"/>).</summary>
 public partial class LevelInfo
 {
     /// <summary>Map type name plus number ("mainMap_12"); for a quest level "dung__g_3_DUNGE".</summary>
@@ -22,37 +22,6 @@ public partial class LevelInfo
     {
         var map = StoredNames.Of(MapKind);
         return LIQuestData.isQuest ? map + "_" + LIQuestData.UniqueQuestGroupID + "_DUNGE" : map;
-    }
-
-    public int GetStarsCount
-    {
-        get => LevelMarks.Stars(GetSerializeKey());
-        set => LevelMarks.SetStars(GetSerializeKey(), value);
-    }
-
-    public int ScoreCount
-    {
-        get => LevelMarks.Score(GetSerializeKey());
-        set => LevelMarks.SetScore(GetSerializeKey(), value);
-    }
-
-    public int ScoreCountOld
-    {
-        get => LevelMarks.OldScore(GetSerializeKey());
-        set => LevelMarks.SetOldScore(GetSerializeKey(), value);
-    }
-
-    /// <summary>The free booster won for replaying this level (kept by <see cref="Hexpop.Shop.Boosters.BoosterStore"/>).</summary>
-    public FreeBoostersPack freeBooster
-    {
-        get => LevelMarks.ReplayBooster(GetSerializeKey());
-        set => LevelMarks.SetReplayBooster(GetSerializeKey(), value);
-    }
-
-    public bool isCollectedSnitch
-    {
-        get => LevelMarks.SnitchCollected(GetSerializeKey());
-        set => LevelMarks.SetSnitchCollected(GetSerializeKey(), value);
     }
 
     /// <summary>Level starts since the last free start booster (one counter for the whole game).</summary>
@@ -80,10 +49,5 @@ public partial class LevelInfo
 
     public int CrystalAddCountSnitch(GameConfiguration config) => useOwnSnitchParameters ? crystalAddCount_snitch_ : SnitchDefaults(config).crystalAddCount_snitch;
 
-    public bool IMakeSnitch => isMakeSnitch && !isCollectedSnitch;
-
     private static SnitchConfig SnitchDefaults(GameConfiguration config) => config.configSnitch ?? new SnitchConfig();
-
-    /// <summary>The crystal of a tile has been collected.</summary>
-    public static bool IsCrystalCollected(string serializeKey, int row, int column) => LevelMarks.CrystalTaken(serializeKey, row, column);
 }

@@ -12,11 +12,5 @@ public sealed class LevelInfoDungeon : LevelInfo
 
     public string IsCompleteString => StoredNames.Of(MapKind) + "_DUNGE_" + DungeonName + "_" + Number + "_IsComplete";
 
-    public bool isComplete
-    {
-        get => LevelMarks.DungeonCompleted(IsCompleteString);
-        set => LevelMarks.SetDungeonCompleted(IsCompleteString, value);
-    }
-
     public string DungeonKeyPrefix => "PrefsCode_" + StoredNames.Of(MapKind) + "__DUNGE_" + DungeonName + "_" + Number;
 }

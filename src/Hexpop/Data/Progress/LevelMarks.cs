@@ -13,9 +13,9 @@ namespace Hexpop.Data.Progress;
 /// ("level_score_", "level_score_old_"), the free start booster its replay offers ("ReplayADSBooster_", the pack's
 /// name), whether its snitch was collected ("Snitch_Collected_state_") and which of its cells' crystals were taken
 /// ("LevelMandelState" + key + "_" + row + "_" + column, kept as spelled; "True" once taken). It keeps no state of its
-/// own: reads go to the store each time and writes go through it. A missing or unreadable value reads as nothing yet.
+/// own: reads go to the store each time and writes go through it. The app holds it beside the progress (<c>app.Progress.Marks</c>). A missing or unreadable value reads as nothing yet.
 /// </summary>
-public static class LevelMarks
+public sealed class LevelMarks
 {
     public const string StarsPrefix = "level_stars_";
     public const string ScorePrefix = "level_score_";
@@ -24,44 +24,53 @@ public static class LevelMarks
     public const string SnitchCollectedPrefix = "Snitch_Collected_state_";
     [KeptSpelling] public const string CrystalTakenPrefix = "LevelMandelState";
 
-    /// <summary>Whether the dungeon level whose completion is stored under <paramref name="completionKey"/> was completed
-    /// (the key is the level's own: map + "_DUNGE_" + dungeon + "_" + number + "_IsComplete").</summary>
-    public static bool DungeonCompleted(string completionKey) => StoredValues.GetBool(completionKey);
+    /// <summary>Whether <paramref name="level"/> was completed (stored under its own completion key, see
+    /// <see cref="LevelInfoDungeon.IsCompleteString"/>: map + "_DUNGE_" + dungeon + "_" + number + "_IsComplete").</summary>
+    public bool DungeonCompleted(LevelInfoDungeon level) => StoredValues.GetBool(level.IsCompleteString);
 
-    public static void SetDungeonCompleted(string completionKey, bool completed) => StoredValues.SetBool(completionKey, completed);
+    public void SetDungeonCompleted(LevelInfoDungeon level, bool completed) => StoredValues.SetBool(level.IsCompleteString, completed);
 
-    public static int Stars(string levelKey) => Prefs.GetInt(StarsPrefix + levelKey, 0);
+    public int Stars(LevelInfo level) => Stars(level.GetSerializeKey());
 
-    public static void SetStars(string levelKey, int stars) => Prefs.SetInt(StarsPrefix + levelKey, stars);
+    /// <summary>The stars stored under the level key <paramref name="levelKey"/> (the map's buttons know only the key).</summary>
+    public int Stars(string levelKey) => Prefs.GetInt(StarsPrefix + levelKey, 0);
 
-    public static int Score(string levelKey) => Prefs.GetInt(ScorePrefix + levelKey, 0);
+    public void SetStars(LevelInfo level, int stars) => Prefs.SetInt(StarsPrefix + level.GetSerializeKey(), stars);
 
-    public static void SetScore(string levelKey, int score) => Prefs.SetInt(ScorePrefix + levelKey, score);
+    public int Score(LevelInfo level) => Prefs.GetInt(ScorePrefix + level.GetSerializeKey(), 0);
 
-    public static int OldScore(string levelKey) => Prefs.GetInt(OldScorePrefix + levelKey, 0);
+    public void SetScore(LevelInfo level, int score) => Prefs.SetInt(ScorePrefix + level.GetSerializeKey(), score);
 
-    public static void SetOldScore(string levelKey, int score) => Prefs.SetInt(OldScorePrefix + levelKey, score);
+    public int OldScore(LevelInfo level) => Prefs.GetInt(OldScorePrefix + level.GetSerializeKey(), 0);
+
+    public void SetOldScore(LevelInfo level, int score) => Prefs.SetInt(OldScorePrefix + level.GetSerializeKey(), score);
 
     /// <summary>The free start booster the level's replay offers; an unknown stored name reads as none.</summary>
-    public static FreeBoostersPack ReplayBooster(string levelKey)
+    public FreeBoostersPack ReplayBooster(LevelInfo level)
     {
-        var text = Prefs.GetString(ReplayBoosterPrefix + levelKey, nameof(FreeBoostersPack.None));
+        var text = Prefs.GetString(ReplayBoosterPrefix + level.GetSerializeKey(), nameof(FreeBoostersPack.None));
         return Enum.TryParse<FreeBoostersPack>(text, false, out var pack) && Enum.IsDefined(pack) && !int.TryParse(text, out _)
             ? pack
             : FreeBoostersPack.None;
     }
 
-    public static void SetReplayBooster(string levelKey, FreeBoostersPack pack) => Prefs.SetString(ReplayBoosterPrefix + levelKey, pack.ToString());
+    public void SetReplayBooster(LevelInfo level, FreeBoostersPack pack) => Prefs.SetString(ReplayBoosterPrefix + level.GetSerializeKey(), pack.ToString());
 
-    public static bool SnitchCollected(string levelKey) => StoredValues.GetBool(SnitchCollectedPrefix + levelKey);
+    public bool SnitchCollected(LevelInfo level) => StoredValues.GetBool(SnitchCollectedPrefix + level.GetSerializeKey());
 
-    public static void SetSnitchCollected(string levelKey, bool collected) => StoredValues.SetBool(SnitchCollectedPrefix + levelKey, collected);
+    public void SetSnitchCollected(LevelInfo level, bool collected) => StoredValues.SetBool(SnitchCollectedPrefix + level.GetSerializeKey(), collected);
 
-    /// <summary>Whether the crystal of the cell at <paramref name="row"/>, <paramref name="column"/> of the level was taken.</summary>
-    public static bool CrystalTaken(string levelKey, int row, int column) => StoredValues.GetBool(CrystalKey(levelKey, row, column));
+    /// <summary>Whether the level makes its snitch: it has one and it was not collected yet.</summary>
+    public bool MakesSnitch(LevelInfo level) => level.isMakeSnitch && !SnitchCollected(level);
+
+    /// <summary>Whether the crystal of the cell at <paramref name="row"/>, <paramref name="column"/> of the level stored under <paramref name="levelKey"/> was taken.</summary>
+    public bool CrystalTaken(string levelKey, int row, int column) => StoredValues.GetBool(CrystalKey(levelKey, row, column));
 
     /// <summary>Remembers the crystal of the cell as taken: it is not made again when the level is played again.</summary>
-    public static void MarkCrystalTaken(string levelKey, int row, int column) => StoredValues.SetBool(CrystalKey(levelKey, row, column), true);
+    public void MarkCrystalTaken(LevelInfo level, int row, int column) => StoredValues.SetBool(CrystalKey(level.GetSerializeKey(), row, column), true);
+
+    /// <summary>Some crystal tile of <paramref name="level"/> whose crystal has not been taken under <paramref name="levelKey"/>.</summary>
+    public bool HasCrystalLeft(LevelInfo level, string levelKey) => level.CrystalCells().Any(c => !CrystalTaken(levelKey, c.Row, c.Column));
 
     private static string CrystalKey(string levelKey, int row, int column) =>
         CrystalTakenPrefix + levelKey + "_" + row.ToString(CultureInfo.InvariantCulture) + "_" + column.ToString(CultureInfo.InvariantCulture);

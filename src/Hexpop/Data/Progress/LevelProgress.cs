@@ -35,6 +35,12 @@ public sealed class LevelProgress
     /// <summary>The main map's key: the stored text of <see cref="SortedLevelInfoType.MainMap"/>.</summary>
     [KeptSpelling] public const string MainMap = "mainMap_";
 
+    /// <summary>What is stored per level: its stars, scores, replay booster, snitch and taken crystals.</summary>
+    public readonly LevelMarks Marks = new();
+
+    /// <summary>The losses in a row behind the easier variants, and the attempts at each level number.</summary>
+    public readonly LevelRetries Retries = new();
+
     /// <summary>What a map's completed level holds while no win is waiting to be celebrated.</summary>
     public const int NoLevelCompleted = -150;
 

@@ -7,35 +7,35 @@ namespace Hexpop.Data.Progress;
 /// ("RepeatCount_checkHardLevel") and the variant step they have reached ("RepeatCount_checkHardLevel_HARD"), both
 /// 0 when missing. The level's results move them; the map, the notifications and the reports read them. Also the
 /// attempts at each level number ("LevelCompCount_" + number, shared by every map type, 0 when missing), counted at
-/// each play's first shot.
+/// each play's first shot. The app holds it beside the progress (<c>app.Progress.Retries</c>).
 /// </summary>
-public static class LevelRetries
+public sealed class LevelRetries
 {
     public const string LossesKey = "RepeatCount_checkHardLevel";
     public const string VariantStepKey = "RepeatCount_checkHardLevel_HARD";
     public const string AttemptsPrefix = "LevelCompCount_";
 
     /// <summary>Losses in a row of the main map's next level.</summary>
-    public static int Losses
+    public int Losses
     {
         get => Prefs.GetInt(LossesKey, 0);
         set => Prefs.SetInt(LossesKey, value);
     }
 
     /// <summary>The easier-variant step the losses have reached (the variant the next start plays).</summary>
-    public static int VariantStep
+    public int VariantStep
     {
         get => Prefs.GetInt(VariantStepKey, 0);
         set => Prefs.SetInt(VariantStepKey, value);
     }
 
     /// <summary>Attempts at level <paramref name="number"/> (any map), 0 when none are stored.</summary>
-    public static int Attempts(int number) => Prefs.GetInt(AttemptsKey(number), 0);
+    public int Attempts(int number) => Prefs.GetInt(AttemptsKey(number), 0);
 
-    public static void SetAttempts(int number, int count) => Prefs.SetInt(AttemptsKey(number), count);
+    public void SetAttempts(int number, int count) => Prefs.SetInt(AttemptsKey(number), count);
 
     /// <summary>Counts one more attempt at level <paramref name="number"/> (a play's first shot).</summary>
-    public static void CountAttempt(int number) => SetAttempts(number, Attempts(number) + 1);
+    public void CountAttempt(int number) => SetAttempts(number, Attempts(number) + 1);
 
     private static string AttemptsKey(int number) => AttemptsPrefix + number.ToString(System.Globalization.CultureInfo.InvariantCulture);
 }

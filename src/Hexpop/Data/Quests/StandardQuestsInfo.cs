@@ -26,7 +26,7 @@ public sealed class StandardQuestsInfo : AbstractQuestsInfo
     }
 
     /// <summary>The best stars of every step's playable level, summed (a step without one counts nothing).</summary>
-    public int GetStarsCount() => levelsDataHard.Sum(s => s.getLevel?.GetStarsCount ?? 0);
+    public int GetStarsCount(Hexpop.Data.Progress.LevelMarks marks) => levelsDataHard.Sum(s => s.getLevel is { } level ? marks.Stars(level) : 0);
 
     /// <summary>Orders quests by <see cref="AbstractQuestsInfo.QuestNumber"/>, ascending.</summary>
     public static int CompareByNumber(StandardQuestsInfo a, StandardQuestsInfo b) => a.QuestNumber.CompareTo(b.QuestNumber);

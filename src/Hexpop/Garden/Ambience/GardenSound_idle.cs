@@ -130,7 +130,7 @@ public sealed class GardenSound_idle : Component
                 yield break;
             }
             src!.Volume = entry.Volume;
-            src.Mute = Hexpop.Core.Settings.GameSettings.Sound(0) == 0;
+            src.Mute = App.GameSettings.Sound(0) == 0;
             if (clip is null || clip.Length <= 0)
             {
                 // A missing clip is skipped; the next pass may draw another.

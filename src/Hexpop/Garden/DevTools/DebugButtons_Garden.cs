@@ -40,9 +40,9 @@ public sealed class DebugButtons_Garden : Component
     /// <summary>What a won main-map level does to the counters, then the map again.</summary>
     public void AddNextLevel()
     {
-        if (!NarrativeParams.isCompleteShown)
+        if (!App.LiveEvents.Narrative.isCompleteShown)
         {
-            NarrativeParams.currentLevelCount += 1;
+            App.LiveEvents.Narrative.currentLevelCount += 1;
         }
         if (App.Session.questStarsAdded is { } quest && quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].getLevel is { } first)
         {

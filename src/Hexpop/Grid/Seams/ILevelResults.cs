@@ -21,6 +21,9 @@ public interface ILevelResults
     /// <summary>The quest key Q of the quest being counted, or null.</summary>
     string? QuestCountKey { get; }
 
+    /// <summary>What is stored per level (its stars and scores).</summary>
+    Hexpop.Data.Progress.LevelMarks Marks { get; }
+
     /// <summary>Attempts at this level number (analytics).</summary>
     int AttemptCount(int number);
 

@@ -34,14 +34,14 @@ public sealed class LevelResults : ILevelResults
 
     public int RepeatLevelCount
     {
-        get => LevelRetries.Losses;
-        set => LevelRetries.Losses = value;
+        get => app().Progress.Retries.Losses;
+        set => app().Progress.Retries.Losses = value;
     }
 
     public int HardLevelCount
     {
-        get => LevelRetries.VariantStep;
-        set => LevelRetries.VariantStep = value;
+        get => app().Progress.Retries.VariantStep;
+        set => app().Progress.Retries.VariantStep = value;
     }
 
     public void SetLevelToPlay(LevelInfo level) => app().Session.levelData = level;
@@ -75,7 +75,9 @@ public sealed class LevelResults : ILevelResults
         }
     }
 
-    public int AttemptCount(int number) => LevelRetries.Attempts(number);
+    public int AttemptCount(int number) => app().Progress.Retries.Attempts(number);
+
+    public LevelMarks Marks => app().Progress.Marks;
 
     public bool? LeagueRewardMade => league.IsWeekRewardMade;
 

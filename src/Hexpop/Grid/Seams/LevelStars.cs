@@ -12,12 +12,12 @@ public static class LevelStars
     /// <summary>Stores <paramref name="stars"/> when above the level's stars and credits the rise to <paramref name="results"/>; gives the rise.</summary>
     public static int Raise(ILevelResults results, LevelInfo level, int stars)
     {
-        var gained = stars - level.GetStarsCount;
+        var gained = stars - results.Marks.Stars(level);
         if (gained <= 0)
         {
             return 0;
         }
-        level.GetStarsCount = stars;
+        results.Marks.SetStars(level, stars);
         results.AddWalletStars(gained);
         results.SendStarsPurchase(gained);
         return gained;

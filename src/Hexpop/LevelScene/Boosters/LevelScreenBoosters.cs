@@ -42,7 +42,7 @@ public static class LevelScreenBoosters
             endAction?.Invoke();
             return;
         }
-        var free = info.freeBooster;
+        var free = context.App.Progress.Marks.ReplayBooster(info);
         if (!Enum.IsDefined(free))
         {
             throw new ArgumentOutOfRangeException(nameof(free), free, "Unknown free booster");
@@ -57,7 +57,7 @@ public static class LevelScreenBoosters
             var pending = CalculateBubble();
             if (free == FreeBoostersPack.Bubble_5)
             {
-                info.freeBooster = FreeBoostersPack.None;
+                context.App.Progress.Marks.SetReplayBooster(info, FreeBoostersPack.None);
                 SendAnimation(context, pending + FreeBubbles, endAction);
             }
             else if (pending > 0)
@@ -107,7 +107,7 @@ public static class LevelScreenBoosters
         gift.Grant(new FreeBoosterGrant(context));
         context.App.Kits.Analytics.Bridge.SendBuy(gift.AnalyticsName, 1, RewardedAdsItemType, AdsItemId);
         context.BoosterServices.Screen.UpdateBoosterButtons();
-        info.freeBooster = FreeBoostersPack.None;
+        context.App.Progress.Marks.SetReplayBooster(info, FreeBoostersPack.None);
         endAction?.Invoke();
     }
 

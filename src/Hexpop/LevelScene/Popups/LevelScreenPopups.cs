@@ -66,7 +66,7 @@ public static class LevelScreenPopups
                 popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
                 return;
             }
-            popup.SetPigParameters(WinStarStep.PopupStarValue(record, score, record.GetStarsCount), old_, crystalStars);
+            popup.SetPigParameters(WinStarStep.PopupStarValue(record, score, level.App.Progress.Marks.Stars(record)), old_, crystalStars);
             popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
             EndGamePopup.StopMusic(level.App);
             SoundPlayer.PlaySoundFx(WinSound);

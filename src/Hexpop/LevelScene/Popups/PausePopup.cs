@@ -43,8 +43,8 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// <summary>Shows the stored sound and music switches (also after the in-level settings closed).</summary>
     public void ShowSwitches()
     {
-        musicButton?.SetValueVisual(Hexpop.Core.Settings.GameSettings.Music());
-        soundButton?.SetValueVisual(Hexpop.Core.Settings.GameSettings.Sound());
+        musicButton?.SetValueVisual(App.GameSettings.Music());
+        soundButton?.SetValueVisual(App.GameSettings.Sound());
     }
 
     protected override void OnDestroyed()
@@ -74,14 +74,14 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     {
         var v = musicButton?.value ?? 0;
         App.UiHooks.SetMusicEnabled(v == 1);
-        Hexpop.Core.Settings.GameSettings.SetMusic(v);
+        App.GameSettings.SetMusic(v);
     }
 
     public void OnSoundSliderValueChanged()
     {
         var v = soundButton?.value ?? 0;
         App.UiHooks.SetSoundEnabled(v == 1);
-        Hexpop.Core.Settings.GameSettings.SetSound(v);
+        App.GameSettings.SetSound(v);
     }
 
     /// <summary>A shot has been fired, infinite lives are not running and the level is not a riddle level.</summary>

@@ -267,7 +267,7 @@ public class WinPopup : EndGamePopup
         }
         if (level is not null)
         {
-            level.isCollectedSnitch = true;
+            App.Progress.Marks.SetSnitchCollected(level, true);
         }
     }
 

@@ -62,9 +62,9 @@ public sealed class WinStarStep
             popup?.SetStars(shown);
         }
         Credited += LevelStars.Raise(results, level, shown);
-        if (level.ScoreCount < score)
+        if (results.Marks.Score(level) < score)
         {
-            level.ScoreCount = score;
+            results.Marks.SetScore(level, score);
         }
         popup?.SetScore(score);
     }

@@ -28,7 +28,7 @@ public static class LevelScreenReward
         {
             if (info is not null)
             {
-                LevelMarks.MarkCrystalTaken(info.GetSerializeKey(), raw, collumn);
+                context.App.Progress.Marks.MarkCrystalTaken(info, raw, collumn);
             }
             else
             {

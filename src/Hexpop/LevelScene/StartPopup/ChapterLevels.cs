@@ -5,7 +5,7 @@ using Hexpop.Data.LevelFiles;
 namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>One chapter of the start popup's scroller: its levels in order.</summary>
-public sealed class ChapterLevels
+public sealed class ChapterLevels(Hexpop.Data.Progress.LevelMarks marks)
 {
     public List<ChapterLevel> levels = new();
 
@@ -37,7 +37,7 @@ public sealed class ChapterLevels
         {
             if (l.info is not null)
             {
-                current += Math.Clamp(l.info.GetStarsCount, 0, 3);
+                current += Math.Clamp(marks.Stars(l.info), 0, 3);
             }
         }
     }

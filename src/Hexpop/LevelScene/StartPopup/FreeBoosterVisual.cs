@@ -22,7 +22,7 @@ public sealed class FreeBoosterVisual
     public Sprite? FiveBubble;
 
     /// <summary>Refreshes the badge; <paramref name="spT"/> is the selected charged booster.</summary>
-    public void UpdateVisual(LevelInfo? Info, SpecialBubbleType spT)
+    public void UpdateVisual(Hexpop.Data.Progress.LevelMarks marks, LevelInfo? Info, SpecialBubbleType spT)
     {
         if (Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded > 0)
         {
@@ -31,7 +31,7 @@ public sealed class FreeBoosterVisual
             SetIcon(FiveBubble);
             return;
         }
-        var pack = Info?.freeBooster ?? FreeBoostersPack.None;
+        var pack = Info is null ? FreeBoostersPack.None : marks.ReplayBooster(Info);
         if (pack == FreeBoostersPack.None)
         {
             FreeBoosterObject?.SetActive(false);

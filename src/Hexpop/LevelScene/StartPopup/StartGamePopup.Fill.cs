@@ -172,7 +172,7 @@ public sealed partial class StartGamePopup
         {
             _isFirstStartFreeBooster = true;
             _freeData = new StartPopupFreeBooster(App);
-            if (info is not null && _freeData.MakeGenerateFreeBooster(info) && info.freeBooster == FreeBoostersPack.None)
+            if (info is not null && _freeData.MakeGenerateFreeBooster(info) && App.Progress.Marks.ReplayBooster(info) == FreeBoostersPack.None)
             {
                 var offered = info;
                 var data = _freeData;
@@ -180,16 +180,16 @@ public sealed partial class StartGamePopup
                     () =>
                     {
                         offered.FreeBoosterReplayCount = 0;
-                        offered.freeBooster = data.GetFreeBooster();
+                        App.Progress.Marks.SetReplayBooster(offered, data.GetFreeBooster());
                         if (this.IsAlive())
                         {
-                            visual.UpdateVisual(level ?? offered, SelectedCharged);
+                            visual.UpdateVisual(App.Progress.Marks, level ?? offered, SelectedCharged);
                         }
                     },
                     () => offered.FreeBoosterReplayCount = 0);
             }
         }
-        visual.UpdateVisual(info, SelectedCharged);
+        visual.UpdateVisual(App.Progress.Marks, info, SelectedCharged);
     }
 
     private static SpecialBubbleType SelectedCharged =>

@@ -167,10 +167,10 @@ public sealed partial class StartGamePopup : Popup
     /// <summary>The stored stars; the next main-map level (not passed yet) always shows none.</summary>
     public void SetActiveStars(LevelInfo info)
     {
-        var stars = info.GetStarsCount;
+        var stars = App.Progress.Marks.Stars(info);
         if (info.MapKind == SortedLevelInfoType.MainMap && info.Number == GlobalStates.NextLevelNumber && stars > 0)
         {
-            info.GetStarsCount = 0;
+            App.Progress.Marks.SetStars(info, 0);
             stars = 0;
         }
         StarSettings.SetStarState(stars);

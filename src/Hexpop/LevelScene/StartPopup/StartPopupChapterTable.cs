@@ -62,7 +62,7 @@ public static class StartPopupChapterTable
         for (var k = 0; k < count; k++)
         {
             var (first, last) = ChapterRange(k);
-            var list = new ChapterLevels();
+            var list = new ChapterLevels(app.Progress.Marks);
             for (var n = first; n <= last; n++)
             {
                 list.levels.Add(lookup.Add(n));
@@ -87,7 +87,7 @@ public static class StartPopupChapterTable
 
     /// <summary>The main-map level of a number: the hard variant, else the plain level, else the catalogue entry.</summary>
     public static LevelInfo? GetLevelAction(GameApp app, int number) =>
-        LevelInfoSaver.GetLevelWithHard(app, SortedLevelInfoType.MainMap, number, LevelRetries.VariantStep)
+        LevelInfoSaver.GetLevelWithHard(app, SortedLevelInfoType.MainMap, number, app.Progress.Retries.VariantStep)
         ?? LevelInfoSaver.GetLevel(app, SortedLevelInfoType.MainMap, number)
         ?? LevelInfoSaver.GetLevelCheckIndex(app, SortedLevelInfoType.MainMap, number);
 }

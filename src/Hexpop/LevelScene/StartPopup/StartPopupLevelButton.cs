@@ -46,7 +46,7 @@ public sealed class StartPopupLevelButton : Component
         {
             background.Sprite = locked ? lockedSprite : current ? currentSprite : playedSprite;
         }
-        var won = locked || current ? 0 : Math.Clamp(levelInfo?.GetStarsCount ?? 0, 0, 3);
+        var won = locked || current ? 0 : Math.Clamp(levelInfo is null ? 0 : app.Progress.Marks.Stars(levelInfo), 0, 3);
         for (var i = 0; i < stars.Count; i++)
         {
             if (stars[i] is null)

@@ -164,7 +164,7 @@ public static class StartPopupTemplates
         var at = new Vector2(0, -170);
         var selector = LevelScene.Charged.CollectBoostersSelectorView.Build(w, "ChargedBoosterPanel", at, new Vector2(900, 150));
         selector.mainPopup = popup;
-        selector.updateFreeBooster = t => popup.visual.UpdateVisual(popup.level, t);
+        selector.updateFreeBooster = t => popup.visual.UpdateVisual(popup.HandedApp.Progress.Marks, popup.level, t);
         popup.booster = selector.SceneObject;
 
         var locked = Node(w, "ChargedBoosterLocked", at, new Vector2(900, 140));

@@ -12,14 +12,14 @@ public sealed class DailyItem : Component
     public Label? NumberText;
     public Label? CountText;
 
-    public void Refresh(DayContainer day)
+    public void Refresh(DayContainer day, bool taken)
     {
         DayNumber = day.DayNumber;
         if (icoImage is not null)
         {
             icoImage.Sprite = SpriteRegistry.TryGet(day.reward.rewardSprite, out var sprite) ? sprite : null;
         }
-        isCollected?.SetActive(day.IsCollected);
+        isCollected?.SetActive(taken);
         if (NumberText is not null)
         {
             NumberText.Text = day.DayNumber.ToString(CultureInfo.InvariantCulture);

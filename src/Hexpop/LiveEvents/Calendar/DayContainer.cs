@@ -37,14 +37,6 @@ public sealed class DayContainer
     [JsonIgnore]
     public string CollectedKey => CalendarStore.DayKey(Key, DayNumber);
 
-    /// <summary>This day was taken in the calendar's current round.</summary>
-    [JsonIgnore]
-    public bool IsCollected
-    {
-        get => CalendarStore.DayTaken(CollectedKey);
-        set => CalendarStore.SetDayTaken(CollectedKey, value);
-    }
-
     /// <summary>The amount shown on the day's tile.</summary>
     [JsonIgnore]
     public int Amount => reward switch

@@ -19,33 +19,37 @@ public sealed class DayRewardCalendar
     /// <summary>The days in calendar order.</summary>
     public readonly List<DayContainer> Days;
 
-    public DayRewardCalendar(DayRewardMainData data)
+    private readonly CalendarStore store;
+
+    /// <summary>The calendar of <paramref name="data"/>'s days, its progress kept in <paramref name="store"/>.</summary>
+    public DayRewardCalendar(DayRewardMainData data, CalendarStore store)
     {
         Data = data;
+        this.store = store;
         Days = new List<DayContainer>(data.Days);
         Days.Sort(new DaysComparer());
     }
 
     /// <summary>The moment the next day may be taken (the minimum date, stored, on a first opening).</summary>
-    public static DateTime NextTime
+    public DateTime NextTime
     {
         get
         {
-            if (CalendarStore.NextTime is { } stored)
+            if (store.NextTime is { } stored)
             {
                 return stored;
             }
-            CalendarStore.NextTime = DateTime.MinValue;
+            store.NextTime = DateTime.MinValue;
             return DateTime.MinValue;
         }
-        set => CalendarStore.NextTime = value;
+        set => store.NextTime = value;
     }
 
     /// <summary>Days taken since the bonus was last taken.</summary>
-    public static int CollectedSinceBonus
+    public int CollectedSinceBonus
     {
-        get => CalendarStore.CollectedSinceBonus;
-        set => CalendarStore.CollectedSinceBonus = value;
+        get => store.CollectedSinceBonus;
+        set => store.CollectedSinceBonus = value;
     }
 
     /// <summary>The next 03:00 after <paramref name="now"/>: today's when it is still before three, else tomorrow's.</summary>
@@ -57,32 +61,37 @@ public sealed class DayRewardCalendar
     {
         foreach (var day in Days)
         {
-            if (!day.IsCollected)
+            if (!IsTaken(day))
             {
                 return day;
             }
         }
         foreach (var day in Days)
         {
-            day.IsCollected = false;
+            SetTaken(day, false);
         }
         return Days[0];
     }
 
-    /// <summary>Time left until the next day may be taken (zero or less: it may be taken now).</summary>
-    public static TimeSpan Remaining(DateTime now) => NextTime - now;
+    /// <summary>Whether <paramref name="day"/> was taken in the calendar's current round.</summary>
+    public bool IsTaken(DayContainer day) => store.DayTaken(day.CollectedKey);
 
-    public static bool CanTake(DateTime now) => Remaining(now) <= TimeSpan.Zero;
+    private void SetTaken(DayContainer day, bool taken) => store.SetDayTaken(day.CollectedKey, taken);
+
+    /// <summary>Time left until the next day may be taken (zero or less: it may be taken now).</summary>
+    public TimeSpan Remaining(DateTime now) => NextTime - now;
+
+    public bool CanTake(DateTime now) => Remaining(now) <= TimeSpan.Zero;
 
     /// <summary>"today" while the day may be taken or the next opening falls on today's date of the month, else "next day".</summary>
-    public static bool IsLabelledToday(DateTime now) => NextTime.Day == now.Day || !(Remaining(now) > TimeSpan.Zero);
+    public bool IsLabelledToday(DateTime now) => NextTime.Day == now.Day || !(Remaining(now) > TimeSpan.Zero);
 
     /// <summary>Takes today's day: counts it, marks it, grants it and closes the calendar until the next 03:00.</summary>
     public DayContainer Take(GameApp app, DateTime now)
     {
         var day = Today();
         CollectedSinceBonus += 1;
-        day.IsCollected = true;
+        SetTaken(day, true);
         day.reward.SetReward(app);
         NextTime = NextOpening(now);
         return day;
@@ -123,10 +132,10 @@ public sealed class DayRewardCalendar
     /// <summary>Forgets the calendar's progress (the settings' progress reset).</summary>
     public void Reset()
     {
-        CalendarStore.ClearProgress();
+        store.ClearProgress();
         foreach (var day in Days)
         {
-            day.IsCollected = false;
+            SetTaken(day, false);
         }
     }
 

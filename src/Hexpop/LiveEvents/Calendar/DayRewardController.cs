@@ -37,7 +37,7 @@ public sealed class DayRewardController : Popup
     protected override void OnStarted()
     {
         base.OnStarted();
-        Calendar ??= new DayRewardCalendar(DayRewardMainData.Load());
+        Calendar ??= new DayRewardCalendar(DayRewardMainData.Load(), App.LiveEvents.CalendarStore);
         DayRewardFunc();
         RepeatRewardFunctionNew();
     }
@@ -65,18 +65,18 @@ public sealed class DayRewardController : Popup
         UpdateRewardData();
         if (currentDay.text is not null)
         {
-            currentDay.text.Text = PopupKit.L(App, DayRewardCalendar.IsLabelledToday(now) ? TodayKey : NextDayKey);
+            currentDay.text.Text = PopupKit.L(App, calendar.IsLabelledToday(now) ? TodayKey : NextDayKey);
         }
         currentDay.ShowPicture(today.reward.rewardSprite);
         if (NameTodayReward is not null)
         {
             NameTodayReward.Text = DayRewardCalendar.NameOf(today);
         }
-        var open = DayRewardCalendar.CanTake(now);
+        var open = calendar.CanTake(now);
         currentDay.BindTake(open, TakeToday);
         if (!open)
         {
-            dayTimer = DayRewardCalendar.NextTime;
+            dayTimer = calendar.NextTime;
         }
     }
 
@@ -84,7 +84,7 @@ public sealed class DayRewardController : Popup
     {
         var calendar = Calendar!;
         var now = App.Timers.Now;
-        if (!DayRewardCalendar.CanTake(now))
+        if (!calendar.CanTake(now))
         {
             return;
         }
@@ -130,20 +130,21 @@ public sealed class DayRewardController : Popup
 
     public void UpdateRewardData()
     {
-        var days = Calendar!.Days;
+        var calendar = Calendar!;
+        var days = calendar.Days;
         if (dayItems.Count == 0 && MonthContent is not null && DatRewardIcon is not null)
         {
             foreach (var day in days)
             {
                 var tile = DatRewardIcon(MonthContent);
-                tile.Refresh(day);
+                tile.Refresh(day, calendar.IsTaken(day));
                 dayItems.Add(tile);
             }
             return;
         }
         foreach (var day in days)
         {
-            dayItems.Find(t => t.DayNumber == day.DayNumber)?.Refresh(day);
+            dayItems.Find(t => t.DayNumber == day.DayNumber)?.Refresh(day, calendar.IsTaken(day));
         }
     }
 }

@@ -18,7 +18,7 @@ internal static class DayRewardDaysReset
         public List<DayRecord> Days = new();
     }
 
-    public static void Run()
+    public static void Run(CalendarStore store)
     {
         if (!Assets.Exists(AssetName))
         {
@@ -33,7 +33,7 @@ internal static class DayRewardDaysReset
         {
             if (day is not null)
             {
-                CalendarStore.SetDayTaken(CalendarStore.DayKey(day.Key, day.DayNumber), false);
+                store.SetDayTaken(CalendarStore.DayKey(day.Key, day.DayNumber), false);
             }
         }
     }

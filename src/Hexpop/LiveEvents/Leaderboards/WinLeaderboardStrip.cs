@@ -60,7 +60,7 @@ public sealed partial class WinLeaderboardStrip : Component, IWinLeaderboardCard
     /// <summary>Builds and starts the strip for a win of <paramref name="info"/> at <paramref name="playerScoreCount"/>; false when a main-map level has no bots.</summary>
     public bool StartInfo(LevelInfo info, int playerScoreCount)
     {
-        var oldBest = info.ScoreCountOld;
+        var oldBest = App.Progress.Marks.OldScore(info);
         var best = Math.Max(playerScoreCount, oldBest);
         if (info.MapKind != SortedLevelInfoType.MainMap)
         {

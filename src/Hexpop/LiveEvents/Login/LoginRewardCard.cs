@@ -42,7 +42,7 @@ public sealed class LoginRewardCard : Component
             Number.Text = string.Format(CultureInfo.InvariantCulture, app.UiHooks.Localize("login_day"), container.SerializeNumberIndex + 1);
         }
         var icon = container.rewardIcon;
-        var taken = !isGameOver && container.isCollected && !todayState;
+        var taken = !isGameOver && app.LiveEvents.LoginRewards.IsTaken(container) && !todayState;
         if (taken && container.reward is { } bundle)
         {
             var icons = bundle.GetIcons(app, out _, out _, out var counts);

@@ -21,7 +21,14 @@ public sealed class LoginRewardController
     /// <summary>The time this reads (the app's timer time when the app makes it; the wall clock for a bare one).</summary>
     public Func<DateTime> Now = static () => Clock.Now;
 
-    public LoginRewardController(LoginRewardData data) => Data = data;
+    private readonly LoginRewardStore store;
+
+    /// <summary>The series of <paramref name="data"/>'s cycle, its dates and taken cards kept in <paramref name="store"/>.</summary>
+    public LoginRewardController(LoginRewardData data, LoginRewardStore store)
+    {
+        Data = data;
+        this.store = store;
+    }
 
     /// <summary>Today at 03:00.</summary>
     public DateTime GetTime => DateTimeUtils.Format(Now(), 3);
@@ -30,15 +37,20 @@ public sealed class LoginRewardController
     public DateTime LastData
     {
         get => ReadOrCreate(LoginRewardStore.LastDateKey);
-        set => LoginRewardStore.SetDate(LoginRewardStore.LastDateKey, value);
+        set => store.SetDate(LoginRewardStore.LastDateKey, value);
     }
 
     /// <summary>The first day of the current series (made today 03:00 on first read); setting it stores today 03:00.</summary>
     public DateTime FirstDateTime
     {
         get => ReadOrCreate(LoginRewardStore.FirstDateKey);
-        set => LoginRewardStore.SetDate(LoginRewardStore.FirstDateKey, GetTime);
+        set => store.SetDate(LoginRewardStore.FirstDateKey, GetTime);
     }
+
+    /// <summary>Whether the card of <paramref name="day"/> was taken.</summary>
+    public bool IsTaken(LoginRewardDay day) => store.Taken(day.TakenKey);
+
+    public void SetTaken(LoginRewardDay day, bool taken) => store.SetTaken(day.TakenKey, taken);
 
     /// <summary>Today's reward is due: today is on or after the due day (by calendar date).</summary>
     public bool IsDue() => Now().Date >= LastData.Date;
@@ -80,12 +92,12 @@ public sealed class LoginRewardController
 
     private DateTime ReadOrCreate(string key)
     {
-        if (LoginRewardStore.Date(key) is { } date)
+        if (store.Date(key) is { } date)
         {
             return date;
         }
         var made = GetTime;
-        LoginRewardStore.SetDate(key, made);
+        store.SetDate(key, made);
         return made;
     }
 }

@@ -19,29 +19,7 @@ public sealed class LoginRewardDay
     /// <summary>The day's closed-chest picture (a sprite name).</summary>
     [StoredName("rewardIco")] public string rewardIcon = "";
 
-    [NonSerialized] private bool checkCollectState;
-    [NonSerialized] private bool collected;
-
     public string TakenKey => LoginRewardStore.TakenKey(SerializableKey, SerializeNumberIndex);
-
-    public bool isCollected
-    {
-        get
-        {
-            if (!checkCollectState)
-            {
-                checkCollectState = true;
-                collected = LoginRewardStore.Taken(TakenKey);
-            }
-            return collected;
-        }
-        set
-        {
-            checkCollectState = true;
-            collected = value;
-            LoginRewardStore.SetTaken(TakenKey, value);
-        }
-    }
 
     /// <summary>The card record of day <paramref name="index"/>, repeating this cycle day.</summary>
     public LoginRewardDay ForDay(int index) => new()

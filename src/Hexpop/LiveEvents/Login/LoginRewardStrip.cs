@@ -155,7 +155,7 @@ public sealed class LoginRewardStrip : Component
             {
                 if (card.myDate is { } day)
                 {
-                    day.isCollected = false;
+                    Series.SetTaken(day, false);
                 }
             }
             currentElement = inGameElements[0];
@@ -249,7 +249,7 @@ public sealed class LoginRewardStrip : Component
         day.reward.SpendRewardExternal(App, () =>
         {
             Series.Claimed(needSetFirst);
-            day.isCollected = true;
+            Series.SetTaken(day, true);
             GlobalDisable();
             ClaimObject?.SetActive(false);
             CloseAction();

@@ -70,7 +70,7 @@ public sealed class LevelMissionReports : IDailyMissionEvents, ITurnReports, IDe
             return;
         }
         var best = level.Progress.BestScore(info.GetSerializeKey());
-        if (best != 0 && Hexpop.Services.Analytics.AnalyticsCatalogue.AttemptCount(info.Number) != 1)
+        if (best != 0 && level.App.Progress.Retries.Attempts(info.Number) != 1)
         {
             return;
         }

@@ -62,7 +62,7 @@ public sealed class RewardEntry
                 return BoosterCredit.Add(boosterBubbleType, Count);
             case RewardKind.FortuneWheel:
                 var start = LevelInfoSaver.ConfigurationOf(app).startCountFortuneWheelTick;
-                WheelStore.AddTickets(Count, start);
+                app.LiveEvents.WheelStore.AddTickets(Count, start);
                 return true;
             case RewardKind.InfiniteLives:
                 if (app.Kept.InfiniteLives is { } lives)

@@ -10,7 +10,7 @@ public sealed class WheelRunDayReward : DayRewardContainer
 {
     public int runningCount;
 
-    public override void SetReward(GameApp app) => WheelStore.SpinsWon += runningCount;
+    public override void SetReward(GameApp app) => app.LiveEvents.WheelStore.SpinsWon += runningCount;
 
     public override List<RewardCard> GetReward(GameApp app) =>
         [new RewardCard(runningCount.ToString(CultureInfo.InvariantCulture), "Gem", " Fortune wheel")];

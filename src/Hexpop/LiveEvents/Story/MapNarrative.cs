@@ -16,10 +16,10 @@ public sealed class MapNarrative : IMapNarrative
 
     public MapNarrative(MapContext map) => this.map = map;
 
-    public string Description => NarrativeParams.Description;
-    public int needLevelCount => NarrativeParams.needLevelCount;
-    public int currentLevelCount => NarrativeParams.currentLevelCount;
-    public bool isCompleteShown => NarrativeParams.isCompleteShown;
+    public string Description => map.App.LiveEvents.Narrative.Description;
+    public int needLevelCount => map.App.LiveEvents.Narrative.needLevelCount;
+    public int currentLevelCount => map.App.LiveEvents.Narrative.currentLevelCount;
+    public bool isCompleteShown => map.App.LiveEvents.Narrative.isCompleteShown;
 
     public void FillPopup(Popup popup, string text, int needLevel, int currentLevel, float closeAfter)
     {
@@ -35,13 +35,14 @@ public sealed class MapNarrative : IMapNarrative
     /// <summary>The quest due from the authored book starts as the map opens; the button goes down the right side.</summary>
     public void PlaceButton(Transform root)
     {
-        StoryQuestBook.Load().StartDue(map.Progress.MainMapNextLevel);
+        StoryQuestBook.Load().StartDue(map.App.LiveEvents.Narrative, map.Progress.MainMapNextLevel);
         var button = PopupKit.IconButton(root, ButtonName, "icon_star", Vector2.Zero, 130, () =>
             MapScreenSteps.OpenNarrative(map, Description, needLevelCount, currentLevelCount, null, 0));
         ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, Vector2.One, new Vector2(-100, -520), new Vector2(130, 130));
         button.SceneObject.AddComponent<MapScreenPointerDetector>();
         var quest = button.SceneObject.AddComponent<NarrativeQuestButton>();
         quest.buttonObject = button.SceneObject;
+        quest.Story = map.App.LiveEvents.Narrative;
         quest.TutorialRunning = () => map.Tutorial.IsEnabled;
         (quest.greenBeacon, quest.grayBeacon) = NarrativePopupTemplate.BeaconSprites();
         for (var i = 0; i < ButtonBeacons; i++)

@@ -4,7 +4,7 @@ using Hexpop.Engine;
 namespace Hexpop.LiveEvents.Story;
 
 /// <summary>The one owner of the story quest's stored state, read and written straight through the store (no cache).</summary>
-public static class NarrativeParams
+public sealed class NarrativeParams
 {
     [KeptSpelling] public const string ShownAnimationKey = "Narative_state_ShowedAnimation";
     [KeptSpelling] public const string DescriptionKey = "Narative_state_description";
@@ -13,42 +13,42 @@ public static class NarrativeParams
     [KeptSpelling] public const string StartedKey = "Narative_state_startedQuests";
 
     /// <summary>The completion has been played (also true when no quest was ever started).</summary>
-    public static bool isCompleteShown
+    public bool isCompleteShown
     {
         get => Prefs.GetInt(ShownAnimationKey, 1) == 1;
         set => Prefs.SetInt(ShownAnimationKey, value ? 1 : 0);
     }
 
     /// <summary>Text key of the quest's words.</summary>
-    public static string Description
+    public string Description
     {
         get => Prefs.GetString(DescriptionKey, "");
         set => Prefs.SetString(DescriptionKey, value ?? "");
     }
 
     /// <summary>Levels completed since the quest started.</summary>
-    public static int currentLevelCount
+    public int currentLevelCount
     {
         get => Prefs.GetInt(CurrentKey, 0);
         set => Prefs.SetInt(CurrentKey, value);
     }
 
     /// <summary>Levels the quest needs; 0 when there is no quest.</summary>
-    public static int needLevelCount
+    public int needLevelCount
     {
         get => Prefs.GetInt(NeedKey, 0);
         set => Prefs.SetInt(NeedKey, value);
     }
 
     /// <summary>How many of the authored quests have been started; 0 while nothing is stored.</summary>
-    public static int StartedQuests
+    public int StartedQuests
     {
         get => Prefs.GetInt(StartedKey, 0);
         set => Prefs.SetInt(StartedKey, value);
     }
 
     /// <summary>Starts a quest of <paramref name="needLevels"/> levels told by the text of <paramref name="descriptionKey"/>.</summary>
-    public static void StartQuest(string descriptionKey, int needLevels)
+    public void StartQuest(string descriptionKey, int needLevels)
     {
         isCompleteShown = false;
         needLevelCount = needLevels;

@@ -25,9 +25,9 @@ public sealed class NarrativePopup : Popup
             TextField.Text = App.UiHooks.Localize(descText);
         }
         NarrativeBeacons.Apply(beacons, NarrativeBeacons.ForPopup(beacons.Count, needlevels, completedLevels), greenBeacon, grayBeacon);
-        if (completedLevels >= needlevels && !NarrativeParams.isCompleteShown)
+        if (completedLevels >= needlevels && !App.LiveEvents.Narrative.isCompleteShown)
         {
-            NarrativeParams.isCompleteShown = true;
+            App.LiveEvents.Narrative.isCompleteShown = true;
             PlayAnimations();
         }
     }

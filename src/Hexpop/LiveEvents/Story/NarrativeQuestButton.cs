@@ -14,23 +14,26 @@ public sealed class NarrativeQuestButton : Component
     /// <summary>The map's tutorial is running a step (the button stays hidden meanwhile during the first stories).</summary>
     public Func<bool> TutorialRunning = static () => false;
 
+    /// <summary>The story quest's stored state (its builder hands in the app's).</summary>
+    public NarrativeParams Story = null!;
+
     protected override void OnFrame() => UpdateStates();
 
     private (int need, int done, bool showed, bool hidden)? shown;
 
     public void UpdateStates()
     {
-        var need = NarrativeParams.needLevelCount;
-        var done = NarrativeParams.currentLevelCount;
+        var need = Story.needLevelCount;
+        var done = Story.currentLevelCount;
         var hidden = TutorialRunning() && GlobalStates.NextLevelNarrative < 2;
-        var state = (need, done, NarrativeParams.isCompleteShown, hidden);
+        var state = (need, done, Story.isCompleteShown, hidden);
         // The beacons are laid only when the quest's state changes: a steady frame changes nothing.
         if (shown == state)
         {
             return;
         }
         shown = state;
-        if (need == 0 || NarrativeParams.isCompleteShown || hidden)
+        if (need == 0 || Story.isCompleteShown || hidden)
         {
             buttonObject?.SetActive(false);
             return;

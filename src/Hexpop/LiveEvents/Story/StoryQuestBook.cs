@@ -34,17 +34,17 @@ public sealed class StoryQuestBook
     }
 
     /// <summary>Starts the next authored quest when it is due; true when one started.</summary>
-    public bool StartDue(int nextLevel)
+    public bool StartDue(NarrativeParams story, int nextLevel)
     {
-        var started = NarrativeParams.StartedQuests;
-        var running = NarrativeParams.needLevelCount > 0 && !NarrativeParams.isCompleteShown;
+        var started = story.StartedQuests;
+        var running = story.needLevelCount > 0 && !story.isCompleteShown;
         if (running || started >= quests.Count || nextLevel < quests[started].StartLevel)
         {
             return false;
         }
         var quest = quests[started];
-        NarrativeParams.StartQuest(quest.TextKey, quest.NeedLevels);
-        NarrativeParams.StartedQuests = started + 1;
+        story.StartQuest(quest.TextKey, quest.NeedLevels);
+        story.StartedQuests = started + 1;
         return true;
     }
 }

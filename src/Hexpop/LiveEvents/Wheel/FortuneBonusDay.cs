@@ -9,10 +9,4 @@ public sealed class FortuneBonusDay
     public string popupTextMessage = "";
     public string UniqueSerializeKey = "";
     public List<FortuneWheelReward> rewards = new();
-
-    public bool isCollected
-    {
-        get => WheelStore.BonusDayTaken(UniqueSerializeKey);
-        set => WheelStore.SetBonusDayTaken(UniqueSerializeKey, value);
-    }
 }

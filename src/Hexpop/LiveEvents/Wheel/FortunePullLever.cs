@@ -71,7 +71,7 @@ public sealed class FortunePullLever : Component, IPointerDownHandler, IDragHand
         {
             if ((Clock.Now - start).TotalMilliseconds >= UpBoardInMilliseconds)
             {
-                FortuneWheelPopup.Power = popup.PowerDynamic;
+                popup.Power = popup.PowerDynamic;
             }
             popup.RunWheel();
         }

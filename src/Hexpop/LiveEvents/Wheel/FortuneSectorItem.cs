@@ -21,11 +21,11 @@ public sealed class FortuneSectorItem : Component
     /// <summary>The slot's stored positions in the wheel of the day.</summary>
     public FortunePositions pos = new();
 
-    /// <summary>Shows <paramref name="reward"/>: its icon, or nothing for a miss.</summary>
-    public void InitializeReward(FortuneWheelReward reward)
+    /// <summary>Shows <paramref name="reward"/> at its stored <paramref name="positions"/>: its icon, or nothing for a miss.</summary>
+    public void InitializeReward(FortuneWheelReward reward, FortunePositions positions)
     {
         actualReward = reward;
-        pos = reward.indexes;
+        pos = positions;
         isMiss = false;
         if (iconImage is null)
         {

@@ -54,11 +54,13 @@ public sealed class FortuneWheelController
     public Func<DateTime> Now = static () => Clock.Now;
 
     private readonly Hexpop.Data.Progress.LevelProgress progress;
+    private readonly WheelStore store;
 
-    /// <summary>A wheel over <paramref name="content"/> that opens by the player's <paramref name="progress"/>.</summary>
-    public FortuneWheelController(FortuneWheelContent content, Hexpop.Data.Progress.LevelProgress progress)
+    /// <summary>A wheel over <paramref name="content"/> that opens by the player's <paramref name="progress"/>, its state kept in <paramref name="store"/>.</summary>
+    public FortuneWheelController(FortuneWheelContent content, Hexpop.Data.Progress.LevelProgress progress, WheelStore store)
     {
         this.progress = progress;
+        this.store = store;
         allReward = content.Slots;
         Packs = content.Packs;
         Data = content.Calendar;
@@ -81,20 +83,20 @@ public sealed class FortuneWheelController
     /// <summary>The stored offer date, parsed again only when its text changed (the map reads it every frame).</summary>
     private DateTime? StoredOfferDate()
     {
-        if (WheelStore.NextOfferText is not { } text)
+        if (store.NextOfferText is not { } text)
         {
             return null;
         }
         if (!ReferenceEquals(text, offerText) && text != offerText)
         {
             offerText = text;
-            offerDate = WheelStore.NextOffer;
+            offerDate = store.NextOffer;
         }
         return offerDate;
     }
 
     /// <summary>The offer comes back a day from now (the end of a spin of the offered wheel).</summary>
-    public void SetNextDay() => WheelStore.SetNextOffer(Now().AddDays(1));
+    public void SetNextDay() => store.SetNextOffer(Now().AddDays(1));
 
     /// <summary>Fills anew when the wheel is unlocked and a fill is due.</summary>
     public void CheckUpdate()
@@ -106,7 +108,7 @@ public sealed class FortuneWheelController
     }
 
     /// <summary>A fill is due when none was stamped or 24 hours have passed since the last stamp.</summary>
-    public bool FillIsDue() => WheelStore.FillStamp is not { } stamp || (Now() - stamp).TotalHours >= 24;
+    public bool FillIsDue() => store.FillStamp is not { } stamp || (Now() - stamp).TotalHours >= 24;
 
     /// <summary>The day's fill when due (stamped 03:00 of today), else the wheel of the day back from its stored positions.</summary>
     public void Initialize()
@@ -121,10 +123,10 @@ public sealed class FortuneWheelController
             LoadInMemory();
             return;
         }
-        WheelStore.StampFill(DateTimeUtils.Format(Now(), 3));
-        if (Data.HasTodayDay(Now(), out var day) && day is not null)
+        store.StampFill(DateTimeUtils.Format(Now(), 3));
+        if (Data.HasTodayDay(store, Now(), out var day) && day is not null)
         {
-            WheelStore.StoreAngle(BonusDayAngle);
+            store.StoreAngle(BonusDayAngle);
             needPopup = true;
             NewFillWheelWasStack(day);
         }
@@ -145,7 +147,7 @@ public sealed class FortuneWheelController
     public void NewFillWheel()
     {
         var available = ClearAvailable();
-        var step = WheelStore.TutorialStep + 1;
+        var step = store.TutorialStep + 1;
         if (step <= 3)
         {
             var flagged = available.FindAll(s => step switch { 1 => s.InTutorialFill1, 2 => s.InTutorialFill2, _ => s.InTutorialFill3 });
@@ -168,7 +170,7 @@ public sealed class FortuneWheelController
         {
             GenerateRandom(available);
         }
-        WheelStore.TutorialStep = step;
+        store.TutorialStep = step;
     }
 
     /// <summary>A special day's fill: that day's eight slots in order.</summary>
@@ -202,11 +204,11 @@ public sealed class FortuneWheelController
         var sectors = new FortuneWheelReward?[SectorCount];
         foreach (var slot in Available())
         {
-            if (!slot.inSelected)
+            if (!store.InWheel(slot.UniqueKey))
             {
                 continue;
             }
-            foreach (var index in slot.indexes.indexes)
+            foreach (var index in store.Positions(slot.UniqueKey).indexes)
             {
                 if (index >= 0 && index < SectorCount)
                 {
@@ -227,9 +229,9 @@ public sealed class FortuneWheelController
     /// <summary>Today's special day, if any, counts as taken.</summary>
     public void DisableDay()
     {
-        if (Data.HasTodayDay(Now(), out var day) && day is not null)
+        if (Data.HasTodayDay(store, Now(), out var day) && day is not null)
         {
-            day.isCollected = true;
+            store.SetBonusDayTaken(day.UniqueSerializeKey, true);
         }
     }
 
@@ -238,9 +240,9 @@ public sealed class FortuneWheelController
     {
         foreach (var slot in allReward)
         {
-            slot.inSelected = false;
+            store.SetInWheel(slot.UniqueKey, false);
         }
-        WheelStore.ClearFillStamp();
+        store.ClearFillStamp();
     }
 
     private List<FortuneWheelReward> ClearAvailable()
@@ -249,8 +251,8 @@ public sealed class FortuneWheelController
         var available = Available();
         foreach (var slot in available)
         {
-            slot.inSelected = false;
-            slot.indexes = new FortunePositions();
+            store.SetInWheel(slot.UniqueKey, false);
+            store.SetPositions(slot.UniqueKey, new FortunePositions());
         }
         return available;
     }
@@ -274,8 +276,8 @@ public sealed class FortuneWheelController
         }
         foreach (var slot in order)
         {
-            slot.inSelected = true;
-            slot.indexes = positions[slot];
+            store.SetInWheel(slot.UniqueKey, true);
+            store.SetPositions(slot.UniqueKey, positions[slot]);
         }
     }
 }

@@ -92,18 +92,18 @@ public sealed class FortuneWheelPopup : Popup
     /// <summary>The random source of the pick (the engine's shared one unless a test seeds its own).</summary>
     public Func<Rng> Random = static () => Rng.Shared;
 
-    public static float Power
+    public float Power
     {
-        get => WheelStore.Power;
-        set => WheelStore.Power = value;
+        get => App.LiveEvents.WheelStore.Power;
+        set => App.LiveEvents.WheelStore.Power = value;
     }
 
-    public static int GetZone => FortuneSpinRules.Zone(Power);
+    public int GetZone => FortuneSpinRules.Zone(Power);
 
     public float LuckState
     {
-        get => WheelStore.Luck(luckStateFirst);
-        set => WheelStore.SetLuck(value);
+        get => App.LiveEvents.WheelStore.Luck(luckStateFirst);
+        set => App.LiveEvents.WheelStore.SetLuck(value);
     }
 
     /// <summary>The wheel's angle in degrees (its rotation about z).</summary>
@@ -128,7 +128,7 @@ public sealed class FortuneWheelPopup : Popup
     protected override void OnStarted()
     {
         base.OnStarted();
-        Angle = WheelStore.StoredAngle(Angle);
+        Angle = App.LiveEvents.WheelStore.StoredAngle(Angle);
         AdsButton?.onClick.AddListener(() => App.Kits.Ads.ShowRewardADS(OnAdPaid));
         SpinButton?.onClick.AddListener(() =>
         {
@@ -152,7 +152,7 @@ public sealed class FortuneWheelPopup : Popup
         }
         for (var i = 0; i < items.Count && i < pack.rewards.Count; i++)
         {
-            items[i].InitializeReward(pack.rewards[i]);
+            items[i].InitializeReward(pack.rewards[i], App.LiveEvents.WheelStore.Positions(pack.rewards[i].UniqueKey));
         }
     }
 
@@ -219,7 +219,7 @@ public sealed class FortuneWheelPopup : Popup
             d += 360;
         }
         LowerMusic();
-        if (Hexpop.Core.Settings.GameSettings.Sound(1) == 1)
+        if (App.GameSettings.Sound(1) == 1)
         {
             SoundPlayer.PlayLoopFX(SpinningSound);
         }
@@ -249,7 +249,7 @@ public sealed class FortuneWheelPopup : Popup
         SoundPlayer.StopLoopFX(SpinningSound);
         RestoreMusic();
         Angle = jobSelector.centerAngle;
-        WheelStore.StoreAngle(Angle);
+        App.LiveEvents.WheelStore.StoreAngle(Angle);
         ThiEnd();
     }
 
@@ -323,7 +323,7 @@ public sealed class FortuneWheelPopup : Popup
         App.Kits.Analytics.Catalogue.Reward_FortuneWheel_ItemID(FortunePrize.MissCode, payload);
         if (item.actualReward is { } slot)
         {
-            item.InitializeReward(slot);
+            item.InitializeReward(slot, App.LiveEvents.WheelStore.Positions(slot.UniqueKey));
         }
     }
 

@@ -13,18 +13,4 @@ public sealed class FortuneWheelReward
     [StoredName("In3")] public bool InTutorialFill3;
     [StoredName("SerializeLey_unique")] public string UniqueKey = "";
     public FortunePrize reward = new();
-
-    /// <summary>The slot is in the wheel of the day (stored under its key).</summary>
-    public bool inSelected
-    {
-        get => WheelStore.InWheel(UniqueKey);
-        set => WheelStore.SetInWheel(UniqueKey, value);
-    }
-
-    /// <summary>The slot's sector numbers in the wheel of the day; an absent or unreadable record reads empty.</summary>
-    public FortunePositions indexes
-    {
-        get => WheelStore.Positions(UniqueKey);
-        set => WheelStore.SetPositions(UniqueKey, value);
-    }
 }

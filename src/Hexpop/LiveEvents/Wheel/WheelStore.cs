@@ -9,7 +9,7 @@ namespace Hexpop.LiveEvents.Wheel;
 /// angle, the next ad-wheel offer, the lever's power and the luck, each slot's place in the wheel of the day, the
 /// special days taken and the spins won. Reads take a missing or unreadable value as the default it has always had.
 /// </summary>
-public static class WheelStore
+public sealed class WheelStore
 {
     [KeptSpelling] public const string DayStampKey = "DayFortune_controll_data";
     public const string TutorialStepKey = "tutorFortune_step";
@@ -24,54 +24,54 @@ public static class WheelStore
     [KeptSpelling] public const string BonusDayTakenPrefix = "FortuneBonuseDay_";
 
     /// <summary>When the wheel of the day was last filled; null when never, or when the stored text is unreadable.</summary>
-    public static DateTime? FillStamp => StoredValues.GetDate(DayStampKey);
+    public DateTime? FillStamp => StoredValues.GetDate(DayStampKey);
 
-    public static void StampFill(DateTime stamp) => StoredValues.SetDate(DayStampKey, stamp);
+    public void StampFill(DateTime stamp) => StoredValues.SetDate(DayStampKey, stamp);
 
     /// <summary>Forgets the fill stamp, so the next check fills anew.</summary>
-    public static void ClearFillStamp() => Prefs.DeleteKey(DayStampKey);
+    public void ClearFillStamp() => Prefs.DeleteKey(DayStampKey);
 
     /// <summary>The tutorial fills done so far (0 to 3, then on), 0 while nothing is stored.</summary>
-    public static int TutorialStep { get => Prefs.GetInt(TutorialStepKey, 0); set => Prefs.SetInt(TutorialStepKey, value); }
+    public int TutorialStep { get => Prefs.GetInt(TutorialStepKey, 0); set => Prefs.SetInt(TutorialStepKey, value); }
 
     /// <summary>The wheel's resting angle; <paramref name="current"/> when absent.</summary>
-    public static float StoredAngle(float current)
+    public float StoredAngle(float current)
     {
         var text = Prefs.GetString(AngleKey, "");
         return text.Length == 0 ? current : (float)StoredValues.ParseDouble(text, current);
     }
 
-    public static void StoreAngle(float angle) => StoredValues.SetDouble(AngleKey, angle);
+    public void StoreAngle(float angle) => StoredValues.SetDouble(AngleKey, angle);
 
     /// <summary>The stored text of the next ad-wheel offer's date; null while none is stored.</summary>
-    public static string? NextOfferText => Prefs.HasKey(NextOfferKey) ? Prefs.GetString(NextOfferKey, "") : null;
+    public string? NextOfferText => Prefs.HasKey(NextOfferKey) ? Prefs.GetString(NextOfferKey, "") : null;
 
     /// <summary>The next ad-wheel offer's date; null when absent or unreadable.</summary>
-    public static DateTime? NextOffer => StoredValues.GetDate(NextOfferKey);
+    public DateTime? NextOffer => StoredValues.GetDate(NextOfferKey);
 
-    public static void SetNextOffer(DateTime date) => StoredValues.SetDate(NextOfferKey, date);
+    public void SetNextOffer(DateTime date) => StoredValues.SetDate(NextOfferKey, date);
 
     /// <summary>The lever's power of the last pull, 0 while nothing is stored.</summary>
-    public static float Power { get => Prefs.GetFloat(PowerKey, 0); set => Prefs.SetFloat(PowerKey, value); }
+    public float Power { get => Prefs.GetFloat(PowerKey, 0); set => Prefs.SetFloat(PowerKey, value); }
 
     /// <summary>The luck; <paramref name="first"/> (the new player's luck) while nothing is stored.</summary>
-    public static float Luck(float first) => Prefs.GetFloat(LuckKey, first);
+    public float Luck(float first) => Prefs.GetFloat(LuckKey, first);
 
-    public static void SetLuck(float luck) => Prefs.SetFloat(LuckKey, luck);
+    public void SetLuck(float luck) => Prefs.SetFloat(LuckKey, luck);
 
     /// <summary>Wheel spins won as rewards, 0 while nothing is stored.</summary>
-    public static int SpinsWon { get => Prefs.GetInt(SpinsWonKey, 0); set => Prefs.SetInt(SpinsWonKey, value); }
+    public int SpinsWon { get => Prefs.GetInt(SpinsWonKey, 0); set => Prefs.SetInt(SpinsWonKey, value); }
 
     /// <summary>Adds <paramref name="count"/> wheel tickets to the stored stock, which a new player starts at <paramref name="start"/>.</summary>
-    public static void AddTickets(int count, int start) => Prefs.SetInt(TicketsKey, Prefs.GetInt(TicketsKey, start) + count);
+    public void AddTickets(int count, int start) => Prefs.SetInt(TicketsKey, Prefs.GetInt(TicketsKey, start) + count);
 
     /// <summary>The slot under <paramref name="slotKey"/> is in the wheel of the day.</summary>
-    public static bool InWheel(string slotKey) => StoredValues.GetBool(SelectedPrefix + slotKey);
+    public bool InWheel(string slotKey) => StoredValues.GetBool(SelectedPrefix + slotKey);
 
-    public static void SetInWheel(string slotKey, bool value) => StoredValues.SetBool(SelectedPrefix + slotKey, value);
+    public void SetInWheel(string slotKey, bool value) => StoredValues.SetBool(SelectedPrefix + slotKey, value);
 
     /// <summary>The slot's sector numbers in the wheel of the day; an absent or unreadable record reads empty.</summary>
-    public static FortunePositions Positions(string slotKey)
+    public FortunePositions Positions(string slotKey)
     {
         var text = Prefs.GetString(IndexesPrefix + slotKey, "");
         if (text.Length == 0)
@@ -88,10 +88,10 @@ public static class WheelStore
         return read;
     }
 
-    public static void SetPositions(string slotKey, FortunePositions positions) => Prefs.SetString(IndexesPrefix + slotKey, EngineJson.ToJson(positions));
+    public void SetPositions(string slotKey, FortunePositions positions) => Prefs.SetString(IndexesPrefix + slotKey, EngineJson.ToJson(positions));
 
     /// <summary>The special day under <paramref name="dayKey"/> was taken.</summary>
-    public static bool BonusDayTaken(string dayKey) => StoredValues.GetBool(BonusDayTakenPrefix + dayKey);
+    public bool BonusDayTaken(string dayKey) => StoredValues.GetBool(BonusDayTakenPrefix + dayKey);
 
-    public static void SetBonusDayTaken(string dayKey, bool value) => StoredValues.SetBool(BonusDayTakenPrefix + dayKey, value);
+    public void SetBonusDayTaken(string dayKey, bool value) => StoredValues.SetBool(BonusDayTakenPrefix + dayKey, value);
 }

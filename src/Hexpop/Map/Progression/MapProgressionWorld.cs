@@ -7,6 +7,7 @@ using Hexpop.Garden.Screen;
 using Hexpop.Garden;
 using Hexpop.LevelScene.StartPopup;
 using Hexpop.LiveEvents.Missions;
+using Hexpop.LiveEvents;
 using Hexpop.LiveEvents.Story;
 using Hexpop.Services;
 
@@ -136,10 +137,7 @@ public sealed class MapProgressionWorld : IProgressionWorld
 
     public void OpenNarrative(string descriptionKey, int needCount, float closeTime, Action closed)
     {
-        NarrativeParams.isCompleteShown = false;
-        NarrativeParams.needLevelCount = needCount;
-        NarrativeParams.currentLevelCount = 0;
-        NarrativeParams.Description = descriptionKey;
+        map.App.LiveEvents.Narrative.StartQuest(descriptionKey, needCount);
         MapScreenSteps.OpenNarrative(map, descriptionKey, needCount, 0, closed, closeTime);
     }
 

@@ -120,8 +120,9 @@ public sealed class GlobalADS
     /// </summary>
     public void CheckADSOnRestartLevel(LevelInfo? info, Action? endAction, BaseScreen? screen)
     {
-        if (info is null || screen is null || new StartPopupFreeBooster(screen.OpenerApp) is not { } generator
-            || !generator.MakeGenerateFreeBooster(info) || info.freeBooster != FreeBoostersPack.None)
+        var app = screen?.OpenerApp;
+        if (info is null || screen is null || app is null || new StartPopupFreeBooster(app) is not { } generator
+            || !generator.MakeGenerateFreeBooster(info) || app.Progress.Marks.ReplayBooster(info) != FreeBoostersPack.None)
         {
             endAction?.Invoke();
             return;
@@ -131,7 +132,7 @@ public sealed class GlobalADS
             popup.InitializeFreeBoosterPreLevel(() => ShowRewardADS(() =>
             {
                 info.FreeBoosterReplayCount = 0;
-                info.freeBooster = generator.GetFreeBooster();
+                app.Progress.Marks.SetReplayBooster(info, generator.GetFreeBooster());
                 if (popup.IsAlive() && !popup.isClose)
                 {
                     popup.CloseMute();

@@ -12,11 +12,6 @@ namespace Hexpop.Services.Analytics;
 /// </summary>
 public sealed partial class AnalyticsCatalogue
 {
-    /// <summary>Attempts at a level number (counted at each play's first shot), shared by every map type.</summary>
-    public static int AttemptCount(int number) => LevelRetries.Attempts(number);
-
-    public static void SetAttemptCount(int number, int count) => LevelRetries.SetAttempts(number, count);
-
     /// <summary>"LevelStart": the attempt, the pre-level boosters, the time since <paramref name="startTime"/> and the worn outfit.</summary>
     public void LevelStart(LevelInfo info, string preactivatedBoosters, DateTime startTime, bool firstShotMade = false)
     {
@@ -111,9 +106,9 @@ public sealed partial class AnalyticsCatalogue
         analytics.NewEvent(name, info.Version + "." + info.DifficultyStep, Text(info.Number), AnalyticsEnums.GetLevelKeyAtInfo(info)).AddField(name);
 
     /// <summary>The stored attempts, plus one for a play whose first shot is still to come.</summary>
-    private static int Attempt(LevelInfo info, bool plusOne) => AttemptCount(info.Number) + (plusOne ? 1 : 0);
+    private int Attempt(LevelInfo info, bool plusOne) => analytics.App.Progress.Retries.Attempts(info.Number) + (plusOne ? 1 : 0);
 
-    private static List<EventValue> PlayValues(LevelInfo info, LevelPlayValues play, bool plusOne) =>
+    private List<EventValue> PlayValues(LevelInfo info, LevelPlayValues play, bool plusOne) =>
     [
         new("attempt", Text(Attempt(info, plusOne && !play.FirstShotMade))),
         new("preBoosters", play.PreactivatedBoosters),
@@ -125,7 +120,7 @@ public sealed partial class AnalyticsCatalogue
         new("shots", Text(play.ShotCount)),
     ];
 
-    private static List<EventValue> EndValues(LevelInfo info, LevelPlayValues play, double timeToEndGame, bool plusOne)
+    private List<EventValue> EndValues(LevelInfo info, LevelPlayValues play, double timeToEndGame, bool plusOne)
     {
         var values = PlayValues(info, play, plusOne);
         values.Add(new("timeMs", timeToEndGame.ToString("F0", CultureInfo.InvariantCulture)));

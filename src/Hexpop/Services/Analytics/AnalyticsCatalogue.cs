@@ -50,7 +50,7 @@ public sealed partial class AnalyticsCatalogue
     {
         var n = analytics.App.Progress.StoredNextLevel(LevelProgress.MainMap);
         var level = LevelInfoSaver.Of(analytics.App) is not null
-            ? LevelInfoSaver.GetLevelWithHard(analytics.App, SortedLevelInfoType.MainMap, n, LevelRetries.VariantStep)
+            ? LevelInfoSaver.GetLevelWithHard(analytics.App, SortedLevelInfoType.MainMap, n, analytics.App.Progress.Retries.VariantStep)
             : null;
         level ??= FileUtils.LoadLevel(analytics.App, n, SortedLevelInfoType.MainMap) ?? FileUtils.LoadLevelCheckIndex(analytics.App, n, SortedLevelInfoType.MainMap);
         return level is null ? "" : level.Version + "." + level.DifficultyStep;

@@ -10,7 +10,7 @@ public static class HeroineHolder
 
     public static PersistentHeroineVisual Obtain(GameApp app)
     {
-        var variant = GlobalStates.GetTypeMirel;
+        var variant = app.FirstRun.Heroine;
         if (app.Shop.HeroineVisual.IsAlive())
         {
             var holder = app.Shop.HeroineVisual!;

@@ -172,7 +172,7 @@ public sealed class BuySpecialOffer : Popup
         btn.onClick.RemoveAllListeners();
         btn.onClick.AddListener(() =>
         {
-            SpecialOfferBuy();
+            SpecialOfferBuy(app);
             if (fixedItem is null || app.Purchasing.Manager is not { } manager || !manager.IsInitialized())
             {
                 Log.Warning($"Special offer {index}: the store is not available; nothing is bought");
@@ -184,9 +184,9 @@ public sealed class BuySpecialOffer : Popup
     }
 
     /// <summary>The older form's bookkeeping: its next date three days on at 01:00, its repeat flag flipped, its count reset.</summary>
-    private void SpecialOfferBuy()
+    public static void SpecialOfferBuy(Hexpop.Core.GameApp app)
     {
-        StartupRecord.SetSpecialOfferStart(App.Timers.Now.Date.AddDays(3).AddHours(1));
+        app.StartRecord.SetSpecialOfferStart(app.Timers.Now.Date.AddDays(3).AddHours(1));
         IAPSuitParams.RecordOlderOfferBought();
     }
 }

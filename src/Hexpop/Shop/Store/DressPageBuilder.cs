@@ -44,7 +44,7 @@ public static class DressPageBuilder
         var stage = UiNode.Create("HeroineStage", page);
         stage.SizeDelta = new Vector2(460, 780);
         stage.AnchoredPosition = new Vector2(90, 180);
-        var rig = StoreHeroineStage.BuildRig();
+        var rig = StoreHeroineStage.BuildRig(app);
         var heroine = stage.SceneObject.AddComponent<StoreHeroineStage>();
         heroine.Rig = rig;
         heroine.Screen = screen;

@@ -22,9 +22,9 @@ public sealed class StoreHeroineStage : Component
     /// The store's heroine in the variant the player chose, dressed in her base look. She starts hidden: her stage
     /// shows her when it is shown, and a stage built inside a closed panel is never activated to hide her.
     /// </summary>
-    public static SceneObject BuildRig()
+    public static SceneObject BuildRig(GameApp app)
     {
-        var rig = HeroineRig.Build(GlobalStates.GetTypeMirel, SortingLayer, 0, "MirelStoreBody");
+        var rig = HeroineRig.Build(app.FirstRun.Heroine, SortingLayer, 0, "MirelStoreBody");
         rig.SetActive(false);
         return rig;
     }

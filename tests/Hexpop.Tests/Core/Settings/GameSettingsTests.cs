@@ -33,12 +33,12 @@ public sealed class GameSettingsTests : IDisposable
             Prefs.Store = reopened;
 
             // Whatever default a screen names, a stored value wins.
-            Assert.Equal((0, 0, 1, 1), (GameSettings.Sound(0), GameSettings.Sound(1), GameSettings.Music(0), GameSettings.Music(1)));
-            Assert.Equal((1, true), (GameSettings.ControlScheme, GameSettings.AlternativeControls));
-            Assert.True(GlobalStates.AlternativeControlsEnabled);
+            Assert.Equal((0, 0, 1, 1), (ctx.App.GameSettings.Sound(0), ctx.App.GameSettings.Sound(1), ctx.App.GameSettings.Music(0), ctx.App.GameSettings.Music(1)));
+            Assert.Equal((1, true), (ctx.App.GameSettings.ControlScheme, ctx.App.GameSettings.AlternativeControls));
+            Assert.True(ctx.App.GameSettings.AlternativeControls);
 
             // The first-start defaults leave a stored choice alone.
-            GameSettings.StoreSoundAndMusicOnWhereMissing();
+            ctx.App.GameSettings.StoreSoundAndMusicOnWhereMissing();
             Assert.Equal((0, 1), (reopened.GetInt("sound_enabled", -1), reopened.GetInt("music_enabled", -1)));
         }
         finally
@@ -51,10 +51,10 @@ public sealed class GameSettingsTests : IDisposable
     [Fact]
     public void The_first_start_stores_sound_and_music_on_and_missing_values_read_as_the_named_default()
     {
-        Assert.Equal((0, 1, 0, 1, 0), (GameSettings.Sound(0), GameSettings.Sound(1), GameSettings.Music(0), GameSettings.Music(1), GameSettings.ControlScheme));
-        Assert.False(GameSettings.AlternativeControls);
+        Assert.Equal((0, 1, 0, 1, 0), (ctx.App.GameSettings.Sound(0), ctx.App.GameSettings.Sound(1), ctx.App.GameSettings.Music(0), ctx.App.GameSettings.Music(1), ctx.App.GameSettings.ControlScheme));
+        Assert.False(ctx.App.GameSettings.AlternativeControls);
 
-        GameSettings.StoreSoundAndMusicOnWhereMissing();
+        ctx.App.GameSettings.StoreSoundAndMusicOnWhereMissing();
         Assert.Equal((1, 1), (Prefs.GetInt("sound_enabled", -1), Prefs.GetInt("music_enabled", -1)));
         Assert.False(Prefs.HasKey("GunType2Enable"));
     }
@@ -65,13 +65,13 @@ public sealed class GameSettingsTests : IDisposable
         var seen = new List<bool>();
         using var subscription = GlobalStates.AlternativeControlsReactive.Subscribe(seen.Add);
 
-        GameSettings.SetControlScheme(1);
-        GlobalStates.AlternativeControlsEnabled = false; // publishing reads the stored scheme, not the value handed in
+        ctx.App.GameSettings.SetControlScheme(1);
+        GlobalStates.PublishAlternativeControls(ctx.App.GameSettings); // publishing reads the stored scheme, not the value handed in
         Assert.Equal(1, Prefs.GetInt("GunType2Enable", -1));
         Assert.True(GlobalStates.AlternativeControlsReactive.Value);
 
-        GameSettings.SetControlScheme(0);
-        GlobalStates.AlternativeControlsEnabled = true;
+        ctx.App.GameSettings.SetControlScheme(0);
+        GlobalStates.PublishAlternativeControls(ctx.App.GameSettings);
         Assert.Equal(0, Prefs.GetInt("GunType2Enable", -1));
         Assert.False(GlobalStates.AlternativeControlsReactive.Value);
         Assert.Contains(true, seen);

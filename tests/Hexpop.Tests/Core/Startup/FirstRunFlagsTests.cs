@@ -33,11 +33,11 @@ public sealed class FirstRunFlagsTests : IDisposable
             using var reopened = SqlitePreferenceStore.Open(path);
             Prefs.Store = reopened;
 
-            Assert.True(FirstRunFlags.LicenceAccepted);
-            Assert.Equal("True", FirstRunFlags.StoredLicence);
-            Assert.Equal(MirelSelectorType.Olko, FirstRunFlags.Heroine);
-            Assert.Equal(MirelSelectorType.Olko, GlobalStates.GetTypeMirel);
-            Assert.Equal((true, true), (FirstRunFlags.FirstLaunchReported, FirstRunFlags.StartPressedBefore));
+            Assert.True(ctx.App.FirstRun.LicenceAccepted);
+            Assert.Equal("True", ctx.App.FirstRun.StoredLicence);
+            Assert.Equal(MirelSelectorType.Olko, ctx.App.FirstRun.Heroine);
+            Assert.Equal(MirelSelectorType.Olko, ctx.App.FirstRun.Heroine);
+            Assert.Equal((true, true), (ctx.App.FirstRun.FirstLaunchReported, ctx.App.FirstRun.StartPressedBefore));
         }
         finally
         {
@@ -59,8 +59,8 @@ public sealed class FirstRunFlagsTests : IDisposable
         {
             Prefs.SetString(FirstRunFlags.LicenceKey, stored);
         }
-        Assert.Equal(accepted, FirstRunFlags.LicenceAccepted);
-        Assert.Equal(stored, FirstRunFlags.StoredLicence);
+        Assert.Equal(accepted, ctx.App.FirstRun.LicenceAccepted);
+        Assert.Equal(stored, ctx.App.FirstRun.StoredLicence);
     }
 
     [Theory]
@@ -75,23 +75,23 @@ public sealed class FirstRunFlagsTests : IDisposable
         {
             Prefs.SetString(FirstRunFlags.HeroineKey, stored);
         }
-        Assert.Equal(expected, FirstRunFlags.Heroine);
+        Assert.Equal(expected, ctx.App.FirstRun.Heroine);
         Assert.Equal(warned, Log.Entries.Any(e => e.Level == LogLevel.Warning && e.Message.Contains("PlayerMirelChange_HS", StringComparison.Ordinal)));
     }
 
     [Fact]
     public void The_owner_writes_the_values_the_previous_build_wrote()
     {
-        Assert.Equal((false, false), (FirstRunFlags.FirstLaunchReported, FirstRunFlags.StartPressedBefore));
-        FirstRunFlags.AcceptLicence();
-        FirstRunFlags.SetHeroine(MirelSelectorType.Olko);
-        FirstRunFlags.MarkFirstLaunchReported();
-        FirstRunFlags.MarkStartPressed();
+        Assert.Equal((false, false), (ctx.App.FirstRun.FirstLaunchReported, ctx.App.FirstRun.StartPressedBefore));
+        ctx.App.FirstRun.AcceptLicence();
+        ctx.App.FirstRun.SetHeroine(MirelSelectorType.Olko);
+        ctx.App.FirstRun.MarkFirstLaunchReported();
+        ctx.App.FirstRun.MarkStartPressed();
         Assert.Equal(("True", "Olko"), (Prefs.GetString("LicenseConfirmed_state_user"), Prefs.GetString("PlayerMirelChange_HS")));
         Assert.Equal((1, "true"), (Prefs.GetInt("IsFirstStarted", -1), Prefs.GetString("StartGameButtonPrefs_firstEnter")));
 
-        FirstRunFlags.RestoreLicence("False");
+        ctx.App.FirstRun.RestoreLicence("False");
         Assert.Equal("False", Prefs.GetString("LicenseConfirmed_state_user"));
-        Assert.False(FirstRunFlags.LicenceAccepted);
+        Assert.False(ctx.App.FirstRun.LicenceAccepted);
     }
 }

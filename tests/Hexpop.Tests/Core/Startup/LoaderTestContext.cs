@@ -31,6 +31,9 @@ public sealed class LoaderTestContext : IDisposable
     public string AssetsDir { get; }
     public HeadlessRunner Runner => runner;
 
+    /// <summary>The app of the running process (a restart makes a new one).</summary>
+    public GameApp App { get; private set; } = null!;
+
     /// <summary>The process ends and a new one starts with the same stored preferences.</summary>
     public void Restart()
     {
@@ -43,11 +46,12 @@ public sealed class LoaderTestContext : IDisposable
         Log.Clear();
         Recorder = new StartupRecorder();
         var r = new HeadlessRunner(new WorldOptions { PreferenceStore = Store, Clock = Clock });
-        GameApp.Of(null).LoaderPlatform.Device = Recorder;
-        GameApp.Of(null).LoaderPlatform.Subsystems = Recorder;
-        GameApp.Of(null).Flow = new GameFlowHooks(GameApp.Of(null));
-        GameTemplates.RegisterAll(GameApp.Of(null));
-        GameSceneTable.RegisterAll(GameApp.Of(null));
+        var app = App = GameApp.Of(null);
+        app.LoaderPlatform.Device = Recorder;
+        app.LoaderPlatform.Subsystems = Recorder;
+        app.Flow = new GameFlowHooks(app);
+        GameTemplates.RegisterAll(app);
+        GameSceneTable.RegisterAll(app);
         return r;
     }
 

@@ -48,8 +48,8 @@ public sealed class StartupRecordStoreTests : IDisposable
             using var reopened = SqlitePreferenceStore.Open(path);
             Prefs.Store = reopened;
 
-            Assert.Equal("03/01/2026 01:00:00", StartupRecord.FirstStartText);
-            Assert.False(StartupRecord.AppUpdated);
+            Assert.Equal("03/01/2026 01:00:00", ctx.App.StartRecord.FirstStartText);
+            Assert.False(ctx.App.StartRecord.AppUpdated);
             Assert.Equal("070325a1b2c3", SupportIdentifier.Stored);
             Assert.Equal("group3", PlayerGroupRecord.StoredText);
             Assert.Equal("group3", PlayerGroupRecord.ReadOrStoreDefault());
@@ -59,16 +59,16 @@ public sealed class StartupRecordStoreTests : IDisposable
             Assert.Equal(4, BoosterLockRecord.Count("CollectBooster_lockState_Fire_CollectedPet_k"));
             Assert.Equal((true, "{}"), (LevelBackupRecord.IsStored, LevelBackupRecord.Json));
             Assert.Equal(2.5f, ScrolledHeight.Stored);
-            Assert.Equal(3, LevelRetries.Attempts(7));
+            Assert.Equal(3, ctx.App.Progress.Retries.Attempts(7));
 
             // The clean-up done before stays done; the one at 1 runs once, as the previous build's start did.
-            Assert.False(StartupRecord.TakeDailyMissionsCleanUp());
-            Assert.True(StartupRecord.TakeFortuneWheelCleanUp());
-            Assert.False(StartupRecord.TakeFortuneWheelCleanUp());
-            StartupRecord.WriteFirstStartDates();
+            Assert.False(ctx.App.StartRecord.TakeDailyMissionsCleanUp());
+            Assert.True(ctx.App.StartRecord.TakeFortuneWheelCleanUp());
+            Assert.False(ctx.App.StartRecord.TakeFortuneWheelCleanUp());
+            ctx.App.StartRecord.WriteFirstStartDates();
             SupportIdentifier.EnsureStored(Clock.Now, () => "other");
-            StartupRecord.CheckVersion("1.1");
-            LevelRetries.CountAttempt(7);
+            ctx.App.StartRecord.CheckVersion("1.1");
+            ctx.App.Progress.Retries.CountAttempt(7);
             ScrolledHeight.Add(0.5f);
 
             Assert.Equal("03/01/2026 01:00:00", reopened.GetString("FirstStart_FP"));
@@ -97,7 +97,7 @@ public sealed class StartupRecordStoreTests : IDisposable
         {
             Prefs.SetString("isUpdateStepSetted_", stored);
         }
-        Assert.Equal(updated, StartupRecord.AppUpdated);
+        Assert.Equal(updated, ctx.App.StartRecord.AppUpdated);
     }
 
     [Theory]

@@ -84,9 +84,13 @@ public sealed class ClockChangeTests : IDisposable
     /// <summary>Each timed reward: is it due now, and take it.</summary>
     public static TheoryData<string> Rewards => new() { "day reward", "wheel fill", "mission refill", "login reward", "league week" };
 
+    /// <summary>The shipped calendar, as the calendar popup makes it.</summary>
+    private Hexpop.LiveEvents.Calendar.DayRewardCalendar DayCalendar() =>
+        new(Hexpop.LiveEvents.Calendar.DayRewardMainData.Load(), App.LiveEvents.CalendarStore);
+
     private bool Due(string reward) => reward switch
     {
-        "day reward" => Hexpop.LiveEvents.Calendar.DayRewardCalendar.CanTake(App.Timers.Now),
+        "day reward" => DayCalendar().CanTake(App.Timers.Now),
         "wheel fill" => App.LiveEvents.Fortune.FillIsDue(),
         "mission refill" => App.LiveEvents.Missions.MakeNextTime,
         "login reward" => App.LiveEvents.LoginRewards.IsDue(),
@@ -100,7 +104,7 @@ public sealed class ClockChangeTests : IDisposable
         {
             case "day reward":
                 // What the calendar popup's take button does.
-                new Hexpop.LiveEvents.Calendar.DayRewardCalendar(Hexpop.LiveEvents.Calendar.DayRewardMainData.Load()).Take(App, App.Timers.Now);
+                DayCalendar().Take(App, App.Timers.Now);
                 break;
             case "wheel fill":
                 StoredValues.SetDate(FortuneWheelDayStamp, DateTimeUtils.Format(App.LiveEvents.Fortune.Now(), 3));

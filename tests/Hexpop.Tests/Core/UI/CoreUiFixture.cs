@@ -69,8 +69,9 @@ public class CoreUiFixture : IDisposable
         Clock = new ManualClock(new DateTime(2026, 3, 1, 12, 0, 0));
         Runner = new HeadlessRunner(new WorldOptions { Clock = Clock });
         UiSystem.Reset();
-        Hooks = new RecordingHooks(GameApp.Of(null));
-        GameApp.Of(null).UiHooks = Hooks;
+        App = GameApp.Of(null);
+        Hooks = new RecordingHooks(App);
+        App.UiHooks = Hooks;
         foreach (var name in new[] { "ui_panel", "ui_panel_inner", "ui_button", "ui_button_blue", "ui_button_orange", "ui_button_grey",
                      "ui_white", "icon_close", "icon_back", "icon_play", "icon_settings", "ui_progress_back", "ui_progress_fill", "bg_menu", "bg_game" })
         {
@@ -93,6 +94,9 @@ public class CoreUiFixture : IDisposable
     public HeadlessRunner Runner { get; }
     public ManualClock Clock { get; }
     public RecordingHooks Hooks { get; }
+
+    /// <summary>The app of this fixture's world.</summary>
+    public GameApp App { get; }
     public Canvas Canvas { get; }
     public BaseScreen Screen { get; }
 

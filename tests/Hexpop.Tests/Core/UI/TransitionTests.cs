@@ -79,7 +79,7 @@ public sealed class TransitionTests : CoreUiFixture
     [InlineData(1.6f, true)]
     public void Long_last_loads_rotate_hints(float lastLoad, bool rotates)
     {
-        LoadingHint.LoadingTime = lastLoad;
+        App.FirstRun.FirstLoadSeconds = lastLoad;
         var hint = Hint("H1", "H2");
         hint.Initialize(false, false);
         Assert.Equal(rotates, hint.IsRotating);

@@ -16,6 +16,7 @@ namespace Hexpop.Tests.Data.Progress;
 public sealed class LevelMarksStoreTests : IDisposable
 {
     private readonly IPreferenceStore before = Prefs.Store;
+    private readonly Hexpop.Core.GameApp app = Hexpop.App.GameWorld.NewApp();
 
     public LevelMarksStoreTests() => Prefs.Store = new MemoryPreferenceStore();
 
@@ -41,17 +42,17 @@ public sealed class LevelMarksStoreTests : IDisposable
         Prefs.SetInt("available_colors_2", (int)ColorBubbleType.Orange);
 
         var level = Level(6);
-        Assert.Equal((2, 1500, 900, FreeBoostersPack.Rainbow, true), (level.GetStarsCount, level.ScoreCount, level.ScoreCountOld, level.freeBooster, level.isCollectedSnitch));
-        Assert.Equal(2, LevelButtonRules.StoredStars(SortedLevelInfoType.MainMap, 6));
-        Assert.Equal(3, Level(2, quest: true).GetStarsCount);
-        Assert.True(LevelInfo.IsCrystalCollected("mainMap_6", 3, 4));
-        Assert.False(LevelInfo.IsCrystalCollected("mainMap_6", 4, 3));
+        Assert.Equal((2, 1500, 900, FreeBoostersPack.Rainbow, true), (app.Progress.Marks.Stars(level), app.Progress.Marks.Score(level), app.Progress.Marks.OldScore(level), app.Progress.Marks.ReplayBooster(level), app.Progress.Marks.SnitchCollected(level)));
+        Assert.Equal(2, LevelButtonRules.StoredStars(app.Progress.Marks, SortedLevelInfoType.MainMap, 6));
+        Assert.Equal(3, app.Progress.Marks.Stars(Level(2, quest: true)));
+        Assert.True(app.Progress.Marks.CrystalTaken("mainMap_6", 3, 4));
+        Assert.False(app.Progress.Marks.CrystalTaken("mainMap_6", 4, 3));
         Assert.Equal(new[] { ColorBubbleType.Green, ColorBubbleType.Blue, ColorBubbleType.Orange }, StoredPalette.Read());
 
         // Writing back goes to the same keys, in the same form.
-        level.GetStarsCount = 3;
-        level.freeBooster = FreeBoostersPack.None;
-        LevelMarks.MarkCrystalTaken("mainMap_6", 4, 3);
+        app.Progress.Marks.SetStars(level, 3);
+        app.Progress.Marks.SetReplayBooster(level, FreeBoostersPack.None);
+        app.Progress.Marks.MarkCrystalTaken(level, 4, 3);
         StoredPalette.Store(new[] { ColorBubbleType.Blue });
         Assert.Equal(3, Prefs.GetInt("level_stars_mainMap_6"));
         Assert.Equal("None", Prefs.GetString("ReplayADSBooster_mainMap_6"));
@@ -68,7 +69,7 @@ public sealed class LevelMarksStoreTests : IDisposable
     public void A_replay_booster_that_names_no_pack_reads_as_none(string stored, FreeBoostersPack pack)
     {
         Prefs.SetString("ReplayADSBooster_mainMap_4", stored);
-        Assert.Equal(pack, Level(4).freeBooster);
+        Assert.Equal(pack, app.Progress.Marks.ReplayBooster(Level(4)));
     }
 
     [Theory]
@@ -84,7 +85,7 @@ public sealed class LevelMarksStoreTests : IDisposable
             Prefs.SetString("LevelMandelStatemainMap_4_0_1", stored);
             Prefs.SetString("Snitch_Collected_state_mainMap_4", stored);
         }
-        Assert.Equal((taken, taken), (LevelInfo.IsCrystalCollected("mainMap_4", 0, 1), Level(4).isCollectedSnitch));
+        Assert.Equal((taken, taken), (app.Progress.Marks.CrystalTaken("mainMap_4", 0, 1), app.Progress.Marks.SnitchCollected(Level(4))));
     }
 
     [Fact]

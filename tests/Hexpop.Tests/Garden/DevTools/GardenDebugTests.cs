@@ -45,14 +45,14 @@ public sealed class GardenDebugTests : IDisposable
     {
         var reloads = 0;
         var debug = Panel(() => reloads++);
-        NarrativeParams.isCompleteShown = storyCompletionShown;
+        f.App.LiveEvents.Narrative.isCompleteShown = storyCompletionShown;
         Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 7);
         GlobalStates.NextLevelNarrative = 7;
-        var story = NarrativeParams.currentLevelCount;
+        var story = f.App.LiveEvents.Narrative.currentLevelCount;
         debug.AddNextLevel();
         Assert.Equal(8, GlobalStates.NextLevelNumber);
         Assert.Equal(8, GlobalStates.NextLevelNarrative);
-        Assert.Equal(story + storyStep, NarrativeParams.currentLevelCount);
+        Assert.Equal(story + storyStep, f.App.LiveEvents.Narrative.currentLevelCount);
         Assert.Equal(3, f.App.LiveEvents.League.PlayerStarsCount);
         Assert.Equal(3, f.Wallet.StarCount);
         Assert.Equal(3, f.App.Garden.Controller.StarCount_BUFFER);

@@ -125,12 +125,12 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
         var info = RedFieldOverBlueRow(31);
         info.CumulativeScoreFireWall = 500;
-        info.freeBooster = FreeBoostersPack.Cumulative;
+        f.App.Progress.Marks.SetReplayBooster(info, FreeBoostersPack.Cumulative);
         f.Open(info);
         Assert.True(f.RunToPlay(), "play did not begin");
         var fire = f.Screen.Context.ChargedBars!.ZoneOf(SpecialBubbleType.Fire)!;
         Assert.True(fire.IsFull, $"the fire bar holds {fire.score}");
-        Assert.Equal(FreeBoostersPack.None, info.freeBooster);
+        Assert.Equal(FreeBoostersPack.None, f.App.Progress.Marks.ReplayBooster(info));
     }
 
     [Theory]
@@ -142,7 +142,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
         ChargedChoice.Selected = (int)type;
         var info = RedFieldOverBlueRow(33);
         info.CumulativeScoreFrozenCone = info.CumulativeScoreHarpoon = 1;
-        info.freeBooster = FreeBoostersPack.Cumulative;
+        f.App.Progress.Marks.SetReplayBooster(info, FreeBoostersPack.Cumulative);
         f.Open(info);
         Assert.True(f.RunToPlay(), "play did not begin");
         var s = f.Screen;

@@ -67,8 +67,8 @@ public sealed class LevelResultsInSceneTests : IDisposable
         Assert.Equal(2, GlobalStates.NextLevelNarrative);
         Assert.Equal(2, GlobalStates.NextLevelNumber);
         Assert.Equal(1, LevelContext.Of(null).Grid.Results.AttemptCount(1));
-        Assert.Equal(0, Hexpop.Data.Progress.LevelRetries.Losses);
-        Assert.Equal(3, info.GetStarsCount);
+        Assert.Equal(0, f.App.Progress.Retries.Losses);
+        Assert.Equal(3, f.App.Progress.Marks.Stars(info));
     }
 
     [Fact]
@@ -88,7 +88,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         // A level far beyond the progress (opened from the command line) stores and credits its stars like any
         // other win, but unlocks nothing and does not move the story.
         var far = Win(9);
-        Assert.Equal(3, far.GetStarsCount);
+        Assert.Equal(3, f.App.Progress.Marks.Stars(far));
         Assert.Equal(6, WalletStars);
         Assert.Equal(6, new CoinsSystem().StarCountFull);
         Assert.Equal(2, GlobalStates.NextLevelNumber);

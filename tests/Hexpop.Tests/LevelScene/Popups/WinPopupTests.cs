@@ -16,7 +16,7 @@ public sealed class WinPopupTests : PopupsFixture
     {
         EndLevel(won: true);
         Logic.GameState.Score = score;
-        LevelScreenPopups.OpenWinPopupAsync(Context, crystals, previousStars ?? Level.GetStarsCount);
+        LevelScreenPopups.OpenWinPopupAsync(Context, crystals, previousStars ?? App.Progress.Marks.Stars(Level));
         var popup = WaitFor<WinPopup>();
         RunSeconds(4f);
         return popup;
@@ -31,14 +31,14 @@ public sealed class WinPopupTests : PopupsFixture
     [InlineData(0, false, 50, 0, 0, 0, 0)]    // below the 1-star score
     public void Stars_are_stored_credited_once_and_shown(int before, bool gridStored, int score, int after, int credited, int shown, int value)
     {
-        Level.GetStarsCount = before;
+        App.Progress.Marks.SetStars(Level, before);
         if (gridStored)
         {
             Hexpop.Grid.Seams.LevelStars.Raise(LevelContext.Of(null).Grid.Results, Level, WinStarStep.StarsByScore(Level, score));
         }
         var popup = Win(score, previousStars: before);
 
-        Assert.Equal(after, Level.GetStarsCount);
+        Assert.Equal(after, App.Progress.Marks.Stars(Level));
         Assert.Equal(credited, Stars);
         Assert.Equal(credited, PiggyBank.Wallet(Hexpop.Core.GameApp.Of(null)).StarCountFull);
         Assert.Equal(shown, popup.ShownStars);
@@ -69,14 +69,14 @@ public sealed class WinPopupTests : PopupsFixture
     [Fact]
     public void Best_score_is_kept_only_when_beaten()
     {
-        Level.ScoreCount = 900;
+        App.Progress.Marks.SetScore(Level, 900);
         Win(700);
-        Assert.Equal(900, Level.ScoreCount);
-        Level.ScoreCount = 500;
+        Assert.Equal(900, App.Progress.Marks.Score(Level));
+        App.Progress.Marks.SetScore(Level, 500);
         LevelScreenPopups.ResetPlay(Context);
         LevelScreenPopups.OpenWinPopup(Context, 0, 0);
         RunSeconds(1f);
-        Assert.Equal(700, Level.ScoreCount);
+        Assert.Equal(700, App.Progress.Marks.Score(Level));
     }
 
     [Fact]

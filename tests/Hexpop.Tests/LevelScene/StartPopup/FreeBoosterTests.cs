@@ -94,7 +94,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
         Services.Watch();
 
         Assert.Equal(0, Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster);
-        Assert.NotEqual(FreeBoostersPack.None, Levels[11].freeBooster);
+        Assert.NotEqual(FreeBoostersPack.None, App.Progress.Marks.ReplayBooster(Levels[11]));
         Assert.True(popup.visual.FreeBoosterObject.ActiveSelf);
     }
 
@@ -106,7 +106,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
         Open(12);
         Services.Decline();
         Assert.Equal(0, Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster);
-        Assert.Equal(FreeBoostersPack.None, Levels[11].freeBooster);
+        Assert.Equal(FreeBoostersPack.None, App.Progress.Marks.ReplayBooster(Levels[11]));
     }
 
     [Fact]
@@ -114,7 +114,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     {
         NextLevel = 12;
         Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = 2;
-        Levels[11].freeBooster = FreeBoostersPack.AIM;
+        App.Progress.Marks.SetReplayBooster(Levels[11], FreeBoostersPack.AIM);
         var popup = Open(12);
         Assert.Equal(0, Services.Offers);
         Assert.True(popup.visual.FreeBoosterObject!.ActiveSelf);
@@ -145,15 +145,15 @@ public sealed class FreeBoosterTests : StartPopupFixture
     {
         var v = Badge();
         var level = Levels[20];
-        level.freeBooster = FreeBoostersPack.Cumulative;
-        v.UpdateVisual(level, SpecialBubbleType.Fire);
-        v.UpdateVisual(level, selected);
+        App.Progress.Marks.SetReplayBooster(level, FreeBoostersPack.Cumulative);
+        v.UpdateVisual(App.Progress.Marks, level, SpecialBubbleType.Fire);
+        v.UpdateVisual(App.Progress.Marks, level, selected);
         Assert.Equal(icon, v.boosterIcon!.Sprite!.Name);
         Assert.Equal(holder, v.boosterHolder!.Sprite!.Name);
         Assert.True(v.boosterHolder.SceneObject.ActiveSelf);
 
         // Without a selection the pictures stay.
-        v.UpdateVisual(level, SpecialBubbleType.none);
+        v.UpdateVisual(App.Progress.Marks, level, SpecialBubbleType.none);
         Assert.Equal(icon, v.boosterIcon.Sprite.Name);
     }
 
@@ -162,10 +162,10 @@ public sealed class FreeBoosterTests : StartPopupFixture
     {
         var v = Badge();
         var level = Levels[20];
-        v.UpdateVisual(level, SpecialBubbleType.Fire);
+        v.UpdateVisual(App.Progress.Marks, level, SpecialBubbleType.Fire);
         Assert.False(v.FreeBoosterObject!.ActiveSelf);
         Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded = 2;
-        v.UpdateVisual(level, SpecialBubbleType.Fire);
+        v.UpdateVisual(App.Progress.Marks, level, SpecialBubbleType.Fire);
         Assert.True(v.FreeBoosterObject.ActiveSelf);
         Assert.False(v.boosterHolder!.SceneObject.ActiveSelf);
         Assert.Equal("five", v.boosterIcon!.Sprite!.Name);

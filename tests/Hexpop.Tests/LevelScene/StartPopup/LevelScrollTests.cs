@@ -72,7 +72,7 @@ public sealed class LevelScrollTests : StartPopupFixture
         NextLevel = next;
         foreach (var l in Levels.Take(40))
         {
-            l.GetStarsCount = starsEach;
+            App.Progress.Marks.SetStars(l, starsEach);
         }
         var card = Templates.Instantiate(StartPopupRowTemplates.ChapterCard)!.GetComponent<StartPopupChapterCard>()!;
         var table = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(null));

@@ -101,14 +101,14 @@ public sealed class StartGamePopupTests : StartPopupFixture
     public void The_next_level_shows_no_stars_and_forgets_stored_ones()
     {
         NextLevel = 12;
-        Levels[11].GetStarsCount = 2;
-        Levels[4].GetStarsCount = 2;
+        App.Progress.Marks.SetStars(Levels[11], 2);
+        App.Progress.Marks.SetStars(Levels[4], 2);
         var popup = Open(12);
-        Assert.Equal(0, Levels[11].GetStarsCount);
+        Assert.Equal(0, App.Progress.Marks.Stars(Levels[11]));
         Assert.Equal(popup.StarSettings.disableSprite, popup.StarSettings.starLeft!.Sprite);
 
         popup.LoadLevelData(5, SortedLevelInfoType.MainMap, Levels[4]);
-        Assert.Equal(2, Levels[4].GetStarsCount);
+        Assert.Equal(2, App.Progress.Marks.Stars(Levels[4]));
         Assert.Equal(popup.StarSettings.activeSprite, popup.StarSettings.starLeft.Sprite);
         Assert.Equal(popup.StarSettings.disableSprite, popup.StarSettings.starCenter!.Sprite);
     }

@@ -1,6 +1,7 @@
 using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.LiveEvents;
 using Hexpop.LiveEvents.Calendar;
 
 namespace Hexpop.Tests.LiveEvents.Calendar;
@@ -24,7 +25,7 @@ public sealed class CalendarTests : IDisposable
     public void Dispose() => runner.Dispose();
 
     /// <summary>Days authored out of order, crystals each (the amount is the day's number times ten); the bonus needs <paramref name="bonusDays"/>.</summary>
-    private static DayRewardCalendar Calendar(int bonusDays = 7, params int[] numbers)
+    private DayRewardCalendar Calendar(int bonusDays = 7, params int[] numbers)
     {
         var data = new DayRewardMainData
         {
@@ -34,7 +35,7 @@ public sealed class CalendarTests : IDisposable
         {
             data.Days.Add(new DayContainer { DayNumber = n, RewardType = RewardDayType.Coins, CoinsCount = n * 10 });
         }
-        return new DayRewardCalendar(data);
+        return new DayRewardCalendar(data, app.LiveEvents.CalendarStore);
     }
 
     private int Wallet => app.Wallet().GetCoins();
@@ -54,10 +55,10 @@ public sealed class CalendarTests : IDisposable
     {
         var calendar = Calendar();
         Assert.False(Prefs.HasKey(CalendarStore.NextTimeKey));
-        Assert.True(DayRewardCalendar.CanTake(clock.Now));
+        Assert.True(calendar.CanTake(clock.Now));
         Assert.True(Prefs.HasKey(CalendarStore.NextTimeKey));
-        Assert.Equal(DateTime.MinValue, DayRewardCalendar.NextTime);
-        Assert.True(DayRewardCalendar.IsLabelledToday(clock.Now));
+        Assert.Equal(DateTime.MinValue, calendar.NextTime);
+        Assert.True(calendar.IsLabelledToday(clock.Now));
         Assert.Equal(1, calendar.Today().DayNumber);
     }
 
@@ -69,19 +70,19 @@ public sealed class CalendarTests : IDisposable
         var taken = new List<int>();
         for (var round = 0; round < 4; round++)
         {
-            Assert.True(DayRewardCalendar.CanTake(clock.Now), $"round {round}: the period's day is not on offer");
+            Assert.True(calendar.CanTake(clock.Now), $"round {round}: the period's day is not on offer");
             taken.Add(calendar.Take(app, clock.Now).DayNumber);
-            Assert.False(DayRewardCalendar.CanTake(clock.Now));
-            Assert.False(DayRewardCalendar.IsLabelledToday(clock.Now), $"round {round}: a taken day still reads today");
-            clock.Advance(DayRewardCalendar.NextTime - clock.Now - TimeSpan.FromMinutes(1));
+            Assert.False(calendar.CanTake(clock.Now));
+            Assert.False(calendar.IsLabelledToday(clock.Now), $"round {round}: a taken day still reads today");
+            clock.Advance(calendar.NextTime - clock.Now - TimeSpan.FromMinutes(1));
             Assert.Equal(2, clock.Now.Hour);
-            Assert.False(DayRewardCalendar.CanTake(clock.Now), $"round {round}: a second day opened before 03:00");
+            Assert.False(calendar.CanTake(clock.Now), $"round {round}: a second day opened before 03:00");
             // Several days away still open only the next day of the calendar.
             clock.Advance(TimeSpan.FromMinutes(1) + TimeSpan.FromDays(round) + TimeSpan.FromHours(round * 7));
         }
         Assert.Equal(new[] { 1, 2, 3, 1 }, taken);
         Assert.Equal(before + 10 + 20 + 30 + 10, Wallet);
-        Assert.Equal(4, DayRewardCalendar.CollectedSinceBonus);
+        Assert.Equal(4, calendar.CollectedSinceBonus);
     }
 
     [Fact]
@@ -94,15 +95,15 @@ public sealed class CalendarTests : IDisposable
         Prefs.SetString("Day_Reward_Global_Key_2", "True");
         var calendar = Calendar();
 
-        Assert.False(DayRewardCalendar.CanTake(clock.Now));
-        Assert.Equal((3, 2, 5), (calendar.Today().DayNumber, DayRewardCalendar.CollectedSinceBonus, calendar.BonusDaysLeft));
+        Assert.False(calendar.CanTake(clock.Now));
+        Assert.Equal((3, 2, 5), (calendar.Today().DayNumber, calendar.CollectedSinceBonus, calendar.BonusDaysLeft));
         clock.Advance(TimeSpan.FromDays(1));
         Assert.Equal(3, calendar.Take(app, clock.Now).DayNumber);
         Assert.Equal(("True", 3), (Prefs.GetString("Day_Reward_Global_Key_3"), Prefs.GetInt("DayRewardCountAdded_stateCount", -1)));
 
         calendar.Reset();
         Assert.False(Prefs.HasKey("RewDayLastTime") || Prefs.HasKey("DayRewardCountAdded_stateCount"));
-        Assert.All(calendar.Days, d => Assert.False(d.IsCollected));
+        Assert.All(calendar.Days, d => Assert.False(calendar.IsTaken(d)));
     }
 
     [Theory]
@@ -112,7 +113,7 @@ public sealed class CalendarTests : IDisposable
     public void The_bonus_counts_taken_days_and_restarts_from_zero(int needed, int taken, int left, float fill, bool open)
     {
         var calendar = Calendar(needed);
-        DayRewardCalendar.CollectedSinceBonus = taken;
+        calendar.CollectedSinceBonus = taken;
         Assert.Equal(left, calendar.BonusDaysLeft);
         Assert.Equal(fill, calendar.BonusFill, 4);
         Assert.Equal(open, calendar.CanTakeBonus);
@@ -121,7 +122,7 @@ public sealed class CalendarTests : IDisposable
             var before = Wallet;
             calendar.TakeBonus(app);
             Assert.Equal(before + 500, Wallet);
-            Assert.Equal(0, DayRewardCalendar.CollectedSinceBonus);
+            Assert.Equal(0, calendar.CollectedSinceBonus);
         }
     }
 

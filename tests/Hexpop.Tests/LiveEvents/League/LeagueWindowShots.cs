@@ -40,8 +40,8 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
         app.UiHooks.PlayerName = "Alice";
         var league = app.LiveEvents.League;
         league.PlayerStarsCount = 9;
-        NarrativeParams.StartQuest("story_quest_2", 5);
-        NarrativeParams.currentLevelCount = 3;
+        app.LiveEvents.Narrative.StartQuest("story_quest_2", 5);
+        app.LiveEvents.Narrative.currentLevelCount = 3;
         var context = new MapContext { App = app };
         var map = new MapLeague(context);
         context.League = map;
@@ -68,7 +68,7 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
         ScreenKit.Backdrop(canvas.Transform, "", new Color(0.4f, 0.6f, 0.9f));
         var strip = WinLeaderboardStrip.Create(canvas.Transform, System.Numerics.Vector2.Zero);
         var level = new LevelInfo { Number = 7, Star3Score = 3000 };
-        level.ScoreCountOld = 900;
+        Hexpop.App.GameWorld.NewApp().Progress.Marks.SetOldScore(level, 900);
         strip.StartCard(level, 3500);
         return world;
     }

@@ -37,7 +37,7 @@ public sealed class LoginRewardTests : IDisposable
             bundle.UNIQUE_ID = "Day" + i;
             data.rewardData.Add(new LoginRewardDay { SerializableKey = "Day" + i, rewardId = bundle.UNIQUE_ID, reward = bundle, rewardIcon = "reward_chest_closed" });
         }
-        App.LiveEvents.LoginRewards = new LoginRewardController(data);
+        App.LiveEvents.LoginRewards = new LoginRewardController(data, App.LiveEvents.LoginRewardStore);
         return App.LiveEvents.LoginRewards;
     }
 

@@ -25,7 +25,7 @@ public sealed class LevelMissionReportsTests
         using var f = new MissionFixture();
         var info = new LevelInfo { Number = 7, MapKind = map };
         Prefs.SetString(Hexpop.Data.Progress.LevelProgress.BestScorePrefix + info.GetSerializeKey(), best);
-        Hexpop.Services.Analytics.AnalyticsCatalogue.SetAttemptCount(7, attempts);
+        f.App.Progress.Retries.SetAttempts(7, attempts);
         var level = new LevelContext { App = f.App };
         level.Grid.LevelInfo = info;
         var wins = new List<LevelWinEventContainer>();

@@ -1,6 +1,7 @@
 using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.LiveEvents;
 using Hexpop.LiveEvents.Story;
 using Xunit;
 
@@ -10,13 +11,14 @@ namespace Hexpop.Tests.LiveEvents.Story;
 public sealed class StoryQuestTests : IDisposable
 {
     private readonly HeadlessRunner runner;
+    private readonly GameApp app;
 
     public StoryQuestTests()
     {
         Prefs.Store = new MemoryPreferenceStore();
         runner = new HeadlessRunner();
         Log.WriteToStderr = false;
-        GameApp.Install(GameWorld.NewApp());
+        app = GameApp.Install(GameWorld.NewApp());
     }
 
     public void Dispose() => runner.Dispose();
@@ -42,26 +44,27 @@ public sealed class StoryQuestTests : IDisposable
     public void The_button_shows_only_while_a_quest_runs_and_the_completion_plays_once()
     {
         var button = new SceneObject("Button").AddComponent<NarrativeQuestButton>();
+        button.Story = app.LiveEvents.Narrative;
         button.buttonObject = button.SceneObject;
         button.UpdateStates();
         Assert.False(button.SceneObject.ActiveSelf);
 
-        NarrativeParams.StartQuest("story_quest_1", 2);
+        app.LiveEvents.Narrative.StartQuest("story_quest_1", 2);
         button.UpdateStates();
         Assert.True(button.SceneObject.ActiveSelf);
 
-        var popup = NarrativePopupTemplate.Build(GameApp.Of(null)).GetComponent<NarrativePopup>()!;
-        var quest = new StoryQuestLevels();
+        var popup = NarrativePopupTemplate.Build(app).GetComponent<NarrativePopup>()!;
+        var quest = new StoryQuestLevels(() => app.LiveEvents.Narrative);
         quest.AddStoryLevel();
-        popup.Initialize(NarrativeParams.Description, 2, NarrativeParams.currentLevelCount);
+        popup.Initialize(app.LiveEvents.Narrative.Description, 2, app.LiveEvents.Narrative.currentLevelCount);
         Assert.False(popup.animationObject!.ActiveSelf);
         quest.AddStoryLevel();
-        popup.Initialize(NarrativeParams.Description, 2, NarrativeParams.currentLevelCount);
+        popup.Initialize(app.LiveEvents.Narrative.Description, 2, app.LiveEvents.Narrative.currentLevelCount);
         Assert.True(popup.animationObject!.ActiveSelf);
-        Assert.True(NarrativeParams.isCompleteShown);
+        Assert.True(app.LiveEvents.Narrative.isCompleteShown);
 
-        var again = NarrativePopupTemplate.Build(GameApp.Of(null)).GetComponent<NarrativePopup>()!;
-        again.Initialize(NarrativeParams.Description, 2, NarrativeParams.currentLevelCount);
+        var again = NarrativePopupTemplate.Build(app).GetComponent<NarrativePopup>()!;
+        again.Initialize(app.LiveEvents.Narrative.Description, 2, app.LiveEvents.Narrative.currentLevelCount);
         Assert.False(again.animationObject!.ActiveSelf);
         button.UpdateStates();
         Assert.False(button.SceneObject.ActiveSelf);
@@ -75,10 +78,11 @@ public sealed class StoryQuestTests : IDisposable
     {
         GlobalStates.NextLevelNarrative = storyProgress;
         var button = new SceneObject("Button").AddComponent<NarrativeQuestButton>();
+        button.Story = app.LiveEvents.Narrative;
         button.buttonObject = button.SceneObject;
         var running = tutorialRunning;
         button.TutorialRunning = () => running;
-        NarrativeParams.StartQuest("story_quest_1", 2);
+        app.LiveEvents.Narrative.StartQuest("story_quest_1", 2);
         button.UpdateStates();
         Assert.Equal(shown, button.SceneObject.ActiveSelf);
         // The run's end brings the button back.
@@ -94,16 +98,16 @@ public sealed class StoryQuestTests : IDisposable
         {
             quests = { new() { StartLevel = 3, NeedLevels = 2, TextKey = "a" }, new() { StartLevel = 5, NeedLevels = 4, TextKey = "b" } },
         };
-        Assert.False(book.StartDue(2));
-        Assert.True(book.StartDue(3));
-        Assert.Equal(("a", 2, 0), (NarrativeParams.Description, NarrativeParams.needLevelCount, NarrativeParams.currentLevelCount));
+        Assert.False(book.StartDue(app.LiveEvents.Narrative, 2));
+        Assert.True(book.StartDue(app.LiveEvents.Narrative, 3));
+        Assert.Equal(("a", 2, 0), (app.LiveEvents.Narrative.Description, app.LiveEvents.Narrative.needLevelCount, app.LiveEvents.Narrative.currentLevelCount));
         // The first quest still runs.
-        Assert.False(book.StartDue(9));
-        NarrativeParams.isCompleteShown = true;
-        Assert.True(book.StartDue(9));
-        Assert.Equal("b", NarrativeParams.Description);
-        NarrativeParams.isCompleteShown = true;
-        Assert.False(book.StartDue(50));
+        Assert.False(book.StartDue(app.LiveEvents.Narrative, 9));
+        app.LiveEvents.Narrative.isCompleteShown = true;
+        Assert.True(book.StartDue(app.LiveEvents.Narrative, 9));
+        Assert.Equal("b", app.LiveEvents.Narrative.Description);
+        app.LiveEvents.Narrative.isCompleteShown = true;
+        Assert.False(book.StartDue(app.LiveEvents.Narrative, 50));
     }
 
     [Fact]
@@ -120,13 +124,13 @@ public sealed class StoryQuestTests : IDisposable
             quests = { new() { StartLevel = 3, NeedLevels = 2, TextKey = "a" }, new() { StartLevel = 5, NeedLevels = 4, TextKey = "b" }, new() { StartLevel = 9, NeedLevels = 1, TextKey = "c" } },
         };
 
-        Assert.False(book.StartDue(50));
-        new StoryQuestLevels().AddStoryLevel();
-        Assert.Equal(("b", 4, 4, false), (NarrativeParams.Description, NarrativeParams.needLevelCount, NarrativeParams.currentLevelCount, NarrativeParams.isCompleteShown));
+        Assert.False(book.StartDue(app.LiveEvents.Narrative, 50));
+        new StoryQuestLevels(() => app.LiveEvents.Narrative).AddStoryLevel();
+        Assert.Equal(("b", 4, 4, false), (app.LiveEvents.Narrative.Description, app.LiveEvents.Narrative.needLevelCount, app.LiveEvents.Narrative.currentLevelCount, app.LiveEvents.Narrative.isCompleteShown));
         Assert.Equal(2, Prefs.GetInt("Narative_state_startedQuests", -1));
-        NarrativeParams.isCompleteShown = true;
-        Assert.True(book.StartDue(50));
-        Assert.Equal(("c", 3), (NarrativeParams.Description, Prefs.GetInt("Narative_state_startedQuests", -1)));
+        app.LiveEvents.Narrative.isCompleteShown = true;
+        Assert.True(book.StartDue(app.LiveEvents.Narrative, 50));
+        Assert.Equal(("c", 3), (app.LiveEvents.Narrative.Description, Prefs.GetInt("Narative_state_startedQuests", -1)));
     }
 
     [Theory]

@@ -1,6 +1,7 @@
 using Hexpop.Data.Progress;
 using Hexpop.Data.Storage;
 using Hexpop.Engine;
+using Hexpop.LiveEvents;
 using Hexpop.LiveEvents.Wheel;
 using static Hexpop.Tests.LiveEvents.Wheel.WheelFixture;
 
@@ -72,7 +73,7 @@ public sealed class FortuneWheelControllerTests : IDisposable
         var wheel = f.Wheel(Tutorial());
         wheel.Initialize();
         var filled = wheel.inWheel.Select(s => s.UniqueKey).ToList();
-        var positions = wheel.allReward[0].indexes;
+        var positions = f.App.LiveEvents.WheelStore.Positions(wheel.allReward[0].UniqueKey);
         Assert.Equal(positions.indexes.Count, positions.isCollected.Count);
         Assert.All(positions.isCollected, Assert.False);
 
@@ -97,10 +98,10 @@ public sealed class FortuneWheelControllerTests : IDisposable
                 new FortuneBonusDay { date = new DateTime(2026, 12, 25, 18, 0, 0), UniqueSerializeKey = "xmas" },
             },
         };
-        Assert.True(calendar.HasTodayDay(new DateTime(2026, 12, 25, hour, minute, 0), out var day));
+        Assert.True(calendar.HasTodayDay(f.App.LiveEvents.WheelStore, new DateTime(2026, 12, 25, hour, minute, 0), out var day));
         Assert.Equal(expected, day!.UniqueSerializeKey);
-        day.isCollected = true;
-        Assert.False(calendar.HasTodayDay(new DateTime(2026, 12, 25, hour, minute, 0), out _));
+        f.App.LiveEvents.WheelStore.SetBonusDayTaken(day.UniqueSerializeKey, true);
+        Assert.False(calendar.HasTodayDay(f.App.LiveEvents.WheelStore, new DateTime(2026, 12, 25, hour, minute, 0), out _));
     }
 
     [Fact]
@@ -114,10 +115,10 @@ public sealed class FortuneWheelControllerTests : IDisposable
         var wheel = f.Wheel(slots, null, special);
         wheel.Initialize();
         Assert.Equal(daySlots, wheel.inWheel);
-        Assert.Equal(90, WheelStore.StoredAngle(0));
+        Assert.Equal(90, f.App.LiveEvents.WheelStore.StoredAngle(0));
         Assert.Equal(0, Prefs.GetInt(WheelStore.TutorialStepKey));
         wheel.DisableDay();
-        Assert.True(special.isCollected);
+        Assert.True(f.App.LiveEvents.WheelStore.BonusDayTaken(special.UniqueSerializeKey));
         wheel.ClearSelected();
         wheel.Initialize();
         Assert.NotEqual(daySlots, wheel.inWheel);
@@ -152,7 +153,7 @@ public sealed class FortuneWheelControllerTests : IDisposable
     {
         var slot = Slot("broken");
         Prefs.SetString(WheelStore.IndexesPrefix + "broken", "{not json");
-        Assert.Empty(slot.indexes.indexes);
+        Assert.Empty(f.App.LiveEvents.WheelStore.Positions(slot.UniqueKey).indexes);
         Assert.Contains(Log.Entries, e => e.Message.Contains("broken", StringComparison.Ordinal));
     }
 

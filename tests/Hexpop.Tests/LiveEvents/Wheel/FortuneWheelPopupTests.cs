@@ -56,15 +56,15 @@ public sealed class FortuneWheelPopupTests : IDisposable
         Assert.False(popup.SpinButtonObject!.ActiveSelf);
 
         WatchAd(popup, true);
-        Assert.Equal(1, FortuneWheelPopup.Power);
+        Assert.Equal(1, f.App.LiveEvents.WheelStore.Power);
         Assert.Equal(1, FirstSectorCount(popup));
         Assert.False(popup.LockedBody.ActiveSelf);
         Assert.Equal("1/3", popup.radialImageCount!.Text);
         WatchAd(popup, true);
-        Assert.Equal(2, FortuneWheelPopup.Power);
+        Assert.Equal(2, f.App.LiveEvents.WheelStore.Power);
         Assert.Equal("p1_0", popup.items[0].actualReward!.UniqueKey);
         WatchAd(popup, true);
-        Assert.Equal(3, FortuneWheelPopup.Power);
+        Assert.Equal(3, f.App.LiveEvents.WheelStore.Power);
         Assert.Equal("p2_0", popup.items[0].actualReward!.UniqueKey);
         Assert.True(popup.SpinButtonObject.ActiveSelf);
         Assert.False(popup.ShowADButton!.ActiveSelf);
@@ -75,14 +75,14 @@ public sealed class FortuneWheelPopupTests : IDisposable
     {
         var popup = Open();
         WatchAd(popup, false);
-        Assert.Equal(0, FortuneWheelPopup.Power);
+        Assert.Equal(0, f.App.LiveEvents.WheelStore.Power);
         Assert.True(popup.LockedBody!.ActiveSelf);
     }
 
     [Fact]
     public void A_spin_stops_on_the_pick_pays_it_reports_it_and_leaves_the_wheel_uncharged()
     {
-        FortuneWheelPopup.Power = 3;
+        f.App.LiveEvents.WheelStore.Power = 3;
         Prefs.SetInt(CoinsSystem.CoinsKey, 100);
         var popup = Open();
         popup.SpinButton!.onClick.Invoke();
@@ -97,8 +97,8 @@ public sealed class FortuneWheelPopupTests : IDisposable
         var picked = popup.jobSelector!;
         Assert.Contains(picked, popup.itemsInDebug);
         Assert.Equal(picked.centerAngle, popup.Angle, 3);
-        Assert.Equal(picked.centerAngle, WheelStore.StoredAngle(-1), 3);
-        Assert.Equal(0, FortuneWheelPopup.Power);
+        Assert.Equal(picked.centerAngle, f.App.LiveEvents.WheelStore.StoredAngle(-1), 3);
+        Assert.Equal(0, f.App.LiveEvents.WheelStore.Power);
         Assert.Equal(1, spinsEnded);
         Assert.Equal(1, wheelReports);
         Assert.Equal(picked.actualReward!.reward.Count, Prefs.GetInt(CoinsSystem.CoinsBufferKey));
@@ -116,7 +116,7 @@ public sealed class FortuneWheelPopupTests : IDisposable
     public void A_miss_raises_the_luck_and_reports_the_miss_code()
     {
         var misses = Enumerable.Range(0, 8).Select(i => Slot("miss" + i, FortunePrizeKind.miss)).ToList();
-        FortuneWheelPopup.Power = 3;
+        f.App.LiveEvents.WheelStore.Power = 3;
         var popup = Open([new() { rewards = misses }]);
         popup.RunWheel();
         f.Runner.RunSeconds(popup.rotateTime + popup.endTime + 0.3f);
@@ -137,7 +137,7 @@ public sealed class FortuneWheelPopupTests : IDisposable
         var lever = popup.Lever!;
         lever.OnPointerDown(new PointerEventData());
         Assert.False(lever.isStarted);
-        FortuneWheelPopup.Power = 3;
+        f.App.LiveEvents.WheelStore.Power = 3;
         lever.OnPointerDown(new PointerEventData());
         Assert.True(lever.isStarted);
         lever.Pull();

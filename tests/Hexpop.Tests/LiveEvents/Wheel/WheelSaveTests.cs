@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Engine;
+using Hexpop.LiveEvents;
 using Hexpop.LiveEvents.Wheel;
 using Hexpop.Tests.Data;
 using static Hexpop.Tests.LiveEvents.Wheel.WheelFixture;
@@ -67,11 +68,11 @@ public sealed class WheelSaveTests : IDisposable
         // No fill is due: the wheel of the day comes back sector by sector as stored, the collected sector too.
         Assert.False(wheel.FillIsDue());
         Assert.Equal(Enumerable.Range(0, 8).Select(s => "a" + (7 - s)), wheel.inWheel.Select(s => s.UniqueKey));
-        Assert.True(wheel.allReward.Single(s => s.UniqueKey == "a2").indexes.CheckCollected(0));
-        Assert.False(wheel.allReward.Single(s => s.UniqueKey == "b").inSelected);
+        Assert.True(f.App.LiveEvents.WheelStore.Positions(wheel.allReward.Single(s => s.UniqueKey == "a2").UniqueKey).CheckCollected(0));
+        Assert.False(f.App.LiveEvents.WheelStore.InWheel(wheel.allReward.Single(s => s.UniqueKey == "b").UniqueKey));
         Assert.False(wheel.MakeShowFortuneADS());
-        Assert.True(day.isCollected);
-        Assert.Equal((45.5f, 2f, 7f, 4, 3), (WheelStore.StoredAngle(0), WheelStore.Power, WheelStore.Luck(1), WheelStore.SpinsWon, WheelStore.TutorialStep));
+        Assert.True(f.App.LiveEvents.WheelStore.BonusDayTaken(day.UniqueSerializeKey));
+        Assert.Equal((45.5f, 2f, 7f, 4, 3), (f.App.LiveEvents.WheelStore.StoredAngle(0), f.App.LiveEvents.WheelStore.Power, f.App.LiveEvents.WheelStore.Luck(1), f.App.LiveEvents.WheelStore.SpinsWon, f.App.LiveEvents.WheelStore.TutorialStep));
 
         // Loading it rewrote nothing the previous build stored.
         save.AssertUnchanged(reopened);
@@ -87,7 +88,7 @@ public sealed class WheelSaveTests : IDisposable
         {
             Prefs.SetString(WheelStore.IndexesPrefix + "s", stored);
         }
-        var read = WheelStore.Positions("s");
+        var read = f.App.LiveEvents.WheelStore.Positions("s");
         Assert.Equal(count, read.indexes.Count);
         Assert.NotNull(read.isCollected);
         Assert.Equal(stored == "not json", f.Runner.LogContains("are unreadable", LogLevel.Error));

@@ -52,13 +52,16 @@ public sealed class WheelWindowShots
         WindowShot.Take(output, shot, spin ? 260 : 60, () =>
         {
             var world = Backdrop(language);
-            FortuneWheelPopup.Power = power;
             if (spin)
             {
                 new SceneObject("Spinner").AddComponent<Spinner>();
             }
             var screen = World.FindObjectOfType<MapScreen>()!;
-            screen.OpenPopup<FortuneWheelPopup>(FortuneWheelPopup.TemplateName, p => p.Initialize(null), null, false, false, false);
+            screen.OpenPopup<FortuneWheelPopup>(FortuneWheelPopup.TemplateName, p =>
+            {
+                p.Power = power;
+                p.Initialize(null);
+            }, null, false, false, false);
             return world;
         });
 

@@ -73,8 +73,8 @@ public sealed class QuestMapFixture : IDisposable
     public static void Win(StandardQuestsInfo quest, int step, int stars)
     {
         var level = quest.levelsDataHard[step - 1].getLevel!;
-        level.GetStarsCount = stars;
-        level.ScoreCount = 500;
+        App.Progress.Marks.SetStars(level, stars);
+        App.Progress.Marks.SetScore(level, 500);
     }
 
     public MapScreenQuestHandler Handler => Quests.Handler!;

@@ -36,7 +36,7 @@ public sealed class RestartOfferTests : StartPopupFixture
     public void A_level_already_holding_a_free_booster_restarts_at_once()
     {
         var level = OfferedLevel();
-        level.freeBooster = FreeBoostersPack.AIM;
+        App.Progress.Marks.SetReplayBooster(level, FreeBoostersPack.AIM);
         ads.CheckADSOnRestartLevel(level, () => restarts++, Screen);
         RunSeconds(0.5f);
         Assert.Equal(1, restarts);
@@ -76,6 +76,6 @@ public sealed class RestartOfferTests : StartPopupFixture
         Assert.Null(Offer());
         Assert.Equal(1, restarts);
         Assert.Equal(0, level.FreeBoosterReplayCount);
-        Assert.Equal(watch, level.freeBooster != FreeBoostersPack.None);
+        Assert.Equal(watch, App.Progress.Marks.ReplayBooster(level) != FreeBoostersPack.None);
     }
 }

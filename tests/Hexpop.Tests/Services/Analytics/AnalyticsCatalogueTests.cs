@@ -84,7 +84,7 @@ public sealed class AnalyticsCatalogueTests : IDisposable
     [Fact]
     public void A_level_start_before_the_first_shot_counts_one_more_attempt_and_a_win_reports_the_stored_count()
     {
-        AnalyticsCatalogue.SetAttemptCount(10, 4);
+        f.App.Progress.Retries.SetAttempts(10, 4);
         var level = new LevelInfo { Number = 10, Version = "3", DifficultyStep = "1" };
         var play = new LevelPlayValues("1|0|0", "SuperAim", 5, "1", 3, 1200, 17);
         var won = new List<int>();

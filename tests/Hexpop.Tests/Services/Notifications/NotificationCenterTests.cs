@@ -26,7 +26,7 @@ public sealed class NotificationCenterTests : IDisposable
         f.Center.Table.definitions[0].showNextLevel = true;
         f.Center.Table.definitions[0].LocalizationKeyHeader = "Level {0} waits";
         Prefs.SetInt("next_level_" + GlobalStates.MainMapName, 5);
-        Hexpop.Data.Progress.LevelRetries.Losses = 1;
+        f.App.Progress.Retries.Losses = 1;
     }
 
     public void Dispose() => f.Dispose();
@@ -163,7 +163,7 @@ public sealed class NotificationCenterTests : IDisposable
     [Fact]
     public void Opened_by_a_stuck_reminder_left_behind_it_is_delivered_now_and_pays()
     {
-        Hexpop.Data.Progress.LevelRetries.Losses = 4;
+        f.App.Progress.Retries.Losses = 4;
         f.Center.Send();
         f.Clock.Advance(TimeSpan.FromMinutes(10));
 

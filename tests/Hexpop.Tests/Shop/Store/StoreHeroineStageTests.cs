@@ -14,7 +14,7 @@ public sealed class StoreHeroineStageTests
         var panel = UiNode.Create("Panel", null);
         panel.SceneObject.SetActive(builtOpen);
         var stage = UiNode.Create("HeroineStage", panel.Transform).SceneObject.AddComponent<StoreHeroineStage>();
-        stage.Rig = StoreHeroineStage.BuildRig();
+        stage.Rig = StoreHeroineStage.BuildRig(f.App);
         // The panel is built closed, or closed right after it was built: either way she waits hidden.
         panel.SceneObject.SetActive(false);
         f.Runner.Step();

@@ -112,7 +112,7 @@ public sealed class LevelQuestButton : Component
             next = 1;
         }
         var unlocked = LockState == QuestLevelLockState.Unlocked;
-        if (unlocked && level.Number >= next && level.ScoreCount == 0)
+        if (unlocked && level.Number >= next && Context.App.Progress.Marks.Score(level) == 0)
         {
             Show(LockedVisual, false);
             SetFace(next < level.Number ? QuestStepFace.Locked : QuestStepFace.Current);
@@ -127,7 +127,7 @@ public sealed class LevelQuestButton : Component
             Show(LockedVisual, false);
             SetFace(QuestStepFace.Played);
             Show(numLevelTextPink, false);
-            var stars = level.GetStarsCount;
+            var stars = Context.App.Progress.Marks.Stars(level);
             ShowStars(stars is 1 or 2 ? stars : 3);
         }
         else
@@ -155,7 +155,7 @@ public sealed class LevelQuestButton : Component
     /// <summary>The crystal badge while the level still holds a crystal, else the hard badge on a hard level.</summary>
     private void Badges(LevelInfo level)
     {
-        var crystal = level.HasCrystal(level.GetSerializeKey());
+        var crystal = Context.App.Progress.Marks.HasCrystalLeft(level, level.GetSerializeKey());
         Show(CrystalInfoImage, crystal);
         var hard = !crystal && level.isHardLevel;
         Show(HardLevelInfoImage, hard);

@@ -52,7 +52,7 @@ public sealed class QuestUIDownPanel : Component
         }
         else
         {
-            have = info.GetStarsCount();
+            have = info.GetStarsCount(Progress.Marks);
             need = 3 * info.levelsDataHard.Count;
         }
         SetCount(have, need);

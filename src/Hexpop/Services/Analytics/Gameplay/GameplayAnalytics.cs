@@ -84,7 +84,7 @@ public sealed class GameplayAnalytics
     {
         if (Info is { } info)
         {
-            AnalyticsCatalogue.SetAttemptCount(info.Number, AnalyticsCatalogue.AttemptCount(info.Number));
+            level.App.Progress.Retries.SetAttempts(info.Number, level.App.Progress.Retries.Attempts(info.Number));
         }
     }
 

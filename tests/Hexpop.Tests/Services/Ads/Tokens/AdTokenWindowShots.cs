@@ -68,10 +68,10 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
         }
         if (shot == "Calendar_popup")
         {
-            var calendar = new DayRewardCalendar(DayRewardMainData.Load());
+            var calendar = new DayRewardCalendar(DayRewardMainData.Load(), app.LiveEvents.CalendarStore);
             calendar.Take(app, Clock.Now.AddDays(-2));
             calendar.Take(app, Clock.Now.AddDays(-1));
-            DayRewardCalendar.NextTime = Clock.Now.AddMinutes(-1);
+            calendar.NextTime = Clock.Now.AddMinutes(-1);
             screen.DayRewardButtonPressed();
         }
         _ = language;
