@@ -106,27 +106,18 @@ public abstract partial class Bubble : BoosterConnect
 
     /// <summary>
     /// The level this bubble plays in. Whoever hands the bubble out (the factory, the pools, the hand) sets it; a
-    /// bubble nobody told finds the level of the scene it is in. A pooled bubble stays under its pool host, which is
-    /// kept across loads: untold, it plays in the level being played (asked anew each time, as levels change).
+    /// bubble nobody told reports itself once and plays in a level of stand-ins.
     /// </summary>
     public Hexpop.LevelScene.LevelContext Context
     {
-        get
-        {
-            if (context is not null)
-            {
-                return context;
-            }
-            if (ReferenceEquals(SceneObject.Scene, Scenes.Kept))
-            {
-                return Hexpop.LevelScene.LevelContext.Of(null);
-            }
-            return context = Hexpop.LevelScene.LevelContext.Of(SceneObject);
-        }
+        get => context ??= Hexpop.LevelScene.LevelContext.NotHanded(SceneObject);
         set => context = value;
     }
 
-    /// <summary>The bubble was taken from its pool without a level: it finds the level of the scene it is put in.</summary>
+    /// <summary>The level whoever handed the bubble out told it, if any (the pool cleans up without asking for one).</summary>
+    internal Hexpop.LevelScene.LevelContext? HandedLevel => context;
+
+    /// <summary>The bubble was taken from its pool without a level: it keeps none from its last use.</summary>
     internal void ForgetLevel() => context = null;
 
     /// <summary>World position of the bubble's scene object.</summary>
@@ -197,7 +188,7 @@ public abstract partial class Bubble : BoosterConnect
     /// <summary>Puts a fire effect on the bubble, giving an earlier one back first.</summary>
     public SceneObject? SetFire()
     {
-        ReturnEffect(FireO);
+        ReturnEffect(Context.App, FireO);
         FireO = TakeEffect(FxPool.Of(Context.App)?.FireParticle);
         return FireO;
     }
@@ -205,7 +196,7 @@ public abstract partial class Bubble : BoosterConnect
     /// <summary>Puts a frozen burst on the bubble, giving an earlier one back first.</summary>
     public SceneObject? FrozenCover()
     {
-        ReturnEffect(frozenO);
+        ReturnEffect(Context.App, frozenO);
         frozenO = TakeEffect(FxPool.Of(Context.App)?.FrozenExplode);
         return frozenO;
     }
@@ -220,14 +211,14 @@ public abstract partial class Bubble : BoosterConnect
         return o;
     }
 
-    /// <summary>Gives an effect object back to its pool; one that no pool knows is destroyed.</summary>
-    internal static void ReturnEffect(SceneObject? o)
+    /// <summary>Gives an effect object back to its pool in <paramref name="app"/>; one that no pool knows is destroyed.</summary>
+    internal static void ReturnEffect(GameApp app, SceneObject? o)
     {
         if (!o.IsAlive())
         {
             return;
         }
-        if (GameApp.Of(o).Kept.Pools?.GetPooledObject(o) is { Pool: { } pool } && pool.IsAlive())
+        if (app.Kept.Pools?.GetPooledObject(o) is { Pool: { } pool } && pool.IsAlive())
         {
             pool.ReturnObject(o);
         }
@@ -293,7 +284,7 @@ public abstract partial class Bubble : BoosterConnect
         fallingComponent?.StopDestroy();
         if (cover.IsAlive() && cover!.SceneObject.ActiveSelf)
         {
-            if (GameApp.Of(SceneObject).Kept.Pools?.GetPooledObject(cover.SceneObject) is { Pool: { } pool })
+            if (Context.App.Kept.Pools?.GetPooledObject(cover.SceneObject) is { Pool: { } pool })
             {
                 pool.ReturnObject(cover.SceneObject);
             }

@@ -1,5 +1,4 @@
 using System.Collections;
-using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.Bubbles;
@@ -14,7 +13,8 @@ public sealed class ChargedBoosterTrail : Component
 
     private SequenceHandle? disableCoro;
 
-    public float DestroyTime => GameApp.Of(SceneObject).Kept.Parameters?.ParticleDestroy_time_cumulative ?? 0.4f;
+    /// <summary>How long the trail lingers after its bubble hides, by the parameters of the bubble's app.</summary>
+    public float DestroyTime => followBubble?.Context.App.Kept.Parameters?.ParticleDestroy_time_cumulative ?? 0.4f;
 
     protected override void OnCreated()
     {

@@ -16,7 +16,16 @@ public sealed class Leaf : Component
     public bool destroy;
     public float accTime;
 
-    public FxPool? FxPool => GameApp.Of(SceneObject).Kept.Pools?.fxPool as FxPool;
+    /// <summary>The app whose pools take the leaf back (the level's builder hands it).</summary>
+    public GameApp App
+    {
+        get => app ??= MissingContext.AppNotHanded(SceneObject);
+        set => app = value;
+    }
+
+    private GameApp? app;
+
+    public FxPool? FxPool => App.Kept.Pools?.fxPool as FxPool;
 
     protected override void OnCreated()
     {
@@ -59,7 +68,7 @@ public sealed class Leaf : Component
             mouth.Transform.LocalScale = Vector3.One;
         }
         tears?.SetActive(true);
-        if (GameApp.Of(SceneObject).Kept.Pools?.GetPooledObject(SceneObject) is { Pool: { } pool })
+        if (App.Kept.Pools?.GetPooledObject(SceneObject) is { Pool: { } pool })
         {
             pool.ReturnObject(SceneObject);
         }

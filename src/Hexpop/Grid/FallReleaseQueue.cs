@@ -12,10 +12,10 @@ public class FallReleaseQueue : Component
 
     private LevelContext? context;
 
-    /// <summary>The level whose falls this queue paces: the builder hands it; a queue made on its own finds its scene's.</summary>
+    /// <summary>The level whose falls this queue paces (the level's builder hands it).</summary>
     public LevelContext Context
     {
-        get => context ??= LevelContext.Of(SceneObject);
+        get => context ??= LevelContext.NotHanded(SceneObject);
         set => context = value;
     }
 

@@ -15,7 +15,7 @@ public class FallingElement : Component
     public readonly RainDown Motion = new();
 
     /// <summary>The level the element falls in (pooled pieces outlive the level scenes: each fall is told its level).</summary>
-    private LevelContext Context => context ?? LevelContext.Of(SceneObject);
+    private LevelContext Context => context ??= LevelContext.NotHanded(SceneObject);
 
     private LevelContext? context;
 

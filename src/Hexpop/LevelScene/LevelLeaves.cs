@@ -14,7 +14,7 @@ namespace Hexpop.LevelScene;
 /// </summary>
 public static class LevelLeaves
 {
-    public static List<SceneObject?> Hang(LevelInfo info, Level grid, float tileHeight)
+    public static List<SceneObject?> Hang(Hexpop.Core.GameApp app, LevelInfo info, Level grid, float tileHeight)
     {
         var leaves = new List<SceneObject?>();
         if (!info.NewGoals.Exists(g => g is { type: GoalType.CollectLeaves }) || grid.Tiles.rows.Count == 0)
@@ -34,7 +34,7 @@ public static class LevelLeaves
             renderer.Sprite = sprite;
             renderer.SortingLayer = "GameFront";
             renderer.OrderInLayer = 5;
-            leaf.AddComponent<Leaf>();
+            leaf.AddComponent<Leaf>().App = app;
             var k = sprite is { WorldSize.Y: > 0 } ? tileHeight * 0.8f / sprite.WorldSize.Y : 1f;
             leaf.Transform.LocalScale = new Vector3(k, k, 1);
             leaf.Transform.Position = cell.position + new Vector3(0, tileHeight * 0.45f, 0);

@@ -150,7 +150,7 @@ public static class LevelScreenStartup
                     EngineObject.Destroy(old!);
                 }
             }
-            s.leaves = LevelLeaves.Hang(info, played, s.tileHeight);
+            s.leaves = LevelLeaves.Hang(s.Context.App, info, played, s.tileHeight);
         }
         s.Context.Hud.FillScore(info.Star1Score, info.Star2Score, info.Star3Score);
         if (FirstShownGoal(info) is { } goal)

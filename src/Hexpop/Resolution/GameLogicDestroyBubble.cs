@@ -71,8 +71,8 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
         {
             if (engine is not null)
             {
-                Bubble.ReturnEffect(enemy.FireO);
-                Bubble.ReturnEffect(enemy.frozenO);
+                Bubble.ReturnEffect(enemy.Context.App, enemy.FireO);
+                Bubble.ReturnEffect(enemy.Context.App, enemy.frozenO);
                 enemy.FireO = null;
                 enemy.frozenO = null;
                 engine.OnRemoveBubble(enemy);

@@ -37,7 +37,7 @@ public sealed class BoosterAim : IBoosterAim
 
     public void ReturnSuperAimMarker(Shooter shooter)
     {
-        GiveBack(shooter.crossObjectSA);
+        GiveBack(shooter, shooter.crossObjectSA);
         shooter.crossObjectSA = null;
     }
 
@@ -45,7 +45,7 @@ public sealed class BoosterAim : IBoosterAim
     {
         foreach (var marker in shooter.crossObjects)
         {
-            GiveBack(marker);
+            GiveBack(shooter, marker);
         }
         shooter.crossObjects.Clear();
     }
@@ -91,7 +91,7 @@ public sealed class BoosterAim : IBoosterAim
         }
         foreach (var left in previous)
         {
-            GiveBack(left);
+            GiveBack(shooter, left);
         }
     }
 
@@ -167,13 +167,13 @@ public sealed class BoosterAim : IBoosterAim
         return pool?.GetObject();
     }
 
-    private static void GiveBack(SceneObject? marker)
+    private static void GiveBack(Shooter shooter, SceneObject? marker)
     {
         if (!marker.IsAlive())
         {
             return;
         }
-        if (GameApp.Of(marker).Kept.Pools?.GetPooledObject(marker) is { Pool: { } pool })
+        if (shooter.Context.App.Kept.Pools?.GetPooledObject(marker) is { Pool: { } pool })
         {
             pool.ReturnObject(marker);
         }

@@ -101,12 +101,13 @@ public class DrawShooterLine : Component
         connect = newPoint;
         var delta = newPoint - oldPoint;
         var dist = delta.Length();
-        if (dist <= 0f)
+        // The field is that of the shooter's level (the shooter's builder hands the drawer its shooter).
+        if (dist <= 0f || shooter is null)
         {
             return false;
         }
         Physics2D.CircleCastNonAlloc(oldPoint, 0.25f, delta, dist, hits);
-        var (left, right) = (shooter?.Context ?? LevelContext.Of(SceneObject)).Grid.PlayFieldEdges();
+        var (left, right) = shooter.Context.Grid.PlayFieldEdges();
         var found = false;
         var bestCategory = int.MaxValue;
         PhysicsHit best = default;

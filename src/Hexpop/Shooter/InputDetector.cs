@@ -24,10 +24,10 @@ public sealed class InputDetector : Component
 
     private Hexpop.LevelScene.LevelContext? context;
 
-    /// <summary>The level this input drives (the scene's builder hands it; an input nobody told finds its scene's).</summary>
+    /// <summary>The level this input drives (the scene's builder hands it).</summary>
     public Hexpop.LevelScene.LevelContext Context
     {
-        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        get => context ??= Hexpop.LevelScene.LevelContext.NotHanded(SceneObject);
         set => context = value;
     }
 

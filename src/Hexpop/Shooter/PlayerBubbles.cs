@@ -19,10 +19,10 @@ public partial class PlayerBubbles : Component, IPlayerBubbles, IShooterHand, IS
 {
     private Hexpop.LevelScene.LevelContext? context;
 
-    /// <summary>The level this hand plays in (the scene's builder hands it; a hand nobody told finds its scene's).</summary>
+    /// <summary>The level this hand plays in (the scene's builder hands it).</summary>
     public Hexpop.LevelScene.LevelContext Context
     {
-        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        get => context ??= Hexpop.LevelScene.LevelContext.NotHanded(SceneObject);
         set => context = value;
     }
 

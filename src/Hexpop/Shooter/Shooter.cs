@@ -14,10 +14,10 @@ public partial class Shooter : Component, Hexpop.Bubbles.IRingProbe
 {
     private Hexpop.LevelScene.LevelContext? context;
 
-    /// <summary>The level this shooter plays in (the scene's builder hands it; a shooter nobody told finds its scene's).</summary>
+    /// <summary>The level this shooter plays in (the scene's builder hands it).</summary>
     public Hexpop.LevelScene.LevelContext Context
     {
-        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        get => context ??= Hexpop.LevelScene.LevelContext.NotHanded(SceneObject);
         set => context = value;
     }
 

@@ -42,7 +42,7 @@ public static class ShooterSceneParts
     {
         shooter.LeftLine = LimitLine("LeftLimitLine", shooter, out shooter.LeftLineEdge);
         shooter.RightLine = LimitLine("RightLimitLine", shooter, out shooter.RightLineEdge);
-        var handler = ShotButton(canvas);
+        var handler = ShotButton(canvas, shooter.Context.App);
         shooter.ShotButton = handler.ShotButton;
         shooter.ShotButtonClick = handler.ShotButton!.GetComponent<AnimatedButton>()!.onClick;
         DrawnShot(shooter, canvas);
@@ -96,12 +96,13 @@ public static class ShooterSceneParts
         return line;
     }
 
-    /// <summary>The holder of the shot button on the level canvas; the button starts hidden.</summary>
-    private static SecondControlFireButton ShotButton(Transform canvas)
+    /// <summary>The holder of the shot button on the level canvas, registered in the app's slots of kept objects; the button starts hidden.</summary>
+    private static SecondControlFireButton ShotButton(Transform canvas, Hexpop.Core.GameApp app)
     {
         var holder = UiNode.Create("CanvasType2", canvas);
         holder.Stretch();
         var handler = holder.SceneObject.AddComponent<SecondControlFireButton>();
+        app.Kept.SecondFireButton = handler;
         var rect = UiNode.Create("ShotButton", holder.Transform);
         ScreenKit.Place(rect, new Vector2(0.5f, 0f), ShotButtonOffset, new Vector2(ShotButtonSize, ShotButtonSize));
         var image = rect.SceneObject.AddComponent<Image>();

@@ -38,6 +38,7 @@ internal sealed class BubbleFixture : IDisposable
         Info = new LevelInfo { Number = 3 };
         Info.AvailableColors.AddRange(palette.Length > 0 ? palette : new[] { ColorBubbleType.Blue, ColorBubbleType.Red, ColorBubbleType.Green });
         Factory = new SceneObject("factory").AddComponent<BubbleFactory>();
+        Factory.Context = Level.Context;
         Factory.CurrentLevel = () => Level;
         Factory.InitDataRandom(Info);
     }

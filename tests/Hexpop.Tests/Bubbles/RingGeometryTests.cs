@@ -100,7 +100,7 @@ public class RingGeometryTests
         LogicUtils.ReturnBubble(pooled);
         Assert.False(pooled.SceneObject.ActiveSelf);
         Assert.False(pooled.InHand);
-        var loose = new Hexpop.Engine.SceneObject("loose").AddComponent<ColorBubble>();
+        var loose = Hexpop.Tests.Grid.LevelHub.InLevel(new Hexpop.Engine.SceneObject("loose").AddComponent<ColorBubble>());
         LogicUtils.ReturnBubbleAsBubble(loose);
         Assert.True(loose.SceneObject.ActiveSelf);
         LogicUtils.ExplodeAnimationBubble(pooled);

@@ -47,7 +47,7 @@ public class TrailAndLeafTests
             new SceneObject("body").Transform.SetParent(o.Transform, false);
             new SceneObject("mouth").Transform.SetParent(o.Transform, false);
             new SceneObject("tears").Transform.SetParent(o.Transform, false);
-            o.AddComponent<Leaf>();
+            o.AddComponent<Leaf>().App = Hexpop.Core.GameApp.Of(null);
             return o;
         });
         var pool = new SceneObject("leaves").AddComponent<ObjectPool>();

@@ -6,23 +6,22 @@ namespace Hexpop.Tests.Core;
 /// <summary>
 /// The files of the game that may still look up the app (<c>GameApp.Of</c>) or the level (<c>LevelContext.Of</c>) of a
 /// scene object instead of being handed it by their builder, each with its reason. A new caller fails here: hand it
-/// the app or the level from the builder that makes it, or read the handed app of its popup or screen.
+/// the app or the level from the builder that makes it, or read the handed app of its popup or screen. A listed file that
+/// no longer calls the look-up fails too, so the list shrinks as parts are handed their context.
 /// </summary>
 public sealed class AppLookupCensusTests
 {
     private const string Kept = "kept across loads: it lives in the scene of kept objects, whose context is the running app";
     private const string Pooled = "a pooled object or its pool host, kept across loads under the pool host";
-    private const string ShotsPart = "a shot's part, handed its level by the shot's builders in a later change";
+    private const string Antagonist = "an antagonist's part, handed its level by the antagonist's builders in a later change";
 
     /// <summary>Files allowed to call <c>GameApp.Of(</c>, relative to src/Hexpop/.</summary>
     private static readonly Dictionary<string, string> AppCallers = new()
     {
-        ["Core/GameApp.cs"] = "where the look-up is defined",
         ["Core/Screens/OwnerApp.cs"] = "a widget under neither a popup nor a screen reads the app its scene's builder handed the scene",
         ["Core/Screens/BaseScreen.cs"] = "a screen's default: the app its scene's builder handed the scene (the level and map screens read their contexts')",
         ["LevelScene/LevelScreen.cs"] = "the context of a level screen made on its own; the level scene's builder hands the real one",
         ["Core/Sound/SoundSystem.cs"] = "each scene's sound map reaches the kept pool host from its first step, at creation",
-        ["Core/Layout/SecondControlFireButton.cs"] = "registers in the app's slots of kept objects at creation",
         ["Shop/Offers/IAPSuitParams.cs"] = "a static stored-date reader with no app in hand dates its fallback by the running app's clock",
         ["Data/Hub/LevelInfoSaver.cs"] = Kept,
         ["Shop/Purchases/PurchaseManager.cs"] = Kept,
@@ -40,35 +39,13 @@ public sealed class AppLookupCensusTests
         ["Core/Pools/AutoKillPooled.cs"] = Pooled,
         ["Bubbles/Pools/GridBubblePools.cs"] = Pooled,
         ["Bubbles/Pools/ObjectBubblePool.cs"] = Pooled,
-        ["Bubbles/Bubble.cs"] = ShotsPart,
-        ["Bubbles/ChargedBoosterTrail.cs"] = ShotsPart,
-        ["Bubbles/Covers/BagTagCover.cs"] = ShotsPart,
-        ["Bubbles/Covers/BubbleCover.cs"] = ShotsPart,
-        ["Bubbles/Leaf.cs"] = ShotsPart,
-        ["Bubbles/Logic/LogicUtils.cs"] = ShotsPart,
-        ["Bubbles/Logic/LogicUtils.SuperBomb.cs"] = ShotsPart,
-        ["Resolution/DropStage.cs"] = ShotsPart,
-        ["Shooter/BoosterAim.cs"] = ShotsPart,
     };
 
     /// <summary>Files allowed to call <c>LevelContext.Of(</c>, relative to src/Hexpop/.</summary>
     private static readonly Dictionary<string, string> LevelCallers = new()
     {
-        ["LevelScene/LevelContext.cs"] = "where the look-up is defined",
-        ["Bubbles/Antagonist/EnemyObject.cs"] = ShotsPart,
-        ["Bubbles/Antagonist/QuestEnemyLogic.cs"] = ShotsPart,
-        ["Bubbles/BoosterConnect.cs"] = ShotsPart,
-        ["Bubbles/Bubble.cs"] = ShotsPart,
-        ["Bubbles/Covers/BubbleCover.cs"] = ShotsPart,
-        ["Bubbles/Factory/BubbleFactory.cs"] = ShotsPart,
-        ["Grid/FallReleaseQueue.cs"] = ShotsPart,
-        ["Grid/FallingElement.cs"] = ShotsPart,
-        ["Resolution/DestroyEngine.cs"] = ShotsPart,
-        ["Resolution/Falling.cs"] = ShotsPart,
-        ["Shooter/DrawShooterLine.cs"] = ShotsPart,
-        ["Shooter/InputDetector.cs"] = ShotsPart,
-        ["Shooter/PlayerBubbles.cs"] = ShotsPart,
-        ["Shooter/Shooter.cs"] = ShotsPart,
+        ["Bubbles/Antagonist/EnemyObject.cs"] = Antagonist,
+        ["Bubbles/Antagonist/QuestEnemyLogic.cs"] = Antagonist,
     };
 
     public static TheoryData<string> Lookups => new() { "GameApp", "LevelContext" };
@@ -90,6 +67,12 @@ public sealed class AppLookupCensusTests
 
         Assert.True(unlisted.Count == 0, $"{owner}.Of( called in files not allowed to: " + string.Join(", ", unlisted)
             + ". Hand the part its app or level from the builder that makes it.");
+        var stale = allowed.Keys
+            .Where(f => !File.Exists(Path.Combine(game, f)) || !File.ReadLines(Path.Combine(game, f)).Any(call.IsMatch))
+            .OrderBy(f => f, StringComparer.Ordinal)
+            .ToList();
+        Assert.True(stale.Count == 0, $"listed as calling {owner}.Of( but no longer do: " + string.Join(", ", stale)
+            + ". Take them off the list.");
         Assert.All(allowed.Values, reason => Assert.False(string.IsNullOrWhiteSpace(reason)));
     }
 

@@ -119,6 +119,7 @@ public static class FixtureSceneProgram
         var info = new LevelInfo { Number = 1 };
         info.AvailableColors.AddRange(new[] { ColorBubbleType.Blue, ColorBubbleType.Red, ColorBubbleType.Green });
         var factory = new SceneObject("factory").AddComponent<BubbleFactory>();
+        factory.Context = Hexpop.LevelScene.LevelContext.Of(factory.SceneObject);
         factory.CurrentLevel = () => level;
         factory.InitDataRandom(info);
         factory.PreLevelInitialize(info);

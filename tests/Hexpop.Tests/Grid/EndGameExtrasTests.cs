@@ -89,7 +89,7 @@ public class EndGameBubbleTests
         using var runner = new HeadlessRunner();
         Make(2, 3);
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        var b = new SceneObject("q").AddComponent<ColorBubble>();
+        var b = LevelHub.InLevel(new SceneObject("q").AddComponent<ColorBubble>());
         b.CoverType = CoverType.Cloud;
         hub.DestroyBubbleEndgameSeq(b, 1);
         Assert.Equal(CoverType.None, b.CoverType);

@@ -86,6 +86,8 @@ internal static class GridFixture
         var cell = level.GetGridItem(r, c, false) ?? throw new ArgumentException($"no cell {r},{c}");
         var so = new SceneObject($"b{r}_{c}");
         var b = so.AddComponent<T>();
+        // The factory hands every bubble it makes the level it plays in.
+        b.Context = level.Context;
         so.Transform.Position = cell.position;
         cell.SetBubbleData(b);
         return b;

@@ -76,7 +76,7 @@ public class EndOfGameFlightTests
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         for (var k = 1; k <= 5; k++)
         {
-            var b = new SceneObject("q").AddComponent<ColorBubble>();
+            var b = LevelHub.InLevel(new SceneObject("q").AddComponent<ColorBubble>());
             hub.DestroyBubbleEndgameSeq(b, k);
             Assert.False(b.SceneObject.ActiveSelf);
         }

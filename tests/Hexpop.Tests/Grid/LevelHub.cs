@@ -28,10 +28,40 @@ internal static class LevelHub
         return scroll;
     }
 
+    /// <summary>Hands <paramref name="queue"/> the level of its scene and makes it that level's fall queue, as the level scene's builder does.</summary>
     public static FallReleaseQueue Register(FallReleaseQueue queue)
     {
-        LevelContext.Of(queue.SceneObject).FallQueue = queue;
+        queue.Context = LevelContext.Of(queue.SceneObject);
+        queue.Context.FallQueue = queue;
         return queue;
+    }
+
+    /// <summary>Hands <paramref name="shooter"/> the level of its scene, as the level scene's builder does.</summary>
+    public static Hexpop.Shooter.Shooter Register(Hexpop.Shooter.Shooter shooter)
+    {
+        shooter.Context = LevelContext.Of(shooter.SceneObject);
+        return shooter;
+    }
+
+    /// <summary>Hands <paramref name="hand"/> the level of its scene, as the level scene's builder does.</summary>
+    public static Hexpop.Shooter.PlayerBubbles Register(Hexpop.Shooter.PlayerBubbles hand)
+    {
+        hand.Context = LevelContext.Of(hand.SceneObject);
+        return hand;
+    }
+
+    /// <summary>Hands <paramref name="input"/> the level of its scene, as the level scene's builder does.</summary>
+    public static Hexpop.Shooter.InputDetector Register(Hexpop.Shooter.InputDetector input)
+    {
+        input.Context = LevelContext.Of(input.SceneObject);
+        return input;
+    }
+
+    /// <summary>Hands <paramref name="bubble"/> the level of its scene, as the factory does with every bubble it makes.</summary>
+    public static T InLevel<T>(T bubble) where T : Hexpop.Bubbles.Bubble
+    {
+        bubble.Context = LevelContext.Of(bubble.SceneObject);
+        return bubble;
     }
 
     /// <summary>Forgets the hub of the level being played (a test starting on a scene an earlier test used); with no level there is none.</summary>

@@ -35,10 +35,10 @@ public sealed class BoosterHandTests : IDisposable
         var hub = new SceneObject("hub");
         LevelHub.Register(hub.AddComponent<GameLogic>());
         LevelHub.Current!.gameScroll = LevelHub.Register(hub.AddComponent<GameScroll>());
-        hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
+        hand = LevelHub.Register(new SceneObject("hand").AddComponent<PlayerBubbles>());
         hand.Services.Factory = factory;
         hand.Services.Flight = factory;
-        aim = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
+        aim = LevelHub.Register(new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>());
         hand.Shooter = aim;
         hand.primaryBubblePivot = Slot(0, -6);
         hand.secondaryBubblePivot = Slot(-2, -7);

@@ -133,6 +133,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     {
         var zone = new SceneObject("Zone");
         var pet = new SceneObject("Pet").AddComponent<ColorBubbleCollectable>();
+        pet.Context = context;
         pet.currentType = CollectableBubbleType.Reward;
         pet.Type = ColorBubbleType.Green;
         pet.SetPet(zone, Vector3.Zero, PetType.Husky);
@@ -161,6 +162,7 @@ public sealed class RewardTests : IDisposable, IEventListener<CollectablesCollec
     {
         context.Rewards.CollectPetEvent = null;
         var pet = new SceneObject("Pet").AddComponent<ColorBubbleCollectable>();
+        pet.Context = context;
         pet.currentType = CollectableBubbleType.Reward;
         RewardServices.Connect(context);
         context.Grid.Reward.PetDropped(pet);

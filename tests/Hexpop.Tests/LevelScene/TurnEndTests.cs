@@ -138,7 +138,7 @@ public class TurnEndTests
     public void The_turn_end_runs_the_pending_tutorial_action_once_and_clears_the_shot_and_bubble_lists()
     {
         using var r = new Rig();
-        var shooter = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
+        var shooter = LevelHub.Register(new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>());
         r.Screen.Shooter = shooter;
         var forced = 0;
         shooter.isForceActionEnable = true;
@@ -167,7 +167,7 @@ public class TurnEndTests
         using var r = new Rig(level: level);
         r.Screen.levelInfo = new LevelInfo { Number = 5, isRiddle = riddle };
         r.Screen.levelInfo.NewGoals.Add(new NewGoalItem { type = GoalType.ClearField, Amount = 1 });
-        r.Screen.Shooter = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
+        r.Screen.Shooter = LevelHub.Register(new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>());
         r.Screen.Shooter.ShootCount = shots;
         if (won)
         {
@@ -185,7 +185,7 @@ public class TurnEndTests
     {
         var level = GridFixture.FromMap("R......", "......");
         using var r = new Rig(level: level);
-        r.Screen.Shooter = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
+        r.Screen.Shooter = LevelHub.Register(new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>());
         r.Screen.Shooter.ShootCount = 10;
         r.Screen.Context.InputLock.UnlockInput(null, false);
         Assert.Equal(0, r.Hooks.NearEndTexts);

@@ -47,7 +47,7 @@ public class FrozenConeTurnTests
         Assert.True(f.Runner.RunUntil(() => pool.IsInStack(shot), 1f), "the shot did not go back to its pool");
         Assert.NotEmpty(turn.LastEngine!.bubblesInJob);
         var taken = new List<Bubble>();
-        while (!taken.Contains(shot) && pool.GetObject() is { } b && taken.Count < 200)
+        while (!taken.Contains(shot) && pool.GetObject(s.Context) is { } b && taken.Count < 200)
         {
             taken.Add(b);
         }

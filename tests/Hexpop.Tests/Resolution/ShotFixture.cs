@@ -160,6 +160,8 @@ internal sealed class ShotScene : IDisposable
         var so = new SceneObject("shot");
         new SceneObject("visual").Transform.SetParent(so.Transform, false);
         var b = so.AddComponent<T>();
+        // The hand's bubbles come from the factory, which hands each the level it plays in.
+        b.Context = Level.Context;
         so.AddComponent<Falling>();
         so.Transform.Position = at;
         b.Row = -5;

@@ -49,7 +49,7 @@ internal sealed class AimFixture : IDisposable
         Floor = Box(Hexpop.Shooter.Shooter.FloorTag, new Vector2(0, -7.5f), new Vector2(20, 1));
         var so = new SceneObject("Shooter");
         so.Transform.Position = new Vector3(0, -6, 0);
-        Shooter = so.AddComponent<Hexpop.Shooter.Shooter>();
+        Shooter = LevelHub.Register(so.AddComponent<Hexpop.Shooter.Shooter>());
         var config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         savedBudget = config.reflectionCountMax;
         savedMinAngle = config.CrossMirrorAngleMin;

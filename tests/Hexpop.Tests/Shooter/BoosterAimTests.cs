@@ -42,7 +42,7 @@ public class BoosterAimTests
             });
             Markers = new SceneObject("markers").AddComponent<ObjectPool>();
             Markers.Prefab = "marker";
-            Shooter = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
+            Shooter = LevelHub.Register(new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>());
             ((BoosterAim)Shooter.Services.BoosterAim).MarkerPool = () => Markers;
             Shooter.CurrentBubbleObject = () => Hand?.SceneObject;
         }

@@ -62,7 +62,7 @@ public class HandTests
             Scroll = hub.AddComponent<GameScroll>();
             LevelHub.Current!.gameScroll = Scroll;
             var so = new SceneObject("hand");
-            Hand = so.AddComponent<PlayerBubbles>();
+            Hand = LevelHub.Register(so.AddComponent<PlayerBubbles>());
             Hand.Services = Services;
             Hand.primaryBubblePivot = Slot(0, -6);
             Hand.secondaryBubblePivot = Slot(-2, -7);

@@ -51,7 +51,7 @@ public class HandTurnTests
             LevelHub.Register(hub.AddComponent<GameLogic>());
             Scroll = LevelHub.Register(hub.AddComponent<GameScroll>());
             LevelHub.Current!.gameScroll = Scroll;
-            Hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
+            Hand = LevelHub.Register(new SceneObject("hand").AddComponent<PlayerBubbles>());
             Hand.Services = Services;
             Hand.primaryBubblePivot = Slot(0, -6);
             Hand.secondaryBubblePivot = Slot(-2, -7);

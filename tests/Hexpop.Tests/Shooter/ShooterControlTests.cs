@@ -156,7 +156,7 @@ public class ShooterControlTests
         var (f, hand, screen) = Make();
         using var _f = f;
         LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        var router = new SceneObject("router").AddComponent<InputDetector>();
+        var router = LevelHub.Register(new SceneObject("router").AddComponent<InputDetector>());
         router.playerBubbles = hand;
         router.shooter = f.Shooter;
         router.Services = f.Shooter.Services;

@@ -68,7 +68,7 @@ public abstract class BagTagCover : BubbleCover, IAddRemoveBubble
         var bag = Context.Bubbles.Stock.BagPosition;
         var end = new Vector3(bag.X, bag.Y, Transform.Position.Z);
         var time = Vector3.Distance(Transform.Position, end) / FlightSpeed;
-        var p = GameApp.Of(SceneObject).Kept.Parameters;
+        var p = Context.App.Kept.Parameters;
         var jumpHeight = p?.RainJumpHeight ?? 0.1f;
         var jumpTime = p?.RainJumpTime ?? 0.05f;
         Transform.TweenMoveY(Transform.Position.Y + jumpHeight, jumpTime)

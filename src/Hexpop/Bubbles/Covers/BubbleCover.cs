@@ -80,9 +80,11 @@ public class BubbleCover : Component
     /// <summary>Gives the cover object back to its pool (or hides it when no pool made it).</summary>
     public void ReturnToPool()
     {
+        // The pools of the app the cover's level plays in, read before the cover forgets its level.
+        var pools = Context.App.Kept.Pools;
         owner = null;
         context = null;
-        if (GameApp.Of(SceneObject).Kept.Pools?.GetPooledObject(SceneObject) is { Pool: { } pool } && pool.IsAlive())
+        if (pools?.GetPooledObject(SceneObject) is { Pool: { } pool } && pool.IsAlive())
         {
             pool.ReturnObject(SceneObject);
         }

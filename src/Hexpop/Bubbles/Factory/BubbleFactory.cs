@@ -26,7 +26,7 @@ public partial class BubbleFactory : Component
     /// <summary>The level this factory makes bubbles for (the level builder hands it); every bubble it hands out is told.</summary>
     public Hexpop.LevelScene.LevelContext Context
     {
-        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
+        get => context ??= Hexpop.LevelScene.LevelContext.NotHanded(SceneObject);
         set => context = value;
     }
 

@@ -190,7 +190,7 @@ public static partial class LogicUtils
             {
                 PlaceFireExplode(context, fire.Transform.Position);
                 // The burst takes the flame's place.
-                Bubble.ReturnEffect(fire);
+                Bubble.ReturnEffect(context.App, fire);
             }
         }
     }

@@ -116,13 +116,14 @@ public static partial class LogicUtils
             return;
         }
         o.Transform.Position = bubble!.Transform.Position;
+        var app = bubble.Context.App;
         var baseScale = o.Transform.LocalScale;
         o.Transform.LocalScale = baseScale * 0.4f;
         o.Transform.TweenScale(baseScale * 1.25f, seconds).SetEase(Ease.OutQuad).SetTarget(o.Transform)
             .OnComplete(() =>
             {
                 o.Transform.LocalScale = baseScale;
-                Bubble.ReturnEffect(o);
+                Bubble.ReturnEffect(app, o);
             });
     }
 

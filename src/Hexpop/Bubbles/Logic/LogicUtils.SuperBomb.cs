@@ -121,11 +121,11 @@ public static partial class LogicUtils
     private static void BurstAndClear(Bubble bubble)
     {
         PlaceFireExplode(bubble.Context, bubble.Transform.Position);
-        Bubble.ReturnEffect(bubble.FireO);
+        Bubble.ReturnEffect(bubble.Context.App, bubble.FireO);
         bubble.FireO = null;
-        if (bubble.frozenO.IsAlive() && GameApp.Of(bubble.SceneObject).Kept.Pools?.GetPooledObject(bubble.frozenO) is not null)
+        if (bubble.frozenO.IsAlive() && bubble.Context.App.Kept.Pools?.GetPooledObject(bubble.frozenO) is not null)
         {
-            Bubble.ReturnEffect(bubble.frozenO);
+            Bubble.ReturnEffect(bubble.Context.App, bubble.frozenO);
             bubble.frozenO = null;
         }
     }

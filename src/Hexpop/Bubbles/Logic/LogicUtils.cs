@@ -52,7 +52,7 @@ public static partial class LogicUtils
         {
             return;
         }
-        if (GameApp.Of(bubble!.SceneObject).Kept.Pools?.GetPooledObject(bubble!.SceneObject) is { Pool: { } pool })
+        if (bubble!.Context.App.Kept.Pools?.GetPooledObject(bubble!.SceneObject) is { Pool: { } pool })
         {
             bubble.LeaveHand();
             pool.ReturnObject(bubble.SceneObject);
@@ -67,7 +67,7 @@ public static partial class LogicUtils
         {
             return;
         }
-        if (GameApp.Of(bubble!.SceneObject).Kept.Pools?.GetPooledBubble(bubble!.SceneObject) is ObjectBubblePool.PooledBubble { Pool: { } pool })
+        if (bubble!.Context.App.Kept.Pools?.GetPooledBubble(bubble!.SceneObject) is ObjectBubblePool.PooledBubble { Pool: { } pool })
         {
             bubble.LeaveHand();
             pool.ReturnObject(bubble);

@@ -162,7 +162,7 @@ public static partial class MechanicUtils
     public static bool SetColorBubbleAnimation(Level level, Hexpop.LevelScene.LevelContext? context)
     {
         var pools = PoolsOrNull(level.Context.App);
-        if (pools is null || pools.MechanicPool.Count < 4 || pools.MechanicPool[3]?.GetObject(context) is not FlyColorBubbleCollectable snitch)
+        if (pools is null || pools.MechanicPool.Count < 4 || pools.MechanicPool[3]?.GetObject(context ?? level.Context) is not FlyColorBubbleCollectable snitch)
         {
             return false;
         }

@@ -87,8 +87,8 @@ public sealed class ObjectBubblePool : Component, IFillablePool
     public bool IsInStack(Bubble? bubble) => bubble is not null && instances.Contains(bubble);
 
     /// <summary>
-    /// A bubble for <paramref name="level"/> (its <see cref="Bubble.Context"/>); without one the bubble finds the
-    /// level of the scene it is put in.
+    /// A bubble for <paramref name="level"/> (its <see cref="Bubble.Context"/>); without one the bubble keeps no level
+    /// from its last use and reports itself if it is asked for one.
     /// </summary>
     public Bubble? GetObject(Hexpop.LevelScene.LevelContext? level = null)
     {
@@ -215,12 +215,14 @@ public sealed class ObjectBubblePool : Component, IFillablePool
                 DestroyImmediate(c);
             }
         }
-        bubble.Context.FallQueue?.RemoveWaiter(bubble.SceneObject);
+        bubble.HandedLevel?.FallQueue?.RemoveWaiter(bubble.SceneObject);
         bubble.Transform.LocalPosition = Vector3.Zero;
         bubble.SetColliderEnabled(true);
-        Bubble.ReturnEffect(bubble.frozenO);
+        // The effects go back to the pools of the app the pool host is kept in.
+        var app = GameApp.Of(bubble.SceneObject);
+        Bubble.ReturnEffect(app, bubble.frozenO);
         bubble.frozenO = null;
-        Bubble.ReturnEffect(bubble.FireO);
+        Bubble.ReturnEffect(app, bubble.FireO);
         bubble.FireO = null;
         KillTweens(bubble);
         bubble.isStackBubble = false;

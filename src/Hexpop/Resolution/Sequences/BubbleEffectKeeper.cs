@@ -15,6 +15,9 @@ public sealed class BubbleEffectKeeper : Component
     private Bubble? owner;
     private float age;
 
+    /// <summary>The app whose pools take the effect back: that of the bubble it was last put on.</summary>
+    private Hexpop.Core.GameApp? app;
+
     /// <summary>Ties the effect (made from a template carrying a keeper) to the bubble.</summary>
     public static void Attach(SceneObject? effect, Bubble bubble)
     {
@@ -22,6 +25,7 @@ public sealed class BubbleEffectKeeper : Component
         {
             keeper.owner = bubble;
             keeper.age = 0;
+            keeper.app = bubble.Context.App;
         }
     }
 
@@ -51,6 +55,6 @@ public sealed class BubbleEffectKeeper : Component
             }
         }
         owner = null;
-        Bubble.ReturnEffect(SceneObject);
+        Bubble.ReturnEffect(app ??= Hexpop.Core.MissingContext.AppNotHanded(SceneObject), SceneObject);
     }
 }

@@ -30,7 +30,7 @@ public sealed class ChargedBoosterTests : IDisposable
     public ChargedBoosterTests()
     {
         ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
-        hand = new SceneObject("Hand").AddComponent<PlayerBubbles>();
+        hand = Hexpop.Tests.Grid.LevelHub.Register(new SceneObject("Hand").AddComponent<PlayerBubbles>());
         bubble = new SceneObject("HandBubble").AddComponent<ColorBubble>();
         hand.currentBubble = bubble;
         controller = new SceneObject("Bars").AddComponent<SpecialBubbleController>();
