@@ -36,7 +36,6 @@ public sealed class BoosterHandTests : IDisposable
         LevelHub.Current!.gameScroll = hub.AddComponent<GameScroll>();
         hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
         hand.Services.Factory = factory;
-        hand.Services.Flight = factory;
         aim = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();
         hand.Shooter = aim;
         hand.primaryBubblePivot = Slot(0, -6);
