@@ -65,11 +65,11 @@ public static class Program
                 // Without a window there is no first frame to hurry: draw everything before the loader starts.
                 if (options.Headless)
                 {
-                    ArtBootstrap.BuildAll(Assets.Root);
+                    GameArt.BuildAll(Assets.Root);
                 }
                 else
                 {
-                    ArtBootstrap.BuildStaged(Assets.Root);
+                    GameArt.BuildStaged(Assets.Root);
                 }
                 SoundBank.RegisterAll(Assets.Root);
                 store = opening.Result;

@@ -6,8 +6,9 @@ namespace Hexpop.Tests;
 /// <summary>
 /// The game's layering (docs/architecture.md, "Layers"), read from the game assembly itself: every type's base,
 /// interfaces, fields, properties, method signatures and the types and members its method bodies use. The core
-/// names no feature; the grid does not name the shot resolution. The references that are still there are listed
-/// with the type that holds them; the list only shrinks: a new reference fails, and so does a listed one that is gone.
+/// and the platform name no feature; the grid does not name the shot resolution; and the directions of the folder
+/// pairs that reference each other no more stay that way. The references that are still there are listed with the
+/// type that holds them; the list only shrinks: a new reference fails, and so does a listed one that is gone.
 /// </summary>
 public sealed class ArchitectureTests
 {
@@ -16,8 +17,13 @@ public sealed class ArchitectureTests
     /// <summary>A layer and the namespaces it must not reference.</summary>
     public static readonly (string Layer, string[] Forbidden)[] Rules =
     {
-        ("Hexpop.Core", new[] { "Hexpop.Shop", "Hexpop.Map", "Hexpop.LevelScene", "Hexpop.LiveEvents", "Hexpop.Garden", "Hexpop.Home", "Hexpop.App" }),
-        ("Hexpop.Grid", new[] { "Hexpop.Resolution" }),
+        ("Hexpop.Core", new[] { "Hexpop.Shop", "Hexpop.Map", "Hexpop.LevelScene", "Hexpop.LiveEvents", "Hexpop.Garden", "Hexpop.Home", "Hexpop.App", "Hexpop.Bubbles", "Hexpop.Grid" }),
+        ("Hexpop.Grid", new[] { "Hexpop.Resolution", "Hexpop.Garden", "Hexpop.LiveEvents", "Hexpop.Services" }),
+        // The platform paints and packs the catalogue it is handed and calls the start-up subsystems through its seam.
+        ("Hexpop.Platform", new[] { "Hexpop.Bubbles", "Hexpop.Garden", "Hexpop.Grid", "Hexpop.Home", "Hexpop.LevelScene", "Hexpop.LiveEvents", "Hexpop.Map", "Hexpop.Resolution", "Hexpop.Services", "Hexpop.Shooter", "Hexpop.Shop" }),
+        ("Hexpop.Data", new[] { "Hexpop.Bubbles", "Hexpop.LevelScene", "Hexpop.Shooter" }),
+        ("Hexpop.Garden", new[] { "Hexpop.LevelScene" }),
+        ("Hexpop.Bubbles", new[] { "Hexpop.Services" }), ("Hexpop.LiveEvents", new[] { "Hexpop.Garden" }),
         // The composition root is on top: no layer below it names it.
         ("Hexpop.Bubbles", new[] { "Hexpop.App" }), ("Hexpop.Data", new[] { "Hexpop.App" }),
         ("Hexpop.Garden", new[] { "Hexpop.App" }), ("Hexpop.Home", new[] { "Hexpop.App" }),

@@ -75,7 +75,8 @@ public static class GameSceneTable
         map.Markers = tutorials.Sets.Count > 0 ? tutorials.Sets[0].TargetData ?? new MapUnlockMarkers() : new MapUnlockMarkers();
         map.StartPopup = new Hexpop.Map.StartGamePopupOpener
         {
-            Services = new Hexpop.Services.Ads.StartPopupAdServices(app, new Hexpop.LevelScene.StartPopup.NullStartPopupServices()),
+            Services = new Hexpop.Services.Ads.StartPopupAdServices(app,
+                new Hexpop.LevelScene.StartPopup.StartPopupGardenSounds(app, new Hexpop.LevelScene.StartPopup.NullStartPopupServices())),
         };
         return map;
     }

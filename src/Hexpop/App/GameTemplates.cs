@@ -1,20 +1,17 @@
 using Hexpop.Core.Pools;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Sound;
+using Hexpop.Core.Startup;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Core;
 
 namespace Hexpop.App;
 
-/// <summary>The templates the start-up creates its persistent objects from, and those of the app core they use.</summary>
+/// <summary>Registers the templates the start-up creates its persistent objects from (named by
+/// <see cref="PersistentTemplates"/>), and those of the app core and the features they use.</summary>
 public static class GameTemplates
 {
-    public const string LevelInfoSaver = "LevelInfoSaver";
-    public const string PoolController = "PoolController";
-    [KeptSpelling] public const string GlobalParameters = "GlobalParametrs";
-    public const string Music = BackgroundMusicController.TemplateName;
-    public const string PopupController = Hexpop.Core.Popups.PopupController.ResourceName;
     /// <summary>Sound sources the pool host keeps ready.</summary>
     public const int SoundPoolSize = 10;
 
@@ -25,40 +22,40 @@ public static class GameTemplates
     {
         SoundFx.RegisterTemplate();
         BackgroundMusicController.RegisterTemplate();
-        CorePopupTemplates.RegisterAll();
-        Hexpop.Shop.ShopTemplates.RegisterAll();
-        Hexpop.LevelScene.StartPopup.StartPopupTemplates.Register();
+        CorePopupTemplates.RegisterAll(app);
+        Hexpop.Shop.ShopTemplates.RegisterAll(app);
+        Hexpop.LevelScene.StartPopup.StartPopupTemplates.Register(app);
         Hexpop.LevelScene.Popups.EndGamePopups.Install(app);
-        Hexpop.Services.Ads.AdPopupTemplates.RegisterAll();
-        Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
-        Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register();
-        Hexpop.Map.Tutorials.InformationPopupTemplates.RegisterAll();
-        Hexpop.Shop.Story.HeroineRedesignTemplates.RegisterAll();
-        Hexpop.LiveEvents.Calendar.DayRewardPopupTemplate.Register();
-        Hexpop.LiveEvents.Wheel.FortuneWheelPopupTemplate.Register();
-        Hexpop.LiveEvents.League.WeeklyLeaderboardPopupTemplate.Register();
-        Hexpop.LiveEvents.Story.NarrativePopupTemplate.Register();
-        Templates.Register(LevelInfoSaver, () =>
+        Hexpop.Services.Ads.AdPopupTemplates.RegisterAll(app);
+        Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register(app);
+        Hexpop.LiveEvents.Missions.DayMissionPopupTemplate.Register(app);
+        Hexpop.Map.Tutorials.InformationPopupTemplates.RegisterAll(app);
+        Hexpop.Shop.Story.HeroineRedesignTemplates.RegisterAll(app);
+        Hexpop.LiveEvents.Calendar.DayRewardPopupTemplate.Register(app);
+        Hexpop.LiveEvents.Wheel.FortuneWheelPopupTemplate.Register(app);
+        Hexpop.LiveEvents.League.WeeklyLeaderboardPopupTemplate.Register(app);
+        Hexpop.LiveEvents.Story.NarrativePopupTemplate.Register(app);
+        Templates.Register(PersistentTemplates.LevelInfoSaver, () =>
         {
-            var o = new SceneObject(LevelInfoSaver);
+            var o = new SceneObject(PersistentTemplates.LevelInfoSaver);
             // The loader drives the load itself (soft initialise, then the stepwise load).
             o.AddComponent<LevelInfoSaver>().needInit = false;
             return o;
         });
-        Templates.Register(PoolController, BuildPoolHost);
+        Templates.Register(PersistentTemplates.PoolController, BuildPoolHost);
         Hexpop.LevelScene.LevelScreenTemplates.RegisterAll();
-        Templates.Register(GlobalParameters, () =>
+        Templates.Register(PersistentTemplates.GlobalParameters, () =>
         {
-            var o = new SceneObject(GlobalParameters);
+            var o = new SceneObject(PersistentTemplates.GlobalParameters);
             var parameters = o.AddComponent<GlobalParameters>();
             // The field spans the full width of the view, so its down line sits lower than the
             // parameter's default to keep the top rows clear of the HUD panel.
             parameters.PercentGridValue = FieldDownLineShare;
             return o;
         });
-        Templates.Register(PopupController, () =>
+        Templates.Register(PersistentTemplates.PopupController, () =>
         {
-            var o = new SceneObject(PopupController);
+            var o = new SceneObject(PersistentTemplates.PopupController);
             o.AddComponent<PopupController>();
             return o;
         });
@@ -66,7 +63,7 @@ public static class GameTemplates
 
     private static SceneObject BuildPoolHost()
     {
-        var o = new SceneObject(PoolController);
+        var o = new SceneObject(PersistentTemplates.PoolController);
         var host = o.AddComponent<PoolController>();
         var sounds = new SceneObject("SoundPool");
         sounds.Transform.SetParent(o.Transform, false);

@@ -7,6 +7,7 @@ using Hexpop.Garden;
 using Hexpop.LevelScene;
 using Hexpop.LiveEvents;
 using Hexpop.Map.Quests.Model;
+using Hexpop.Platform.Startup;
 using Hexpop.Services;
 using Hexpop.Shop;
 using Hexpop.Shop.Purchases;
@@ -85,9 +86,10 @@ public static class GameWorld
         app.Features.Put(new ShopServices(app));
         app.Features.Put(new ServiceKits(app));
         app.Features.Put(new PurchaseServices(app));
-        app.Features.Put(new LiveEventServices(app));
+        app.Features.Put(new LiveEventServices(app) { MissionCollected = garden.CountCollectedMission });
         app.Features.Put(new QuestBook(app));
         app.Features.Put(new LevelSceneServices());
+        app.Features.Put<IStartupSubsystems>(new StandInStartupSubsystems());
         app.BackdropSeason = () => garden.CurrentSeason();
     }
 }

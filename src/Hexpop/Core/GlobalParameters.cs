@@ -11,6 +11,10 @@ namespace Hexpop.Core;
 /// </summary>
 public sealed class GlobalParameters : Component
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
     public float ShootMoveSpeed = 1;
     public float RainInterval = 0.02f;
     public float RainSpeed = 20;
@@ -45,7 +49,7 @@ public sealed class GlobalParameters : Component
 
     protected override void OnCreated()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         if (app.Kept.Parameters is { } other && other.IsAlive() && other != this)
         {
             EngineObject.Destroy(SceneObject);
@@ -59,11 +63,11 @@ public sealed class GlobalParameters : Component
     {
         if (paused)
         {
-            SetPause(GameApp.Of(SceneObject));
+            SetPause(App);
         }
         else
         {
-            UnPause(GameApp.Of(SceneObject));
+            UnPause(App);
         }
     }
 
@@ -71,11 +75,11 @@ public sealed class GlobalParameters : Component
     {
         if (focused)
         {
-            UnPause(GameApp.Of(SceneObject));
+            UnPause(App);
         }
         else
         {
-            SetPause(GameApp.Of(SceneObject));
+            SetPause(App);
         }
     }
 

@@ -23,6 +23,16 @@ public static class MissingContext
         }
     }
 
+    /// <summary>
+    /// For a part whose builder never handed it its app: reports it for <paramref name="who"/> and goes on with the
+    /// running world's app (the part keeps it, so it is reported once).
+    /// </summary>
+    public static GameApp AppNotHanded(SceneObject? who)
+    {
+        Report("its app", Who(who));
+        return GameApp.Running(Who(who));
+    }
+
     /// <summary>How a log line names the object that asked.</summary>
     public static string Who(SceneObject? o) => o is null ? "a part holding no object" : $"'{o.Name}' in scene '{o.Scene?.Name}'";
 }

@@ -26,7 +26,7 @@ public sealed class GardenServices
     public Func<GardenSeason> CurrentSeason = static () => GardenSeason.Winter;
 
     /// <summary>The garden's chapter count, which the start popup's chapter table builds on (10 until the garden's tuning sets it).</summary>
-    public int ChapterCount = Hexpop.LevelScene.StartPopup.StartPopupChapterTable.DefaultChaptersCount;
+    public int ChapterCount = GardenParameters.DefaultStartPopupChaptersCount;
 
     /// <summary>
     /// The garden behind the saga map (made on first use from the shipped data; a test may put its own). Its tuning
@@ -73,6 +73,16 @@ public sealed class GardenServices
 
     /// <summary>The garden on the map now on show (null off the map).</summary>
     public GardenMap? Screen;
+
+    /// <summary>A collected daily mission counts towards the key objects' upgrades; the garden on show updates (an upgrade button may show now).</summary>
+    public void CountCollectedMission()
+    {
+        Controller.MissionCollected_Count += 1;
+        if (Screen.IsAlive())
+        {
+            Screen!.UpdateData();
+        }
+    }
 
     /// <summary>The garden's fire episode on the level map on show, or null outside the map.</summary>
     public FireInGardenTutorial? Fire { get; set; }

@@ -1,6 +1,6 @@
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Grid;

@@ -12,11 +12,16 @@ public partial class GameLogic : DelayedActionComponent
 
     private Hexpop.LevelScene.LevelContext? context;
 
-    /// <summary>The level this hub runs. The builder hands it; a hub nobody told finds the level of its scene.</summary>
+    /// <summary>The level this hub runs (the level's builder hands it).</summary>
     public Hexpop.LevelScene.LevelContext Context
     {
-        get => context ??= Hexpop.LevelScene.LevelContext.Of(SceneObject);
-        set => context = value;
+        get => context ??= Hexpop.LevelScene.LevelContext.NotHanded(SceneObject);
+        set
+        {
+            context = value;
+            // The counters listen from the moment the hub knows its level.
+            gameState ??= new GameState(value.App.Events);
+        }
     }
 
     public Bubble? lastShootedBubble;
@@ -66,8 +71,11 @@ public partial class GameLogic : DelayedActionComponent
     protected override void OnCreated()
     {
         _ = Mechanic.Parameters;
-        // The counters listen from the start; the scene the hub is made in is its level's.
-        gameState ??= new GameState(Context.App.Events);
+        // The counters listen from the start (the level's builder hands the level in before this).
+        if (context is not null)
+        {
+            gameState ??= new GameState(context.App.Events);
+        }
     }
 
     protected override void OnFrame()

@@ -7,10 +7,10 @@ public partial class GameScroll
 {
     private LevelContext? context;
 
-    /// <summary>The level this scroller moves: the builder hands it; a scroller made on its own finds its scene's.</summary>
+    /// <summary>The level this scroller moves (the level's builder hands it).</summary>
     public LevelContext Context
     {
-        get => context ??= LevelContext.Of(SceneObject);
+        get => context ??= LevelContext.NotHanded(SceneObject);
         set => context = value;
     }
 }

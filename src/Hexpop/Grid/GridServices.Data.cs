@@ -3,9 +3,7 @@ using Hexpop.Data.Config;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.Garden;
 using Hexpop.Grid.Seams;
-using Hexpop.LiveEvents;
 
 namespace Hexpop.Grid;
 
@@ -20,20 +18,14 @@ public sealed partial class GridServices
     /// <summary>The antagonist's planned-throw markers, which the board scroll moves with the grid (none without an antagonist).</summary>
     public Func<IReadOnlyList<SceneObject?>> EnemyMarkers = static () => Array.Empty<SceneObject?>();
 
+    /// <summary>The level's results (stars, records, the league, the story quest and the garden's season count), as the
+    /// level's context makes them.</summary>
     public ILevelResults Results;
 
     /// <summary>The daily missions' event hub, or null while the missions do not exist.</summary>
     public IDailyMissionEvents? DailyMissions;
 
     public IEaseLevel EaseLevel = NullEaseLevel.Instance;
-
-    /// <summary>The level results, with the level's app's league, the story quest and the garden's season counter.</summary>
-    private ILevelResults NewResults()
-    {
-        var app = this.app;
-        return new LevelResults(app, new Hexpop.LiveEvents.League.LeagueStars(() => app().LiveEvents.League),
-            new Hexpop.Garden.Model.GardenSeasonLevels(() => app().Garden.Controller), new Hexpop.LiveEvents.Story.StoryQuestLevels());
-    }
 
     private GlobalParameters? Parameters() => app().Kept.Parameters;
 

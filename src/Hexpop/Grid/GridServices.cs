@@ -17,8 +17,9 @@ public sealed partial class GridServices
     /// <summary>The app the level runs in.</summary>
     public GameApp App => app();
 
-    /// <summary>Services whose tuning values come from the app <paramref name="app"/> returns (the level's).</summary>
-    public GridServices(Func<GameApp> app)
+    /// <summary>Services whose tuning values come from the app <paramref name="app"/> returns (the level's), with the
+    /// level's <paramref name="results"/>.</summary>
+    public GridServices(Func<GameApp> app, ILevelResults results)
     {
         this.app = app;
         HarpoonBubbleDistance = () => Configuration().HarpoonBubble_Distance;
@@ -31,7 +32,7 @@ public sealed partial class GridServices
         Rain = () => Parameters() is { } p
             ? new RainParameters(p.RainJumpHeight, p.RainJumpTime, p.RainSpeed, p.RainBufSpeedPerFrame)
             : RainParameters.Default;
-        Results = NewResults();
+        Results = results;
     }
 
     /// <summary>The level scene's screen layout and the grid being played.</summary>

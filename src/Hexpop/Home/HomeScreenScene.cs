@@ -45,9 +45,9 @@ public static class HomeScreenScene
         var variants = new[] { MirelSelectorType.Verbena, MirelSelectorType.Olko };
         for (var i = 0; i < variants.Length; i++)
         {
-            screen.containersSelectable.Add(Entry(screen, root, variants[i], i, new Vector2(i == 0 ? -255 : 255, 60)));
+            screen.containersSelectable.Add(Entry(app, screen, root, variants[i], i, new Vector2(i == 0 ? -255 : 255, 60)));
         }
-        screen.playButton = PlayButton(root);
+        screen.playButton = PlayButton(app, root);
         screen.DeactivateDile(true);
         screen.SetActiveFalse();
         screen.UpdateNextButton();
@@ -59,7 +59,7 @@ public static class HomeScreenScene
         return screen;
     }
 
-    private static MirelHomeScreenEntry Entry(HomeScreen screen, Transform parent, MirelSelectorType variant, int index, Vector2 at)
+    private static MirelHomeScreenEntry Entry(GameApp app, HomeScreen screen, Transform parent, MirelSelectorType variant, int index, Vector2 at)
     {
         var size = new Vector2(460, 640);
         var rect = UiNode.Create(EntryName(variant), parent);
@@ -76,7 +76,7 @@ public static class HomeScreenScene
         var glow = ScreenKit.Picture("SelectedState", rect.Transform, "ui_white", Color.White, mid, Vector2.Zero, size - new Vector2(44, 44));
         glow.Color = new Color(1f, 0.85f, 0.35f, 0.55f);
         ScreenKit.Picture("Portrait", rect.Transform, HeroineArt.Portrait(variant.ToString()), Color.White, mid, new Vector2(0, 40), new Vector2(390, 450));
-        PlainText(rect.Transform, "Name", "Heroine_" + variant, new Vector2(0, -240), new Vector2(420, 90), 58, PopupKit.TitleColor);
+        PlainText(app, rect.Transform, "Name", "Heroine_" + variant, new Vector2(0, -240), new Vector2(420, 90), 58, PopupKit.TitleColor);
         var grey = ScreenKit.Picture("GrayBack", rect.Transform, "ui_white", Color.White, mid, Vector2.Zero, size - new Vector2(44, 44));
         grey.Color = new Color(0.35f, 0.38f, 0.45f, 0.22f);
         var mark = ScreenKit.Picture("SelectedMark", glow.Transform, "icon_star", Color.Yellow, new Vector2(1, 1), new Vector2(-40, -40), new Vector2(110, 110));
@@ -84,7 +84,7 @@ public static class HomeScreenScene
         var idle = UiNode.Create("IdleMarker", rect.Transform);
         idle.SizeDelta = new Vector2(420, 80);
         idle.AnchoredPosition = new Vector2(0, 350);
-        PlainText(idle.Transform, "Text", TapKey, Vector2.Zero, new Vector2(420, 80), 40, new Color(0.1f, 0.14f, 0.32f));
+        PlainText(app, idle.Transform, "Text", TapKey, Vector2.Zero, new Vector2(420, 80), 40, new Color(0.1f, 0.14f, 0.32f));
         idle.SceneObject.AddComponent<HomeIdlePulse>();
         return new MirelHomeScreenEntry
         {
@@ -100,7 +100,7 @@ public static class HomeScreenScene
         };
     }
 
-    private static SceneObject PlayButton(Transform parent)
+    private static SceneObject PlayButton(GameApp app, Transform parent)
     {
         var size = new Vector2(520, 170);
         var rect = UiNode.Create(PlayButtonName, parent);
@@ -111,11 +111,11 @@ public static class HomeScreenScene
         var transition = rect.SceneObject.AddComponent<ScreenTransition>();
         transition.Scene = GameScenes.MapScreen;
         rect.SceneObject.AddComponent<StartGameButton>();
-        PlainText(rect.Transform, "Caption", PlayKey, new Vector2(0, 4), size - new Vector2(40, 24), 60, Color.White);
+        PlainText(app, rect.Transform, "Caption", PlayKey, new Vector2(0, 4), size - new Vector2(40, 24), 60, Color.White);
         return rect.SceneObject;
     }
 
     /// <summary>A bold plain label kept in the current language.</summary>
-    private static void PlainText(Transform parent, string name, string key, Vector2 center, Vector2 size, float fontSize, Color color) =>
-        PopupKit.Localize<LocalizationPlainText>(PopupKit.Text(parent, name, PopupKit.L(GameApp.Of(parent.SceneObject), key), center, size, fontSize, color, true), key);
+    private static void PlainText(GameApp app, Transform parent, string name, string key, Vector2 center, Vector2 size, float fontSize, Color color) =>
+        PopupKit.Localize<LocalizationPlainText>(PopupKit.Text(parent, name, PopupKit.L(app, key), center, size, fontSize, color, true), key);
 }

@@ -4,7 +4,6 @@ using Hexpop.Core.Sound;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Transitions;
 using Hexpop.Engine;
-using Hexpop.Platform.Startup;
 using Hexpop.Services;
 
 namespace Hexpop.Home;

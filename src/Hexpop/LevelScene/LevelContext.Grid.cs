@@ -1,5 +1,13 @@
 
+using Hexpop.Data.Enums;
+using Hexpop.Garden;
+using Hexpop.Garden.Model;
 using Hexpop.Grid;
+using Hexpop.Grid.Seams;
+using Hexpop.LiveEvents;
+using Hexpop.LiveEvents.League;
+using Hexpop.LiveEvents.Story;
+using Hexpop.Services;
 
 namespace Hexpop.LevelScene;
 
@@ -15,4 +23,10 @@ public sealed partial class LevelContext
     public LevelScreenInputLock InputLock => inputLock ??= new LevelScreenInputLock(this);
 
     private LevelScreenInputLock? inputLock;
+
+    /// <summary>The level results of this level's app, with its league, the story quest, the garden's season counter
+    /// and the report of the stars a win earned.</summary>
+    private ILevelResults NewResults() => new LevelResults(() => App, new LeagueStars(() => App.LiveEvents.League),
+        new GardenSeasonLevels(() => App.Garden.Controller), new StoryQuestLevels(),
+        stars => App.Kits.Analytics.Bridge.SendBuy(nameof(AnalyticCurrency.Stars), stars, "Reward", "LevelComplete"));
 }

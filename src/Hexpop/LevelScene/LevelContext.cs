@@ -21,7 +21,7 @@ public sealed partial class LevelContext
     /// <summary>A context whose grid and destroy engine read their tuning values from this level's <see cref="App"/>.</summary>
     public LevelContext()
     {
-        Grid = new GridServices(() => App);
+        Grid = new GridServices(() => App, NewResults());
         DestroyEngine = new DestroyEngineServices(() => App);
     }
 
@@ -78,6 +78,17 @@ public sealed partial class LevelContext
             scene.Context = fallback;
         }
         return fallback;
+    }
+
+    /// <summary>
+    /// For a part whose builder never handed it its level: reports it for <paramref name="who"/> (see
+    /// <see cref="Hexpop.Core.MissingContext"/>) and gives a context of stand-ins for the part to keep, so the game
+    /// goes on. Looks nothing up.
+    /// </summary>
+    public static LevelContext NotHanded(SceneObject? who)
+    {
+        Hexpop.Core.MissingContext.Report("its level", Hexpop.Core.MissingContext.Who(who));
+        return new LevelContext();
     }
 
     /// <summary>A context for a scene being built in <paramref name="app"/>: the app's end-of-level popups and scene hooks underneath.</summary>

@@ -1,7 +1,5 @@
 using System.Globalization;
-using System.Numerics;
 using Hexpop.Core;
-using Hexpop.Core.Popups;
 using Hexpop.Core.Startup;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Progress;
@@ -10,13 +8,12 @@ using Hexpop.Engine;
 namespace Hexpop.LevelScene;
 
 /// <summary>
-/// Ways into a level before the map's level-start popup exists: a play button on the plain screens, and the
-/// "--level N" start option that opens main-map level N as soon as the first screen is shown.
+/// Ways into a level besides the map's level-start popup: the "--level N" start option that opens main-map level N
+/// as soon as the first screen is shown.
 /// </summary>
 public static class LevelLaunch
 {
     public const string LevelOption = "--level";
-    public const string PlayButtonName = "PlayButton";
 
     /// <summary>The "--level N" option for the command line; N must be a whole number >= 1.</summary>
     public static System.CommandLine.Option<int?> CreateOption()
@@ -53,23 +50,6 @@ public static class LevelLaunch
         Log.Info($"Opening level {(number > 0 ? number.ToString(CultureInfo.InvariantCulture) : "(last chosen)")}");
         Scenes.Load(GameScenes.LevelScreen);
     }
-
-    /// <summary>On a plain screen: opens the level asked for on the command line (once), and adds the play button.</summary>
-    public static void OnPlainScreen(Canvas canvas, bool addPlayButton = true)
-    {
-        var root = canvas.Transform;
-        if (!addPlayButton)
-        {
-            OpenRequested(canvas);
-            return;
-        }
-        var button = PopupKit.Button(root, PlayButtonName, Hexpop.Platform.Art.UiArt.ButtonOrange, "Play", Vector2.Zero,
-            new Vector2(420, 170), () => Play(0, GameApp.Of(canvas.SceneObject)));
-        ScreenKit.Place(button.SceneObject.GetComponent<RectTransform>()!, new Vector2(0.5f, 0.5f), new Vector2(0, -360), new Vector2(420, 170));
-        OpenRequested(canvas);
-    }
-
-    private static void OpenRequested(Canvas canvas) => OpenRequested(GameApp.Of(canvas.SceneObject));
 
     /// <summary>Opens the level asked for on the command line, if one is still waiting in <paramref name="app"/> (once).</summary>
     public static void OpenRequested(GameApp app)

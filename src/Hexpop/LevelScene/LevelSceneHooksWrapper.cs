@@ -1,6 +1,7 @@
 
 using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
+using Hexpop.Data.Generators;
 using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.LevelScene;

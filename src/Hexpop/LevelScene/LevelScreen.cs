@@ -25,7 +25,7 @@ namespace Hexpop.LevelScene;
 /// for the screen. The start of play is run by <see cref="LevelScreenStartup"/>, the grid by
 /// <see cref="LevelScreenLevel"/>, the turn's locks by <see cref="LevelScreenInputLock"/>.
 /// </summary>
-public partial class LevelScreen : BaseScreen
+public partial class LevelScreen : BaseScreen, ILevelOwner
 {
     /// <summary>The app of the level this screen shows.</summary>
     protected override GameApp App => Context.App;
@@ -33,6 +33,7 @@ public partial class LevelScreen : BaseScreen
     /// <summary>The level scene's parts and seams, handed over by <see cref="LevelScreenScene.Build"/>; a screen made on its own has a context of its own.</summary>
     public LevelContext Context
     {
+        // The scene builder hands the context in; a screen made on its own (a window test) gets one in its scene's app.
         get => context ??= LevelContext.ForNewScene(GameApp.Of(SceneObject));
         set => context = value;
     }

@@ -4,6 +4,7 @@ using Hexpop.Bubbles.Factory;
 using Hexpop.Core.Layout;
 using Hexpop.Core.Utils;
 using Hexpop.Data.Enums;
+using Hexpop.Data.Generators;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;

@@ -142,7 +142,7 @@ public static class LevelScreenScene
         var screen = canvas.SceneObject.AddComponent<LevelScreen>();
         screen.Context = context;
         context.Screen = screen;
-        context.EndGame = new Hexpop.LevelScene.Popups.LevelScreenEndGameHost(context.App, screen);
+        context.EndGame = new Hexpop.LevelScene.Popups.LevelScreenEndGameHost(context, screen);
         var layout = canvas.SceneObject.AddComponent<LevelSceneLayout>();
         layout.Floor = floor;
         layout.Shooter = shooterObject.Transform;

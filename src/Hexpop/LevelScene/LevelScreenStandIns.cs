@@ -1,5 +1,6 @@
 using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
+using Hexpop.Data.Generators;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;

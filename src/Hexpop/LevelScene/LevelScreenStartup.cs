@@ -317,11 +317,11 @@ public static class LevelScreenStartup
         {
             if (overlay.group is { } group)
             {
-                group.TweenFade(0, 0.2f).OnComplete(() => RemoveOverlay(overlay));
+                group.TweenFade(0, 0.2f).OnComplete(() => RemoveOverlay(s.Context.App, overlay));
             }
             else
             {
-                RemoveOverlay(overlay);
+                RemoveOverlay(s.Context.App, overlay);
             }
         }
         yield return Wait.Seconds(0.22f);
@@ -344,11 +344,11 @@ public static class LevelScreenStartup
     /// <summary>Seconds of the intro scroll over <paramref name="height"/> world units at <paramref name="speed"/>.</summary>
     public static float IntroDuration(float height, float speed) => speed > 0 ? Math.Max(0f, height) / speed * IntroScrollFactor : 0f;
 
-    private static void RemoveOverlay(LoadingGamePanel overlay)
+    private static void RemoveOverlay(GameApp app, LoadingGamePanel overlay)
     {
-        if (ReferenceEquals(GameApp.Of(overlay.SceneObject).Kept.LoadingPanel, overlay))
+        if (ReferenceEquals(app.Kept.LoadingPanel, overlay))
         {
-            GameApp.Of(overlay.SceneObject).Kept.LoadingPanel = null;
+            app.Kept.LoadingPanel = null;
         }
         if (overlay.IsAlive())
         {

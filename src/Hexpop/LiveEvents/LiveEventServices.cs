@@ -38,6 +38,9 @@ public sealed class LiveEventServices
     /// </summary>
     public Func<bool> IsLoginStripUp = static () => false;
 
+    /// <summary>A completed daily mission was collected: the garden counts it (the composition root connects the garden's count; none until then).</summary>
+    public Action MissionCollected = static () => { };
+
     /// <summary>The login series (made on first use from the shipped cycle; a test may put its own). Its strip's state decides <see cref="IsLoginStripUp"/>.</summary>
     public LoginRewardController LoginRewards
     {

@@ -1,5 +1,3 @@
-using Hexpop.Data.Enums;
-using Hexpop.Data.Hub;
 using Hexpop.Engine;
 
 namespace Hexpop.Map;
@@ -21,21 +19,5 @@ public sealed class LevelMapElement : Component
             buttons[0].SetGrayText();
         }
         return index + 1;
-    }
-
-    /// <summary>
-    /// Numbers the buttons in list order from <paramref name="startNumber"/> (a number past the authored levels
-    /// gets its replay level); hands the buttons to the stars counter; returns the next segment's first number.
-    /// </summary>
-    public int Initialize(int startNumber)
-    {
-        foreach (var button in buttons)
-        {
-            var level = LevelInfoSaver.GetLevelCheckIndex(Hexpop.Core.GameApp.Of(SceneObject), SortedLevelInfoType.MainMap, startNumber);
-            button.NumLevel = level?.Number ?? startNumber;
-            startNumber++;
-        }
-        StarsCounter?.Initialize(buttons);
-        return startNumber;
     }
 }

@@ -50,6 +50,7 @@ public sealed class MapScreenButtonsController : Component
         UpdateFreeFlagState();
         UpdateDayMissionCounter();
         specOfferData.Localize = Context.App.UiHooks.Localize;
+        specOfferData.App = Context.App;
         specOfferData.Initialize();
     }
 

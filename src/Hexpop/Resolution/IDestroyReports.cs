@@ -1,5 +1,4 @@
 
-using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 using Hexpop.Grid;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core.Sound;
-using Hexpop.Core.Utils;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Grid.Events;
@@ -82,7 +81,7 @@ public sealed class ShotMisses
             return false;
         }
         var level = _level;
-        var nearest = TransformUtils.GetClosestItem(emptyNeighboursInfo, endPoint);
+        var nearest = CellSearch.GetClosestItem(emptyNeighboursInfo, endPoint);
         var neighbours = level is not null && nearest is not null
             ? LevelUtils.GetNeighbours(level, nearest.Row, nearest.Column, true)
             : new List<Bubble>();

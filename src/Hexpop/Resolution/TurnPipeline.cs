@@ -6,7 +6,6 @@ using Hexpop.Bubbles.Logic;
 using Hexpop.Core;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
-using Hexpop.Core.Utils;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.Grid.Events;
@@ -110,7 +109,7 @@ public sealed class TurnPipeline : IShotLanding
         var cell = turn.Hand.AimedCell;
         if (cell is null || cell.IsOccupied)
         {
-            cell = TransformUtils.GetClosestItem(emptyCells, endPoint, turn.Hand.ContactObject, out var isConnected, logic.Context.Grid.BasketballRules);
+            cell = CellSearch.GetClosestItem(emptyCells, endPoint, turn.Hand.ContactObject, out var isConnected, logic.Context.Grid.BasketballRules);
             if (misses.IfNotConnected(currentBubble, isConnected, emptyCells, endPoint))
             {
                 return LandingOutcome.Missed;

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Shop.Purchases;
 
 namespace Hexpop.Shop;
@@ -5,16 +6,16 @@ namespace Hexpop.Shop;
 /// <summary>Registers the shop's templates: the purchase manager, the test store's question and the booster purchase popups, the lives popup, the outfit offer popups, the crystal and nut shops, the piggy bank and the store's delete question.</summary>
 public static class ShopTemplates
 {
-    public static void RegisterAll()
+    public static void RegisterAll(GameApp app)
     {
         PurchaseManager.RegisterTemplate();
-        TestPurchasePopup.Register();
-        Shop.Boosters.BuyBoostersPopupTemplate.Register();
-        Shop.Lives.BuyLivesPopupTemplate.Register();
-        Shop.Offers.BuySpecialOfferTemplate.Register();
-        Shop.Crystals.BuyCoinsPopupTemplate.Register();
-        Shop.Crystals.BuyNutsPopupTemplate.Register();
-        Shop.Piggy.PiggyPopupTemplate.Register();
-        Shop.Store.StoreTemplates.Register();
+        TestPurchasePopup.Register(app);
+        Shop.Boosters.BuyBoostersPopupTemplate.Register(app);
+        Shop.Lives.BuyLivesPopupTemplate.Register(app);
+        Shop.Offers.BuySpecialOfferTemplate.Register(app);
+        Shop.Crystals.BuyCoinsPopupTemplate.Register(app);
+        Shop.Crystals.BuyNutsPopupTemplate.Register(app);
+        Shop.Piggy.PiggyPopupTemplate.Register(app);
+        Shop.Store.StoreTemplates.Register(app);
     }
 }

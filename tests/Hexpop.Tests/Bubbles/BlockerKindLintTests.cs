@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Bubbles.Pools;
@@ -39,7 +40,7 @@ public sealed class BlockerKindLintTests
         var image = kind.Draw();
         Assert.Equal((BubbleArt.Size, BubbleArt.Size), (image.Width, image.Height));
         Assert.True(image.AlphaAt(BubbleArt.Size / 2, BubbleArt.Size / 2) > 0 || image.AlphaAt(BubbleArt.Size / 2, 12) > 0, $"{type} draws nothing");
-        Assert.Single(ArtBootstrap.Catalog(), piece => piece.Name == kind.SpriteName);
+        Assert.Single(GameArt.Catalog().All, piece => piece.Name == kind.SpriteName);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Pools;
 using Hexpop.Data.Enums;
@@ -13,7 +14,7 @@ public class BubbleLookTests
     [Fact]
     public void Every_kind_is_drawn_with_its_own_sprite_at_the_cell_size()
     {
-        ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        GameArt.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
         using var f = new BubbleFixture();
         f.Factory.PreLevelInitialize(f.Info);
         var tiles = new List<NewTileItem>();

@@ -17,7 +17,7 @@ public class MechanicTests
     private static GameScroll Hub()
     {
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        hub.gameScroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         return hub.gameScroll;
     }
 

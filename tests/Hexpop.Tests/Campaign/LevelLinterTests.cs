@@ -249,7 +249,7 @@ public class LevelLinterTests
         }
         if (level.HasRandom())
         {
-            var filled = LevelGenerators.Generate(level, level.isEnableZoneMode, Hexpop.LevelScene.GeneratorArguments.For(level, new GameConfiguration()), Array.Empty<LevelInfo>());
+            var filled = LevelGenerators.Generate(level, level.isEnableZoneMode, GeneratorArguments.For(level, new GameConfiguration()), Array.Empty<LevelInfo>());
             var filledGrids = filled is null ? new List<NewTileInfo>()
                 : filled.isEnableZoneMode ? filled.TilesNewStack.tiles.Select(g => g ?? new NewTileInfo()).ToList() : new List<NewTileInfo> { filled.TilesNew };
             if (filled is null)

@@ -157,8 +157,8 @@ public class UtilsTests
             new() { position = new Vector3(0, -1, 0) },
             new() { position = new Vector3(4, 0, 0) },
         };
-        Assert.Same(cells[0], TransformUtils.GetClosestItem(cells, Vector3.Zero));
-        Assert.Same(cells[2], TransformUtils.GetClosestItem(cells, new Vector3(3, 0, 0), new SceneObject("shot"), out var connected, null));
+        Assert.Same(cells[0], Hexpop.Grid.CellSearch.GetClosestItem(cells, Vector3.Zero));
+        Assert.Same(cells[2], Hexpop.Grid.CellSearch.GetClosestItem(cells, new Vector3(3, 0, 0), new SceneObject("shot"), out var connected, null));
         Assert.True(connected);
     }
 }

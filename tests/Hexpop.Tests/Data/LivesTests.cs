@@ -1,4 +1,5 @@
 using System.Globalization;
+using Hexpop.Core;
 using Hexpop.Data.Config;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Lives;
@@ -200,7 +201,7 @@ public sealed class LivesTests : IDisposable
     public void The_notification_date_is_an_hour_before_the_end(int minutesLeft, bool result, int minutesFromNow)
     {
         StoredValues.SetDate("InfinityLiveEndTime", ctx.Clock.Now.AddMinutes(minutesLeft));
-        Assert.Equal(result, InfinityLiveController.CheckNotification(out var date));
+        Assert.Equal(result, InfinityLiveController.CheckNotification(GameApp.Of(null), out var date));
         Assert.Equal(ctx.Clock.Now.AddMinutes(minutesFromNow), date);
     }
 

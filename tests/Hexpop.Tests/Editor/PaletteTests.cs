@@ -90,7 +90,7 @@ public class PaletteTests
     [Fact]
     public void Every_template_and_every_cell_kind_has_a_picture_the_game_or_the_editor_draws()
     {
-        var known = Hexpop.Platform.Art.ArtBootstrap.Catalog().Select(p => p.Name)
+        var known = Hexpop.App.GameArt.Catalog().All.Select(p => p.Name)
             .Concat(new[] { EditorIconArt.Empty, EditorIconArt.Random, EditorIconArt.EnemyBody }).ToHashSet();
         var icons = PaletteTemplates.Plain().Concat(PaletteTemplates.Shifted()).Concat(PaletteTemplates.WithCtrl()).Select(TileIcons.Of)
             .Concat(Enum.GetValues<ColorBubbleType>().Select(TileIcons.Of))

@@ -43,7 +43,7 @@ public static class EditorScriptProgram
             return world;
         }, () =>
         {
-            ArtBootstrap.BuildAll(Assets.Root);
+            GameArt.BuildAll(Assets.Root);
             SoundBank.RegisterAll(Assets.Root);
         });
     }

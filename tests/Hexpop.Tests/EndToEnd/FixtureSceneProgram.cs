@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Covers;
 using Hexpop.Bubbles.Factory;
@@ -55,7 +56,7 @@ public static class FixtureSceneProgram
             DataPaths.DataDir = dir;
             Log.OpenFile(DataPaths.LogFile);
         }
-        return GameHost.Run(options, CreateWorld, () => ArtBootstrap.BuildAll(Assets.Root));
+        return GameHost.Run(options, CreateWorld, () => GameArt.BuildAll(Assets.Root));
     }
 
     private static World CreateWorld()

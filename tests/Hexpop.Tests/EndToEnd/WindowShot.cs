@@ -57,7 +57,7 @@ internal static class WindowShot
         var options = new HostOptions { Frames = frames, ScreenshotPath = path, WindowWidth = 540, WindowHeight = 960 };
         lock (OneWindow)
         {
-            Assert.Equal(0, GameHost.Run(options, makeWorld, () => ArtBootstrap.BuildAll(Assets.Root)));
+            Assert.Equal(0, GameHost.Run(options, makeWorld, () => GameArt.BuildAll(Assets.Root)));
         }
         Assert.True(File.Exists(path));
     }

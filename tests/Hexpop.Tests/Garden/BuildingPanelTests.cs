@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Garden.Elements;
@@ -10,7 +11,7 @@ namespace Hexpop.Tests.Garden;
 public sealed class BuildingPanelTests
 {
     private static StandardGardenMapElement Element() =>
-        GardenElementBuilder.BuildElement(UiNode.Create("Garden").Transform, new ElementLayout { Key = "Well" });
+        GardenElementBuilder.BuildElement(GameApp.Of(null), UiNode.Create("Garden").Transform, new ElementLayout { Key = "Well" });
 
     [Theory]
     [InlineData(3, 5, 10, "Stars_2", "5 / 10", 0.3f, 0.5f)]

@@ -68,7 +68,7 @@ public sealed class GardenElementWindowShots(ITestOutputHelper output)
         var ground = UiNode.Create("Ground", canvas.Transform);
         ground.SizeDelta = new Vector2(1080, 1920);
         ground.SceneObject.AddComponent<Image>().Color = new Color(0.55f, 0.75f, 0.4f);
-        var zoneObject = GardenElementBuilder.BuildZone(canvas.Transform, layout);
+        var zoneObject = GardenElementBuilder.BuildZone(app, canvas.Transform, layout);
         var elements = zoneObject.elements.Cast<StandardGardenMapElement>().ToList();
         zoneObject.Initialize(new GardenFixture.FakeGardenMap(app, garden, elements));
         return world;

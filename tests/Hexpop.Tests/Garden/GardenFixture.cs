@@ -85,7 +85,7 @@ public sealed class GardenFixture : IDisposable
             layout.elements.Add(LayoutOf(item));
         }
         var root = UiNode.Create("Garden");
-        var zone = GardenElementBuilder.BuildZone(root.Transform, layout);
+        var zone = GardenElementBuilder.BuildZone(App, root.Transform, layout);
         AllElements.AddRange(zone.elements);
         Elements.AddRange(zone.elements.OfType<StandardGardenMapElement>());
         Map = new FakeGardenMap(App, App.Garden.Controller, AllElements);

@@ -106,7 +106,7 @@ public class FallReportTests
         var daily = new DailyRecorder();
         level.Context.Grid.DailyMissions = daily;
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        hub.gameScroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         runner.Step();
         return (runner, level, daily);

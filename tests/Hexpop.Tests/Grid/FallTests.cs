@@ -18,7 +18,7 @@ public class FallTests
         var level = Make(4, 6);
         LevelContext.Of(null).Grid.LandingArc = () => (new Vector2(0, arcY), new Vector2(0, arcY + 1));
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        hub.gameScroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         runner.Step();
         return (runner, hub.gameScroll, level);
@@ -139,7 +139,7 @@ public class FallingRewardTests
         LevelContext.Of(null).Grid.LevelInfo = new LevelInfo { Number = 7 };
         LevelContext.Of(null).Grid.LandingArc = () => (new Vector2(0, -6), new Vector2(0, -5));
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        hub.gameScroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         var crystal = Put<FlyColorBubbleCollectable>(level, 2, 3);
         crystal.currentType = CollectableBubbleType.Crystal;

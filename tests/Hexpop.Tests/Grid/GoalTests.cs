@@ -71,7 +71,7 @@ public class GoalTests
         grid.Events = events;
         grid.LevelInfo = info;
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        hub.gameScroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         runner.Step();
         return (hub, queue, results, events);
     }

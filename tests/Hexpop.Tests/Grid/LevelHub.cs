@@ -13,10 +13,19 @@ internal static class LevelHub
     /// <summary>The hub of the level being played (the active scene's).</summary>
     public static GameLogic? Current => LevelContext.Of(null).Logic;
 
+    /// <summary>Hands <paramref name="hub"/> the level of its scene and makes it that level's hub.</summary>
     public static GameLogic Register(GameLogic hub)
     {
+        hub.Context = LevelContext.Of(hub.SceneObject);
         hub.Context.Logic = hub;
         return hub;
+    }
+
+    /// <summary>Hands <paramref name="scroll"/> the level of its scene, as the level scene's builder does.</summary>
+    public static GameScroll Register(GameScroll scroll)
+    {
+        scroll.Context = LevelContext.Of(scroll.SceneObject);
+        return scroll;
     }
 
     public static FallReleaseQueue Register(FallReleaseQueue queue)

@@ -53,7 +53,7 @@ public class LevelRuntimeTests
     public void Lock_registry_counts_kinds_and_idle_means_empty()
     {
         using var runner = new HeadlessRunner();
-        var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        var scroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         Assert.True(scroll.isLockedState);
         scroll.AddLockType(InputBlockStateInternal.FillingWait);
         scroll.AddLockType(InputBlockStateInternal.FillingWait);
@@ -73,7 +73,7 @@ public class LevelRuntimeTests
         using var runner = new HeadlessRunner();
         var level = Make(4, 6);
         Color(level, 0, 0, ColorBubbleType.Red);
-        var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        var scroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         scroll.tileHeight = 1f;
         runner.Step();
         var done = false;
@@ -97,7 +97,7 @@ public class LevelRuntimeTests
         using var runner = new HeadlessRunner();
         var level = Make(4, 6);
         Color(level, 0, 0, ColorBubbleType.Red);
-        var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        var scroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         scroll.tileHeight = 1f;
         runner.Step();
         var calls = new List<int>();
@@ -149,7 +149,7 @@ public class LevelRuntimeTests
         using var runner = new HeadlessRunner();
         var level = FromMap("R.....", ".....", "......", "..R..", "......");
         var hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        var scroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         hub.gameScroll = scroll;
         var destroyer = new RecordingDestroyTiles();
         LevelContext.Of(null).Grid.DestroyTiles = destroyer;

@@ -16,7 +16,7 @@ public class ScrollTests
         level.Context.Grid.ScrollGridCount = () => 10;
         level.Context.Grid.ScrollMaxValue = () => 3;
         level.Context.Grid.DownLineWorldY = () => 0.3f;
-        var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        var scroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         scroll.tileHeight = 1f;
         var top = scroll.ConvertTopLinePosition();
         for (var r = 0; r <= 25; r++)
@@ -66,7 +66,7 @@ public class ScrollTests
         var marker = new SceneObject("marker");
         marker.Transform.Position = new System.Numerics.Vector3(1f, 2f, 0f);
         grid.EnemyMarkers = () => new SceneObject?[] { marker, null };
-        var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        var scroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         scroll.tileHeight = 1f;
         for (var r = 0; r <= 25; r++)
         {
@@ -99,7 +99,7 @@ public class ScrollTests
         Prefs.Store = new MemoryPreferenceStore();
         var level = Make(6, 4);
         Color(level, 0, 0, ColorBubbleType.Red);
-        var scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        var scroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         scroll.SetGameInfo(1f, new List<SceneObject?>());
         Assert.Equal(0f, Prefs.GetFloat(ScrolledHeight.Key));
         scroll.UpdateScrollFastInvoke(false);

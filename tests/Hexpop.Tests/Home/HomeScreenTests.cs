@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Home;
 using Hexpop.Core.Localization;

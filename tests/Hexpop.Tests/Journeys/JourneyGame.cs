@@ -26,7 +26,7 @@ internal sealed class JourneyGame : IDisposable
     public JourneyGame(LaunchOptions launch)
     {
         Log.WriteToStderr = false;
-        Hexpop.Platform.Art.ArtBootstrap.BuildAll(Assets.Root);
+        Hexpop.App.GameArt.BuildAll(Assets.Root);
         Hexpop.Platform.Sound.SoundBank.RegisterAll(Assets.Root);
         Store = new MemoryPreferenceStore();
         // The wall clock moves with the frames: what waits for real time (a tap guard, a timer) sees it pass.

@@ -4,6 +4,7 @@ using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
 using Hexpop.Core.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
@@ -33,7 +34,7 @@ public sealed class BoosterHandTests : IDisposable
         host.Initialize();
         var hub = new SceneObject("hub");
         LevelHub.Register(hub.AddComponent<GameLogic>());
-        LevelHub.Current!.gameScroll = hub.AddComponent<GameScroll>();
+        LevelHub.Current!.gameScroll = LevelHub.Register(hub.AddComponent<GameScroll>());
         hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
         hand.Services.Factory = factory;
         aim = new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>();

@@ -13,7 +13,7 @@ internal static class EndGamePopupsSetup
 {
     public static void Install()
     {
-        CorePopupTemplates.RegisterAll();
+        CorePopupTemplates.RegisterAll(GameApp.Of(null));
         EndGamePopups.Install(GameApp.Of(null));
         Prefs.SetInt("num_lives", 5);
     }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
+using Hexpop.Data.Generators;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene;

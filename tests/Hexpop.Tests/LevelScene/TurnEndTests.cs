@@ -27,7 +27,7 @@ public class TurnEndTests
             {
                 var hub = new SceneObject("hub");
                 Logic = LevelHub.Register(hub.AddComponent<GameLogic>());
-                Scroll = hub.AddComponent<GameScroll>();
+                Scroll = LevelHub.Register(hub.AddComponent<GameScroll>());
                 Logic.gameScroll = Scroll;
             }
             Screen = new SceneObject("screen").AddComponent<LevelScreen>();

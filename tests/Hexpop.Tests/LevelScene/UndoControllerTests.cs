@@ -15,7 +15,7 @@ public sealed class UndoControllerTests : IDisposable
     public UndoControllerTests()
     {
         var hub = LevelHub.Register(new SceneObject("GameLogic").AddComponent<GameLogic>());
-        locks = new SceneObject("GameScroll").AddComponent<GameScroll>();
+        locks = LevelHub.Register(new SceneObject("GameScroll").AddComponent<GameScroll>());
         hub.gameScroll = locks;
         undo = new SceneObject("Undo").AddComponent<UndoController>();
         undo.Context = hub.Context;

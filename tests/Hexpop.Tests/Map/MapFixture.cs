@@ -50,7 +50,7 @@ public sealed class MapFixture : IDisposable
         Popups = new RecordingStartPopup();
         Context.StartPopup = Popups;
         Context.LivesPopup = Popups;
-        CorePopupTemplates.RegisterAll();
+        CorePopupTemplates.RegisterAll(GameApp.Of(null));
         AssetsDir = Path.Combine(Path.GetTempPath(), "hexpop-map-tests-" + Guid.NewGuid().ToString("N"));
         Directory.CreateDirectory(AssetsDir);
         Assets.Root = AssetsDir;

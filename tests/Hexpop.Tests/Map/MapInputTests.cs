@@ -22,7 +22,7 @@ public class MapInputTests
     public void Back_opens_the_settings_then_the_exit_confirmation_then_closes_everything_at_once()
     {
         using var f = new MapFixture();
-        SettingsTemplates.Register();
+        SettingsTemplates.Register(GameApp.Of(null));
         var screen = f.Build(1f);
         Back(f);
         Assert.IsType<SettingsPopup>(screen.CurrentPopupsP.Peek());
@@ -59,7 +59,7 @@ public class MapInputTests
     public void Back_during_a_story_dialogue_opens_no_settings_under_it_and_does_again_once_the_story_ends()
     {
         using var f = new MapFixture();
-        SettingsTemplates.Register();
+        SettingsTemplates.Register(GameApp.Of(null));
         var story = new RunningStory();
         f.Context.Tutorial = story;
         var screen = f.Build(1f);

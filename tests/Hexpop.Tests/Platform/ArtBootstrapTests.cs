@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using Hexpop.App;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
@@ -38,12 +39,12 @@ public class ArtBootstrapTests : IDisposable
     [Fact]
     public void BuildsEveryCataloguedSpriteQuickly()
     {
-        ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        GameArt.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
         var watch = Stopwatch.StartNew();
-        var sprites = ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        var sprites = GameArt.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
         var ms = watch.ElapsedMilliseconds;
         output.WriteLine($"art: {ms} ms");
-        var names = ArtBootstrap.Catalog().Select(p => p.Name).ToArray();
+        var names = GameArt.Catalog().All.Select(p => p.Name).ToArray();
         Assert.Equal(names.Length, names.Distinct().Count());
         Assert.Equal(names.Length, sprites.Count);
         foreach (var name in names)
@@ -58,16 +59,16 @@ public class ArtBootstrapTests : IDisposable
     public void StagedBuildShowsTheLoadersPicturesFirstAndTheRestOncePublished()
     {
         var noAssets = Path.Combine(Path.GetTempPath(), "hexpop-no-assets");
-        ArtBootstrap.BuildStaged(noAssets);
+        GameArt.BuildStaged(noAssets);
         var loaderBubble = SpriteRegistry.Get("bubble_Red");
-        foreach (var piece in ArtBootstrap.Catalog().Where(p => ArtBootstrap.IsLoaderPiece(p.Name)))
+        foreach (var piece in GameArt.Catalog().All.Where(p => ArtBootstrap.IsLoaderPiece(p.Name)))
         {
             Assert.True(SpriteRegistry.Contains(piece.Name), piece.Name);
         }
         Assert.False(SpriteRegistry.Contains(UiArt.Panel));
 
         FinishStaged();
-        foreach (var piece in ArtBootstrap.Catalog())
+        foreach (var piece in GameArt.Catalog().All)
         {
             Assert.True(SpriteRegistry.Contains(piece.Name), piece.Name);
         }
@@ -80,10 +81,10 @@ public class ArtBootstrapTests : IDisposable
     [Fact]
     public void TheMapsOwnPagesAreFreedForALevelAndDrawnAgainForTheMap()
     {
-        ArtBootstrap.BuildStaged(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        GameArt.BuildStaged(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
         FinishStaged();
-        var mapNames = MapOnlyArt.Catalog().Select(p => p.Name).ToArray();
-        var sharedNames = ArtBootstrap.Catalog().Select(p => p.Name).Except(mapNames).ToArray();
+        var mapNames = GameArt.Catalog().MapOnly.Select(p => p.Name).ToArray();
+        var sharedNames = GameArt.Catalog().All.Select(p => p.Name).Except(mapNames).ToArray();
         Assert.Contains(Hexpop.Map.MapArt.SegmentName(0), mapNames);
         var mapPages = mapNames.Select(n => SpriteRegistry.Get(n)!.TextureId).ToHashSet();
         // Nothing another scene shows may sit on a page that a level frees.
@@ -111,9 +112,9 @@ public class ArtBootstrapTests : IDisposable
     [Fact]
     public async Task TheMapsPagesDrawnAheadOnAWorkerAreOnlyRegisteredByTheMapsBuild()
     {
-        ArtBootstrap.BuildStaged(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        GameArt.BuildStaged(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
         FinishStaged();
-        var mapNames = MapOnlyArt.Catalog().Select(p => p.Name).ToArray();
+        var mapNames = GameArt.Catalog().MapOnly.Select(p => p.Name).ToArray();
         // Nothing was freed: there is nothing to draw ahead.
         MapOnlyArt.DrawAhead();
         Assert.All(mapNames, n => Assert.True(SpriteRegistry.Contains(n)));
@@ -164,7 +165,7 @@ public class ArtBootstrapTests : IDisposable
     [Fact]
     public void KeyedIconsAndStretchBordersAreThere()
     {
-        ArtBootstrap.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
+        GameArt.BuildAll(Path.Combine(Path.GetTempPath(), "hexpop-no-assets"));
         foreach (var key in new[] { "Pet", "Gem", "FrozenCone", "FireBomb", "Ticket", "InfinityLives", "AddBubble_ADS" })
         {
             Assert.True(SpriteRegistry.Contains(key), key);

@@ -1,3 +1,4 @@
+using Hexpop.App;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
@@ -10,7 +11,7 @@ public class ContactSheetTests
     public void WritesContactSheetWhenAsked()
     {
         var path = Environment.GetEnvironmentVariable("HEXPOP_ART_SHEET");
-        var sheet = ArtBootstrap.ContactSheet();
+        var sheet = ArtBootstrap.ContactSheet(GameArt.Catalog());
         Assert.True(sheet.Width > 0);
         if (!string.IsNullOrEmpty(path))
         {

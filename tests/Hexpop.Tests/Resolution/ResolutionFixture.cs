@@ -173,7 +173,7 @@ internal sealed class ResolutionFixture : IDisposable
         Rng.SeedShared(3);
         Level = GridFixture.FromMap(map);
         Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
-        Hub.gameScroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        Hub.gameScroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         GameLogicDestroyTiles.Install(Context);
         Context.DestroyEngine.OneBubble = Destroyer;
         Context.DestroyEngine.Score = Score;

@@ -75,7 +75,7 @@ internal sealed class SequenceRig : IDisposable
         saved = TimingFields.ToDictionary(n => n, n => typeof(GameConfiguration).GetField(n)!.GetValue(config));
         var hubObject = new SceneObject("hub");
         Hub = LevelHub.Register(hubObject.AddComponent<GameLogic>());
-        Hub.gameScroll = hubObject.AddComponent<GameScroll>();
+        Hub.gameScroll = LevelHub.Register(hubObject.AddComponent<GameScroll>());
         LevelContext.Of(null).Grid.DestroyTiles = Removed;
         Context = LevelContext.Of(hubObject);
         Context.DestroyEngine.OneBubble = Removed;

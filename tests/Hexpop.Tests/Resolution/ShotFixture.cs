@@ -138,7 +138,7 @@ internal sealed class ShotScene : IDisposable
         Context = LevelContext.Of(Hub.SceneObject);
         Context.Resolution.Hand = Hand;
         Context.Resolution.Reports = Reports;
-        Scroll = new SceneObject("scroll").AddComponent<GameScroll>();
+        Scroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
         Hub.gameScroll = Scroll;
         LevelHub.Register(new SceneObject("waiter").AddComponent<FallReleaseQueue>());
         foreach (var b in Level.Tiles.GetAllBubbles())

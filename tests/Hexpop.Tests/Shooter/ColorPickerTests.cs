@@ -1,4 +1,5 @@
 using Hexpop.Data.Enums;
+using Hexpop.Data.Generators;
 using Hexpop.Engine;
 using Hexpop.Shooter;
 using Xunit;

@@ -48,7 +48,7 @@ public class HandTurnTests
             Services.Screen = new FakeScreen();
             var hub = new SceneObject("hub");
             LevelHub.Register(hub.AddComponent<GameLogic>());
-            Scroll = hub.AddComponent<GameScroll>();
+            Scroll = LevelHub.Register(hub.AddComponent<GameScroll>());
             LevelHub.Current!.gameScroll = Scroll;
             Hand = new SceneObject("hand").AddComponent<PlayerBubbles>();
             Hand.Services = Services;

@@ -1,3 +1,4 @@
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.Resolution.Seams;

@@ -1,4 +1,5 @@
 
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 
 namespace Hexpop.Bubbles.Boosters;

@@ -24,6 +24,9 @@ public static class BlockerKinds
     /// <summary>Every defined kind, in type order.</summary>
     public static IReadOnlyList<BlockerKindDefinition> All => table;
 
+    /// <summary>Each defined kind's picture (its sprite, drawn by its routine), in type order, for the game's art.</summary>
+    public static IEnumerable<ArtPiece> Pieces() => table.Select(kind => new ArtPiece(kind.SpriteName!, kind.Draw!));
+
     public static BlockerKindDefinition Of(BlockerBubbleType type) =>
         IsDefined(type) ? table[(int)type] : unknown;
 

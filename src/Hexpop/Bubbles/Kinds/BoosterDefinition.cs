@@ -1,6 +1,7 @@
 
 using Hexpop.Core.Popups;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Grid;
 
 namespace Hexpop.Bubbles.Kinds;

@@ -2,7 +2,6 @@
 using Hexpop.Core.Popups;
 using Hexpop.Data.Enums;
 using Hexpop.Grid;
-using Hexpop.Services.Analytics;
 
 namespace Hexpop.Bubbles.Kinds;
 

@@ -1,3 +1,5 @@
+using Hexpop.Data.Enums;
+
 namespace Hexpop.Bubbles.Kinds;
 
 /// <summary>What a free booster's grant hook may do when the level that a rewarded ad gave it to starts.</summary>

@@ -1,4 +1,4 @@
-using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Core.Icons;

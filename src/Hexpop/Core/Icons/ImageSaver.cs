@@ -1,5 +1,5 @@
 using System.Numerics;
-using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Core.Icons;

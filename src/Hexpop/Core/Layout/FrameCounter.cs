@@ -8,6 +8,10 @@ namespace Hexpop.Core.Layout;
 /// <summary>A persistent frame-rate label, refreshed every <see cref="_refreshTime"/> seconds.</summary>
 public sealed class FrameCounter : Component
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
 
     /// <summary>Above every screen and popup.</summary>
     public const int SortOrder = 5000;
@@ -20,20 +24,20 @@ public sealed class FrameCounter : Component
 
     protected override void OnCreated()
     {
-        if (GameApp.Of(SceneObject).Kept.FrameCounter is { } other && other != this)
+        if (App.Kept.FrameCounter is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).Kept.FrameCounter = this;
+        App.Kept.FrameCounter = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.FrameCounter, this))
+        if (ReferenceEquals(App.Kept.FrameCounter, this))
         {
-            GameApp.Of(SceneObject).Kept.FrameCounter = null;
+            App.Kept.FrameCounter = null;
         }
     }
 

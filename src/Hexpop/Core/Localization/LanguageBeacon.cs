@@ -1,4 +1,5 @@
 using System.Collections;
+using Hexpop.Core.Screens;
 using Hexpop.Engine;
 
 namespace Hexpop.Core.Localization;
@@ -17,7 +18,7 @@ public sealed class LanguageBeacon : LocalizedLabel
         if (isPopupTutorial && text is not null)
         {
             // The data hub outlives the popup, so the measuring finishes even if the popup closes meanwhile.
-            Component host = GameApp.Of(SceneObject).Kept.Hub is { } hub ? hub : this;
+            Component host = OwnerApp.Of(SceneObject).Kept.Hub is { } hub ? hub : this;
             host.StartSequence(JoinFontGroup(text, FontUtils.font_popups_SIZE));
         }
     }

@@ -17,6 +17,7 @@ public sealed class AutoKillPooled : Component
         {
             return;
         }
+        // Kept across loads: a pooled object lives under the kept pool host, so its scene is that of the kept objects.
         var host = GameApp.Of(SceneObject).Kept.Pools;
         if (host is null)
         {

@@ -8,6 +8,10 @@ namespace Hexpop.Core.Pools;
 /// <summary>A pool of one template: a stack of inactive instances, filled ahead of time.</summary>
 public sealed class ObjectPool : Component, IFillablePool
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
     /// <summary>Name of the template the pool makes.</summary>
     public string Prefab = "";
     public int InitialSize;
@@ -60,7 +64,7 @@ public sealed class ObjectPool : Component, IFillablePool
         }
         if (o is not null)
         {
-            GameApp.Of(SceneObject).Flow.KillTweens(o.Transform);
+            App.Flow.KillTweens(o.Transform);
             if (templateScale is { } scale)
             {
                 o.Transform.LocalScale = scale;
@@ -121,7 +125,7 @@ public sealed class ObjectPool : Component, IFillablePool
         o.Transform.LocalScale = templateScale.Value;
         var marker = o.AddComponent<PooledObject>();
         marker.Pool = this;
-        GameApp.Of(SceneObject).Kept.Pools?.AddObject(marker);
+        App.Kept.Pools?.AddObject(marker);
         return o;
     }
 }

@@ -11,6 +11,10 @@ namespace Hexpop.Core.Pools;
 /// </summary>
 public sealed class PoolController : Component
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
 
     public IPoolGroup? bubblePool;
     public IPoolGroup? fxPool;
@@ -27,11 +31,11 @@ public sealed class PoolController : Component
 
     protected override void OnCreated()
     {
-        if (GameApp.Of(SceneObject).Flow.IsStartLoaderAlive)
+        if (App.Flow.IsStartLoaderAlive)
         {
             return;
         }
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         if (app.Kept.Pools is { } other && other != this)
         {
             Destroy(SceneObject);
@@ -44,7 +48,7 @@ public sealed class PoolController : Component
 
     protected override void OnDestroyed()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         if (ReferenceEquals(app.Kept.Pools, this))
         {
             app.Kept.Pools = null;
@@ -53,7 +57,7 @@ public sealed class PoolController : Component
 
     public void SoftLoad()
     {
-        GameApp.Of(SceneObject).Kept.Pools = this;
+        App.Kept.Pools = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 

@@ -11,8 +11,8 @@ namespace Hexpop.Core.Popups;
 /// </summary>
 public class Popup : Component
 {
-    /// <summary>The app this popup runs in: the opening screen's, handed in when it opens the popup (a popup made on its own takes its scene's).</summary>
-    protected GameApp App => app ?? GameApp.Of(SceneObject);
+    /// <summary>The app this popup runs in: the one its template was built for, then the opening screen's, handed in when it opens the popup.</summary>
+    protected GameApp App => app ??= MissingContext.AppNotHanded(SceneObject);
 
     private GameApp? app;
 
@@ -26,11 +26,20 @@ public class Popup : Component
     /// <summary>The screen that opened it.</summary>
     public BaseScreen? ParentScreen;
 
+    /// <summary>The template builder hands in the app the popup is built for, before the popup's creation hooks run.</summary>
+    public void BuiltFor(GameApp built) => app = built;
+
     /// <summary>The screen <paramref name="screen"/> opens this popup: it becomes the parent screen and hands in its app, before the popup's first frame.</summary>
     public void OpenedBy(BaseScreen screen)
     {
         ParentScreen = screen;
         app = screen.OpenerApp;
+        OnOpenedBy();
+    }
+
+    /// <summary>Runs once the opening screen has handed itself and its app in, before the popup's first frame.</summary>
+    protected virtual void OnOpenedBy()
+    {
     }
 
     /// <summary>Invoked on the popup's first frame.</summary>

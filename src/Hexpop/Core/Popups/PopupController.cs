@@ -83,6 +83,7 @@ public sealed class PopupController : Component
 
     protected override void OnCreated()
     {
+        // Kept across loads: the popup host moves into the scene of kept objects, whose context is the running app.
         var app = GameApp.Of(SceneObject);
         if (app.Kept.PopupHost is { } other && !ReferenceEquals(other, this))
         {

@@ -22,8 +22,8 @@ public static class PopupKit
     /// <summary>Icon buttons take presses only where their picture is at least this opaque.</summary>
     public const float IconHitAlpha = 0.1f;
 
-    /// <summary>Full-screen root carrying the popup component T, its canvas group and animator.</summary>
-    public static T Root<T>(string name) where T : Popup, new()
+    /// <summary>Full-screen root carrying the popup component T, its canvas group and animator; the popup runs in <paramref name="app"/>.</summary>
+    public static T Root<T>(GameApp app, string name) where T : Popup, new()
     {
         var rect = UiNode.Create(name);
         rect.AnchorMin = Vector2.Zero;
@@ -40,7 +40,9 @@ public static class PopupKit
         animator.AddState(OpenState, open);
         animator.AddState(Popup.CloseState, close);
         animator.SetDefaultState(OpenState);
-        return rect.SceneObject.AddComponent<T>();
+        var popup = rect.SceneObject.AddComponent<T>();
+        popup.BuiltFor(app);
+        return popup;
     }
 
     /// <summary>An empty node placed by its centre relative to the parent's centre.</summary>
@@ -100,10 +102,10 @@ public static class PopupKit
     }
 
     /// <summary>A label showing the text of a localization key, kept in the current language.</summary>
-    public static Label LText(Transform parent, string name, string key, Vector2 center, Vector2 size, float fontSize,
+    public static Label LText(GameApp app, Transform parent, string name, string key, Vector2 center, Vector2 size, float fontSize,
         Color color, bool bold = false, TextAnchor alignment = TextAnchor.MiddleCenter)
     {
-        var label = Text(parent, name, L(GameApp.Of(parent.SceneObject), key), center, size, fontSize, color, bold, alignment);
+        var label = Text(parent, name, L(app, key), center, size, fontSize, color, bold, alignment);
         Localize(label, key);
         return label;
     }
@@ -121,16 +123,16 @@ public static class PopupKit
     }
 
     /// <summary>A sprite button whose caption is the text of a localization key.</summary>
-    public static AnimatedButton LButton(Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size,
+    public static AnimatedButton LButton(GameApp app, Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size,
         Action action, out Label captionLabel)
     {
-        var button = Button(parent, name, sprite, L(GameApp.Of(parent.SceneObject), captionKey), center, size, action, out captionLabel);
+        var button = Button(parent, name, sprite, L(app, captionKey), center, size, action, out captionLabel);
         Localize(captionLabel, captionKey);
         return button;
     }
 
-    public static AnimatedButton LButton(Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size, Action action) =>
-        LButton(parent, name, sprite, captionKey, center, size, action, out _);
+    public static AnimatedButton LButton(GameApp app, Transform parent, string name, string sprite, string captionKey, Vector2 center, Vector2 size, Action action) =>
+        LButton(app, parent, name, sprite, captionKey, center, size, action, out _);
 
     /// <summary>A sprite button with a caption; clicks run <paramref name="action"/>.</summary>
     public static AnimatedButton Button(Transform parent, string name, string sprite, string caption, Vector2 center, Vector2 size,

@@ -15,6 +15,7 @@ namespace Hexpop.Core.Screens;
 public class BaseScreen : DelayedActionComponent
 {
     /// <summary>The app this screen runs in (a screen built with its scene's context takes that context's app).</summary>
+    // The scene's builder hands the scene its app (or its level or map context); the level and map screens read theirs.
     protected virtual GameApp App => GameApp.Of(SceneObject);
 
     /// <summary>The app this screen hands to the popups it opens.</summary>

@@ -13,5 +13,6 @@ public static class OwnerApp
     public static GameApp Of(SceneObject o) =>
         o.GetComponentInParent<Popup>() is { } popup ? popup.HandedApp
         : o.GetComponentInParent<BaseScreen>() is { } screen ? screen.OpenerApp
+        // Under neither: a widget the scene builder put straight on its canvas reads the app it handed the scene.
         : GameApp.Of(o);
 }

@@ -15,12 +15,12 @@ public static class SettingsTemplates
     /// <summary>Wide enough for the longer Russian names of the controls to keep their large size.</summary>
     private const float ControlToggleWidth = 340;
 
-    public static void Register()
+    public static void Register(GameApp app)
     {
-        PopupController.Register<SettingsPopup>(SettingsPopup.TemplateName, BuildSettings);
-        PopupController.Register<SettingsPopupInGame>(SettingsPopupInGame.TemplateName, BuildInGame);
-        PopupController.Register<DevTeamPopup>(DevTeamPopup.TemplateName, BuildDevTeam);
-        PopupController.Register<NotificationPopup>(NotificationPopup.TemplateName, BuildNotification);
+        PopupController.Register<SettingsPopup>(SettingsPopup.TemplateName, () => BuildSettings(app));
+        PopupController.Register<SettingsPopupInGame>(SettingsPopupInGame.TemplateName, () => BuildInGame(app));
+        PopupController.Register<DevTeamPopup>(DevTeamPopup.TemplateName, () => BuildDevTeam(app));
+        PopupController.Register<NotificationPopup>(NotificationPopup.TemplateName, () => BuildNotification(app));
     }
 
     /// <summary>An on/off (or fixed-value) switch drawn as a green or grey pill with a caption.</summary>
@@ -43,9 +43,9 @@ public static class SettingsTemplates
     }
 
     /// <summary>An on/off switch whose caption says which it is.</summary>
-    public static ClickToggle OnOffToggle(Transform parent, string name, Vector2 center, Action<int> changed)
+    public static ClickToggle OnOffToggle(GameApp app, Transform parent, string name, Vector2 center, Action<int> changed)
     {
-        var toggle = Toggle(parent, name, center, PopupKit.L(GameApp.Of(parent.SceneObject), SwitchStateCaption.OffKey), changed);
+        var toggle = Toggle(parent, name, center, PopupKit.L(app, SwitchStateCaption.OffKey), changed);
         var caption = toggle.Transform.Find("Caption")!.SceneObject.AddComponent<SwitchStateCaption>();
         caption.toggle = toggle;
         return toggle;
@@ -61,51 +61,51 @@ public static class SettingsTemplates
         }
     }
 
-    private static void RowLabel(Transform parent, string key, float y) =>
-        PopupKit.LText(parent, "Label_" + key, key, new Vector2(-170, y), new Vector2(420, 100), 46, PopupKit.TextColor, true,
+    private static void RowLabel(GameApp app, Transform parent, string key, float y) =>
+        PopupKit.LText(app, parent, "Label_" + key, key, new Vector2(-170, y), new Vector2(420, 100), 46, PopupKit.TextColor, true,
             TextAnchor.MiddleLeft);
 
-    public static SceneObject BuildSettings()
+    public static SceneObject BuildSettings(GameApp app)
     {
-        var popup = PopupKit.Root<SettingsPopup>(SettingsPopup.TemplateName);
+        var popup = PopupKit.Root<SettingsPopup>(app, SettingsPopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1780);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", "settings_header", new Vector2(0, 790), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", "settings_header", new Vector2(0, 790), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Close);
 
-        RowLabel(w, "settings_playerName", 650);
+        RowLabel(app, w, "settings_playerName", 650);
         NameField(w, new Vector2(210, 650));
-        RowLabel(w, "settings_avatar", 530);
+        RowLabel(app, w, "settings_avatar", 530);
         AvatarPicker(w, new Vector2(250, 530));
-        RowLabel(w, "settings_language", 410);
+        RowLabel(app, w, "settings_language", 410);
         LanguageButton(w, new Vector2(250, 410));
 
-        RowLabel(w, "settings_sound", 290);
-        popup.soundToggle = OnOffToggle(w, "SoundToggle", new Vector2(250, 290), _ => popup.OnSoundSliderValueChanged());
-        RowLabel(w, "settings_music", 170);
-        popup.musicToggle = OnOffToggle(w, "MusicToggle", new Vector2(250, 170), _ => popup.OnMusicSliderValueChanged());
-        RowLabel(w, "settings_notifications", 50);
-        popup.notificationsToggle = OnOffToggle(w, "NotificationsToggle", new Vector2(250, 50), _ => popup.OnNotificationsSliderChanged());
+        RowLabel(app, w, "settings_sound", 290);
+        popup.soundToggle = OnOffToggle(app, w, "SoundToggle", new Vector2(250, 290), _ => popup.OnSoundSliderValueChanged());
+        RowLabel(app, w, "settings_music", 170);
+        popup.musicToggle = OnOffToggle(app, w, "MusicToggle", new Vector2(250, 170), _ => popup.OnMusicSliderValueChanged());
+        RowLabel(app, w, "settings_notifications", 50);
+        popup.notificationsToggle = OnOffToggle(app, w, "NotificationsToggle", new Vector2(250, 50), _ => popup.OnNotificationsSliderChanged());
 
-        PopupKit.LText(w, "Label_settings_controlType", "settings_controlType", new Vector2(0, -60), new Vector2(RowWidth, 90), 46,
+        PopupKit.LText(app, w, "Label_settings_controlType", "settings_controlType", new Vector2(0, -60), new Vector2(RowWidth, 90), 46,
             PopupKit.TextColor, true);
-        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-180, -160), PopupKit.L(GameApp.Of(w.SceneObject), "settings_control_1"), popup.OnGunTypeValueChange, ControlToggleWidth);
+        popup.gunToggle = Toggle(w, "ControlToggle1", new Vector2(-180, -160), PopupKit.L(app, "settings_control_1"), popup.OnGunTypeValueChange, ControlToggleWidth);
         popup.gunToggle.needSetValue = true;
         popup.gunToggle.SetValueInt = 0;
-        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(180, -160), PopupKit.L(GameApp.Of(w.SceneObject), "settings_control_2"), popup.OnGunTypeValueChange, ControlToggleWidth);
+        popup.gunToggle2 = Toggle(w, "ControlToggle2", new Vector2(180, -160), PopupKit.L(app, "settings_control_2"), popup.OnGunTypeValueChange, ControlToggleWidth);
         popup.gunToggle2.needSetValue = true;
         popup.gunToggle2.SetValueInt = 1;
         LocalizeCaption(popup.gunToggle, "settings_control_1");
         LocalizeCaption(popup.gunToggle2, "settings_control_2");
 
-        var reset = PopupKit.LButton(w, "ResetProgressButton", "ui_button_orange", "settings_resetProgress", new Vector2(0, -300),
+        var reset = PopupKit.LButton(app, w, "ResetProgressButton", "ui_button_orange", "settings_resetProgress", new Vector2(0, -300),
             new Vector2(640, 120), popup.AskResetProgress);
         popup.resetProgressButton = reset;
         popup.ResetPB = reset.SceneObject;
         popup.resetNode = UiNode.Create("ResetNote", w).SceneObject;
-        PopupKit.LButton(w, "DevTeamButton", "ui_button_blue", "settings_devTeam", new Vector2(0, -435), new Vector2(640, 120),
+        PopupKit.LButton(app, w, "DevTeamButton", "ui_button_blue", "settings_devTeam", new Vector2(0, -435), new Vector2(640, 120),
             popup.OpenDevTeamPopup);
-        PopupKit.LButton(w, "QuitButton", "ui_button_grey", "settings_quit", new Vector2(0, -570), new Vector2(640, 120), popup.QuitApp);
+        PopupKit.LButton(app, w, "QuitButton", "ui_button_grey", "settings_quit", new Vector2(0, -570), new Vector2(640, 120), popup.QuitApp);
 
         popup.AppVersion = PopupKit.Text(w, "AppVersion", "", new Vector2(0, -690), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
         popup.UniqueIdLabel = PopupKit.Text(w, "SupportId", "", new Vector2(0, -750), new Vector2(RowWidth, 60), 34, PopupKit.TextColor);
@@ -169,7 +169,7 @@ public static class SettingsTemplates
     }
 
     /// <summary>A 0/1 slider that also flips on a tap.</summary>
-    public static Slider Switch(Transform parent, string name, Vector2 center, Action changed)
+    public static Slider Switch(GameApp app, Transform parent, string name, Vector2 center, Action changed)
     {
         var rect = UiNode.Create(name, parent);
         rect.SizeDelta = new Vector2(240, 90);
@@ -197,7 +197,7 @@ public static class SettingsTemplates
         slider.OnValueChanged.AddListener(_ => changed());
         rect.SceneObject.AddComponent<SliderClickHandler>();
         // "On" over the lit fill left of the handle, "Off" over the dark track right of it.
-        var state = PopupKit.Text(rect.Transform, "State", PopupKit.L(GameApp.Of(rect.SceneObject), SwitchStateCaption.OffKey), Vector2.Zero, new Vector2(120, 70), 34, Color.White, true);
+        var state = PopupKit.Text(rect.Transform, "State", PopupKit.L(app, SwitchStateCaption.OffKey), Vector2.Zero, new Vector2(120, 70), 34, Color.White, true);
         var caption = state.SceneObject.AddComponent<SwitchStateCaption>();
         caption.slider = slider;
         caption.onX = -52;
@@ -206,45 +206,45 @@ public static class SettingsTemplates
         return slider;
     }
 
-    public static SceneObject BuildInGame()
+    public static SceneObject BuildInGame(GameApp app)
     {
-        var popup = PopupKit.Root<SettingsPopupInGame>(SettingsPopupInGame.TemplateName);
+        var popup = PopupKit.Root<SettingsPopupInGame>(app, SettingsPopupInGame.TemplateName);
         var window = PopupKit.Window(popup, 900, 860);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", "settings_header", new Vector2(0, 330), new Vector2(680, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", "settings_header", new Vector2(0, 330), new Vector2(680, 110), 64, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Close);
-        RowLabel(w, "settings_sound", 150);
-        popup.soundSlider = Switch(w, "SoundSlider", new Vector2(230, 150), popup.OnSoundSliderValueChanged);
-        RowLabel(w, "settings_music", 0);
-        popup.musicSlider = Switch(w, "MusicSlider", new Vector2(230, 0), popup.OnMusicSliderValueChanged);
-        RowLabel(w, "settings_control_2", -150);
-        popup.AlternativeControlsSlider = Switch(w, "ControlSlider", new Vector2(230, -150), popup.OnAlternativeControlsSwitched);
-        PopupKit.LButton(w, "OkButton", "ui_button", "popup_ok", new Vector2(0, -320), new Vector2(400, 130), popup.Close);
+        RowLabel(app, w, "settings_sound", 150);
+        popup.soundSlider = Switch(app, w, "SoundSlider", new Vector2(230, 150), popup.OnSoundSliderValueChanged);
+        RowLabel(app, w, "settings_music", 0);
+        popup.musicSlider = Switch(app, w, "MusicSlider", new Vector2(230, 0), popup.OnMusicSliderValueChanged);
+        RowLabel(app, w, "settings_control_2", -150);
+        popup.AlternativeControlsSlider = Switch(app, w, "ControlSlider", new Vector2(230, -150), popup.OnAlternativeControlsSwitched);
+        PopupKit.LButton(app, w, "OkButton", "ui_button", "popup_ok", new Vector2(0, -320), new Vector2(400, 130), popup.Close);
         return popup.SceneObject;
     }
 
-    public static SceneObject BuildDevTeam()
+    public static SceneObject BuildDevTeam(GameApp app)
     {
-        var popup = PopupKit.Root<DevTeamPopup>(DevTeamPopup.TemplateName);
+        var popup = PopupKit.Root<DevTeamPopup>(app, DevTeamPopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 1000);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", "settings_devTeam", new Vector2(0, 400), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
-        PopupKit.LText(w, "Text", "dev_team_text", new Vector2(0, 20), new Vector2(760, 560), 44, PopupKit.TextColor);
-        PopupKit.LButton(w, "OkButton", "ui_button", "popup_ok", new Vector2(0, -390), new Vector2(400, 130), popup.Close);
+        PopupKit.LText(app, w, "Title", "settings_devTeam", new Vector2(0, 400), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Text", "dev_team_text", new Vector2(0, 20), new Vector2(760, 560), 44, PopupKit.TextColor);
+        PopupKit.LButton(app, w, "OkButton", "ui_button", "popup_ok", new Vector2(0, -390), new Vector2(400, 130), popup.Close);
         PopupKit.CloseButton(window, popup.Close);
         return popup.SceneObject;
     }
 
-    public static SceneObject BuildNotification()
+    public static SceneObject BuildNotification(GameApp app)
     {
-        var popup = PopupKit.Root<NotificationPopup>(NotificationPopup.TemplateName);
+        var popup = PopupKit.Root<NotificationPopup>(app, NotificationPopup.TemplateName);
         var window = PopupKit.Window(popup, 900, 700);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", "settings_notifications", new Vector2(0, 230), new Vector2(700, 110), 60, PopupKit.TitleColor, true);
-        PopupKit.LText(w, "Text", "Question_AreYouSure", new Vector2(0, 60), new Vector2(760, 200), 48, PopupKit.TextColor);
+        PopupKit.LText(app, w, "Title", "settings_notifications", new Vector2(0, 230), new Vector2(700, 110), 60, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Text", "Question_AreYouSure", new Vector2(0, 60), new Vector2(760, 200), 48, PopupKit.TextColor);
         // Keeping them on is the "no" answer to switching them off.
-        PopupKit.LButton(w, "KeepButton", "ui_button", "popup_no", new Vector2(-200, -200), new Vector2(340, 130), popup.OnConfirm);
-        PopupKit.LButton(w, "OffButton", "ui_button_grey", "popup_yes", new Vector2(200, -200), new Vector2(340, 130), popup.OnCancel);
+        PopupKit.LButton(app, w, "KeepButton", "ui_button", "popup_no", new Vector2(-200, -200), new Vector2(340, 130), popup.OnConfirm);
+        PopupKit.LButton(app, w, "OffButton", "ui_button_grey", "popup_yes", new Vector2(200, -200), new Vector2(340, 130), popup.OnCancel);
         PopupKit.CloseButton(window, popup.OnConfirm);
         return popup.SceneObject;
     }

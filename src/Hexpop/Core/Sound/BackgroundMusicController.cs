@@ -9,6 +9,10 @@ namespace Hexpop.Core.Sound;
 /// </summary>
 public sealed class BackgroundMusicController : Component
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
     public const string GameMusic = "Background_Music_Game";
     public const string MenuMusic = "Background_Music_Menu";
     public const string GameSceneName = "GameScreen";
@@ -35,12 +39,12 @@ public sealed class BackgroundMusicController : Component
 
     protected override void OnCreated()
     {
-        if (GameApp.Of(SceneObject).Kept.Music is { } other && other != this)
+        if (App.Kept.Music is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).Kept.Music = this;
+        App.Kept.Music = this;
         Scenes.KeepAcrossLoads(SceneObject);
         src = SceneObject.GetComponent<AudioSource>() ?? SceneObject.AddComponent<AudioSource>();
         src.Loop = true;
@@ -50,9 +54,9 @@ public sealed class BackgroundMusicController : Component
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.Music, this))
+        if (ReferenceEquals(App.Kept.Music, this))
         {
-            GameApp.Of(SceneObject).Kept.Music = null;
+            App.Kept.Music = null;
         }
     }
 
@@ -125,7 +129,7 @@ public sealed class BackgroundMusicController : Component
 
     /// <summary>The level's music key, or the default game music when it is empty.</summary>
     public void PlayGameBackground() =>
-        Play(string.IsNullOrEmpty(GameApp.Of(SceneObject).Session.GameMusicKey) ? GameMusic : GameApp.Of(SceneObject).Session.GameMusicKey!);
+        Play(string.IsNullOrEmpty(App.Session.GameMusicKey) ? GameMusic : App.Session.GameMusicKey!);
 
     public void SetMuteState(bool stateEnabled)
     {

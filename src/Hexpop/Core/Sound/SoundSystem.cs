@@ -35,6 +35,7 @@ public sealed partial class SoundSystem : Component
 
     private IEnumerator BuildMap()
     {
+        // Reaches the pool host kept across loads through the app of the scene it is made in (its first step runs at creation).
         while (!GameApp.Of(SceneObject).Kept.Pools.IsAlive())
         {
             yield return null;
@@ -150,6 +151,7 @@ public sealed partial class SoundSystem : Component
     public void SetSoundEnabled(bool soundEnabled)
     {
         GameSettings.SetSound(soundEnabled ? 1 : 0);
+        // The app of the scene this sound map was made in (each scene builder makes one).
         GameApp.Of(SceneObject).Session.AmbienceMute?.Invoke(!soundEnabled);
     }
 

@@ -9,7 +9,6 @@ using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Platform.Startup;
-using Hexpop.App;
 using Hexpop.Services;
 
 namespace Hexpop.Core.Startup;
@@ -25,14 +24,14 @@ public sealed class StartGameLoader : Component
 
     /// <summary>True once the creation steps have run in this process; never cleared.</summary>
 
-    public string LevelInfoPrefab = GameTemplates.LevelInfoSaver;
-    public string MusicPrefab = GameTemplates.Music;
-    public string globalParameters = GameTemplates.GlobalParameters;
-    public string poolController = GameTemplates.PoolController;
+    public string LevelInfoPrefab = PersistentTemplates.LevelInfoSaver;
+    public string MusicPrefab = PersistentTemplates.Music;
+    public string globalParameters = PersistentTemplates.GlobalParameters;
+    public string poolController = PersistentTemplates.PoolController;
     public Vector3 poolControllerPosition;
     public LoadingHint? hint;
     public Image? fillImage;
-    public string popupController = GameTemplates.PopupController;
+    public string popupController = PersistentTemplates.PopupController;
     public bool isConfirmedLicense;
     /// <summary>The notification definitions (used to tell which notification opened the app).</summary>
     public object? notifso;

@@ -7,21 +7,21 @@ namespace Hexpop.Core.Terms;
 /// <summary>The terms popup and the rate-us popup.</summary>
 public static class TermsTemplates
 {
-    public static void Register()
+    public static void Register(GameApp app)
     {
-        PopupController.Register<LicensePopup>(LicensePopup.TemplateName, BuildLicense);
-        PopupController.Register<FeedbackPopup>(FeedbackPopup.TemplateName, BuildFeedback);
+        PopupController.Register<LicensePopup>(LicensePopup.TemplateName, () => BuildLicense(app));
+        PopupController.Register<FeedbackPopup>(FeedbackPopup.TemplateName, () => BuildFeedback(app));
     }
 
-    public static SceneObject BuildLicense()
+    public static SceneObject BuildLicense(GameApp app)
     {
-        var popup = PopupKit.Root<LicensePopup>(LicensePopup.TemplateName);
+        var popup = PopupKit.Root<LicensePopup>(app, LicensePopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1300);
         var w = window.Transform;
-        popup.Header = PopupKit.LText(w, "Header", "license_header", new Vector2(0, 540), new Vector2(760, 120), 62, PopupKit.TitleColor, true);
-        popup.Description = PopupKit.LText(w, "Description", "license_description", new Vector2(0, 170), new Vector2(780, 560), 42,
+        popup.Header = PopupKit.LText(app, w, "Header", "license_header", new Vector2(0, 540), new Vector2(760, 120), 62, PopupKit.TitleColor, true);
+        popup.Description = PopupKit.LText(app, w, "Description", "license_description", new Vector2(0, 170), new Vector2(780, 560), 42,
             PopupKit.TextColor);
-        var link = PopupKit.LText(w, "PrivacyLink", "settings_privacyPolicy", new Vector2(0, -150), new Vector2(760, 80), 42,
+        var link = PopupKit.LText(app, w, "PrivacyLink", "settings_privacyPolicy", new Vector2(0, -150), new Vector2(760, 80), 42,
             new Color(0.15f, 0.4f, 0.85f), true);
         link.RaycastTarget = true;
         link.SceneObject.AddComponent<PrivacyPolicyLink>();
@@ -29,11 +29,11 @@ public static class TermsTemplates
         popup.ReadFailedText = PopupKit.Text(w, "ReadFailedText", "", new Vector2(0, -150), new Vector2(820, 110), 34,
             PopupKit.TextColor);
         popup.ReadFailedText.SceneObject.SetActive(false);
-        popup.ReadButton = PopupKit.LButton(w, "ReadButton", "ui_button_blue", "license_read", new Vector2(0, -270),
+        popup.ReadButton = PopupKit.LButton(app, w, "ReadButton", "ui_button_blue", "license_read", new Vector2(0, -270),
             new Vector2(600, 115), () => { });
-        popup.ConfirmButton = PopupKit.LButton(w, "ConfirmButton", "ui_button", "license_accept", new Vector2(0, -405),
+        popup.ConfirmButton = PopupKit.LButton(app, w, "ConfirmButton", "ui_button", "license_accept", new Vector2(0, -405),
             new Vector2(600, 125), () => { });
-        popup.CloseButton = PopupKit.LButton(w, "DeclineButton", "ui_button_grey", "license_decline", new Vector2(0, -535),
+        popup.CloseButton = PopupKit.LButton(app, w, "DeclineButton", "ui_button_grey", "license_decline", new Vector2(0, -535),
             new Vector2(600, 110), () => { });
         return popup.SceneObject;
     }
@@ -45,44 +45,44 @@ public static class TermsTemplates
         return rect.SceneObject;
     }
 
-    public static SceneObject BuildFeedback()
+    public static SceneObject BuildFeedback(GameApp app)
     {
-        var popup = PopupKit.Root<FeedbackPopup>(FeedbackPopup.TemplateName);
+        var popup = PopupKit.Root<FeedbackPopup>(app, FeedbackPopup.TemplateName);
         var window = PopupKit.Window(popup, 920, 1000);
         var w = window.Transform;
         PopupKit.CloseButton(window, popup.Close);
 
         var start = Node(w, "StartNode");
-        PopupKit.LText(start.Transform, "Question", "feedback_question", new Vector2(0, 200), new Vector2(760, 300), 54,
+        PopupKit.LText(app, start.Transform, "Question", "feedback_question", new Vector2(0, 200), new Vector2(760, 300), 54,
             PopupKit.TitleColor, true);
-        PopupKit.LButton(start.Transform, "LikeButton", "ui_button", "feedback_yes", new Vector2(-200, -220), new Vector2(340, 140),
+        PopupKit.LButton(app, start.Transform, "LikeButton", "ui_button", "feedback_yes", new Vector2(-200, -220), new Vector2(340, 140),
             popup.DaButton);
-        PopupKit.LButton(start.Transform, "DislikeButton", "ui_button_orange", "feedback_no", new Vector2(200, -220),
+        PopupKit.LButton(app, start.Transform, "DislikeButton", "ui_button_orange", "feedback_no", new Vector2(200, -220),
             new Vector2(340, 140), popup.NoButton);
 
         var select = Node(w, "SelectNode");
-        popup.DoText = PopupKit.LText(select.Transform, "DoText", "feedback_reason_header_like", new Vector2(0, 330), new Vector2(760, 160),
+        popup.DoText = PopupKit.LText(app, select.Transform, "DoText", "feedback_reason_header_like", new Vector2(0, 330), new Vector2(760, 160),
             48, PopupKit.TitleColor, true).SceneObject;
-        popup.NoText = PopupKit.LText(select.Transform, "NoText", "feedback_reason_header_dislike", new Vector2(0, 330), new Vector2(760, 160),
+        popup.NoText = PopupKit.LText(app, select.Transform, "NoText", "feedback_reason_header_dislike", new Vector2(0, 330), new Vector2(760, 160),
             48, PopupKit.TitleColor, true).SceneObject;
         for (var i = 1; i <= 4; i++)
         {
             var number = i;
-            PopupKit.LButton(select.Transform, "Reason" + i, "ui_button_blue", "feedback_reason_" + i, new Vector2(0, 240 - i * 150),
+            PopupKit.LButton(app, select.Transform, "Reason" + i, "ui_button_blue", "feedback_reason_" + i, new Vector2(0, 240 - i * 150),
                 new Vector2(680, 125), () => popup.NextButton(number));
         }
         select.SetActive(false);
 
         var final = Node(w, "FinalNode");
-        PopupKit.LText(final.Transform, "Thanks", "feedback_thanks", new Vector2(0, 100), new Vector2(760, 300), 54,
+        PopupKit.LText(app, final.Transform, "Thanks", "feedback_thanks", new Vector2(0, 100), new Vector2(760, 300), 54,
             PopupKit.TitleColor, true);
-        PopupKit.LButton(final.Transform, "OkButton", "ui_button", "popup_ok", new Vector2(0, -250), new Vector2(400, 130), popup.Close);
+        PopupKit.LButton(app, final.Transform, "OkButton", "ui_button", "popup_ok", new Vector2(0, -250), new Vector2(400, 130), popup.Close);
         final.SetActive(false);
 
         var rate = Node(w, "RateUsNode");
-        PopupKit.LText(rate.Transform, "RateText", "feedback_rateUs", new Vector2(0, 150), new Vector2(760, 320), 52,
+        PopupKit.LText(app, rate.Transform, "RateText", "feedback_rateUs", new Vector2(0, 150), new Vector2(760, 320), 52,
             PopupKit.TitleColor, true);
-        PopupKit.LButton(rate.Transform, "RateButton", "ui_button", "feedback_rateUs_button", new Vector2(0, -230), new Vector2(520, 140),
+        PopupKit.LButton(app, rate.Transform, "RateButton", "ui_button", "feedback_rateUs_button", new Vector2(0, -230), new Vector2(520, 140),
             popup.RateUsButton);
         rate.SetActive(false);
 

@@ -10,6 +10,10 @@ namespace Hexpop.Core.Transitions;
 /// </summary>
 public sealed class LoadingGamePanel : Component
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
 
     public LoadingHint? hintShower;
     public Image? fillImage;
@@ -20,20 +24,20 @@ public sealed class LoadingGamePanel : Component
 
     protected override void OnCreated()
     {
-        if (GameApp.Of(SceneObject).Kept.LoadingPanel is { } other && !ReferenceEquals(other, this))
+        if (App.Kept.LoadingPanel is { } other && !ReferenceEquals(other, this))
         {
             EngineObject.Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).Kept.LoadingPanel = this;
+        App.Kept.LoadingPanel = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.LoadingPanel, this))
+        if (ReferenceEquals(App.Kept.LoadingPanel, this))
         {
-            GameApp.Of(SceneObject).Kept.LoadingPanel = null;
+            App.Kept.LoadingPanel = null;
         }
     }
 
@@ -64,7 +68,7 @@ public sealed class LoadingGamePanel : Component
 
     private IEnumerator LoadAsync(string level)
     {
-        GameApp.Of(SceneObject).UiHooks.ReturnHeroineVisual();
+        App.UiHooks.ReturnHeroineVisual();
         var load = Scenes.LoadAsync(level);
         while (true)
         {
@@ -97,9 +101,9 @@ public sealed class LoadingGamePanel : Component
     /// <summary>Fades the overlay out and destroys it (the loaded scene's screen calls this).</summary>
     public void Remove(float fadeSeconds)
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.LoadingPanel, this))
+        if (ReferenceEquals(App.Kept.LoadingPanel, this))
         {
-            GameApp.Of(SceneObject).Kept.LoadingPanel = null;
+            App.Kept.LoadingPanel = null;
         }
         if (group.IsAlive() && fadeSeconds > 0)
         {

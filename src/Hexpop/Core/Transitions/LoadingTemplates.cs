@@ -15,9 +15,9 @@ public static class LoadingTemplates
     /// <summary>Hint keys shown while loading (the first one on the first start).</summary>
     public static readonly string[] HintKeys = Enumerable.Range(1, 10).Select(i => "Loading_Hint_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture)).ToArray();
 
-    public static void Register() => Templates.Register(Transition.LoadingResource, Build);
+    public static void Register(GameApp app) => Templates.Register(Transition.LoadingResource, () => Build(app));
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
         var canvas = UiNode.CreateCanvas(Transition.LoadingResource, SortOrder);
         CanvasHelper.Attach(canvas);
@@ -53,7 +53,7 @@ public static class LoadingTemplates
         // The percentage reads once, on the bar: its second label is the dark shadow under it.
         panel.FillTextAbove = PopupKit.Text(bar.Transform, "FillTextAbove", "0%", new Vector2(3, -3), new Vector2(400, 70), 44, PercentShadow, true);
         panel.FillText = PopupKit.Text(bar.Transform, "FillText", "0%", Vector2.Zero, new Vector2(400, 70), 44, Color.White, true);
-        panel.Description = PopupKit.LText(root.Transform, "Description", "loading_description", new Vector2(0, 300),
+        panel.Description = PopupKit.LText(app, root.Transform, "Description", "loading_description", new Vector2(0, 300),
             new Vector2(900, 200), 60, Color.White, true);
 
         var hintLabel = PopupKit.Text(root.Transform, "Hint", "", new Vector2(0, -700), new Vector2(920, 220), 42, Color.White);

@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.LiveEvents;
@@ -65,7 +66,7 @@ public sealed class IapItem
         {
             pieces.Add(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture) + " " + app.Kits.Analytics.KeyOf(Hexpop.Services.Analytics.AnalyticsItemKeys.CrystalCode));
             app.Wallet().BuyCoins(NumCoins);
-            reports.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), NumCoins, "IAP", PurchaseID.ToString());
+            reports.SendBuy(nameof(AnalyticCurrency.Rubies), NumCoins, "IAP", PurchaseID.ToString());
             cards.Add(new RewardCard(NumCoins.ToString(System.Globalization.CultureInfo.InvariantCulture), "Gem", app.UiHooks.Localize("Reward_Crystal")));
         }
         reports.BuyForReal_ItemID(AnalyticCode, string.Join("|", pieces));

@@ -1,6 +1,5 @@
 
 using Hexpop.Data.LevelFiles;
-using Hexpop.LevelScene;
 
 namespace Hexpop.Data.Generators;
 

@@ -1,6 +1,5 @@
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Shooter;
 
 namespace Hexpop.Data.Generators;
 

@@ -100,10 +100,10 @@ public static class LevelFileValidator
         return null;
     }
 
-    // Range checks: the members of these enumerations run from 0 without gaps; the blockers are the kinds the kind table defines.
+    // Range checks: the members of these enumerations run from 0 without gaps (the blocker kind table defines one kind per member).
     private static string? UnknownValue(NewTileItem t) =>
         (uint)t.type > (uint)TileType.RandomEmptyCall ? $"tile type {(int)t.type}"
-        : !Hexpop.Bubbles.Kinds.BlockerKinds.IsDefined(t.BlockerType) ? $"blocker type {(int)t.BlockerType}"
+        : (uint)t.BlockerType > (uint)BlockerBubbleType.BasketBallBubble ? $"blocker type {(int)t.BlockerType}"
         : (uint)t.BoosterType > (uint)BoosterBubbleType.Harpoon ? $"booster type {(int)t.BoosterType}"
         : (uint)t.ColorType > (uint)ColorBubbleType.Yellow ? $"colour {(int)t.ColorType}"
         : (uint)t.CoverType > (uint)CoverType.AddBubbles ? $"cover type {(int)t.CoverType}"

@@ -18,6 +18,10 @@ namespace Hexpop.Data.Hub;
 /// </summary>
 public sealed partial class LevelInfoSaver : Component
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
 
     public bool IsInitialize;
     public InfinityLiveController? infinityController;
@@ -30,7 +34,7 @@ public sealed partial class LevelInfoSaver : Component
     public int RepeatLevelsCount = 40;
 
     /// <summary>The run's catalogue and quest data: the hub's app's session (a new world starts empty).</summary>
-    private AppSession Session => GameApp.Of(SceneObject).Session;
+    private AppSession Session => App.Session;
 
     /// <summary>The hub of <paramref name="app"/>; looked up among the loaded scenes when the registered one is gone.</summary>
     public static LevelInfoSaver? Of(GameApp app)
@@ -63,13 +67,13 @@ public sealed partial class LevelInfoSaver : Component
 
     private CoinsSystem Held(CoinsSystem wallet)
     {
-        wallet.App = GameApp.Of(SceneObject);
+        wallet.App = App;
         return wallet;
     }
 
     private LivesSystem Held(LivesSystem lives)
     {
-        lives.App = GameApp.Of(SceneObject);
+        lives.App = App;
         return lives;
     }
 
@@ -90,37 +94,37 @@ public sealed partial class LevelInfoSaver : Component
     protected override void OnCreated()
     {
         // The start-up loader drives the hub's load itself (SoftInitialize, then SoftLoad).
-        if (!needInit || GameApp.Of(SceneObject).Flow.IsStartLoaderAlive)
+        if (!needInit || App.Flow.IsStartLoaderAlive)
         {
             return;
         }
-        if (GameApp.Of(SceneObject).Kept.Hub is { } other && other != this)
+        if (App.Kept.Hub is { } other && other != this)
         {
             Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).Kept.Hub = this;
+        App.Kept.Hub = this;
         Scenes.KeepAcrossLoads(SceneObject);
         Initialize();
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Kept.Hub, this))
+        if (ReferenceEquals(App.Kept.Hub, this))
         {
-            GameApp.Of(SceneObject).Kept.Hub = null;
+            App.Kept.Hub = null;
         }
         if (!IsInitialize)
         {
             return;
         }
-        GameApp.Of(SceneObject).Kits.Analytics.Catalogue.CloseApp();
+        App.Kits.Analytics.Catalogue.CloseApp();
     }
 
     /// <summary>First start-up step: registers the hub and keeps it across scene loads.</summary>
     public void SoftInitialize()
     {
-        GameApp.Of(SceneObject).Kept.Hub = this;
+        App.Kept.Hub = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
@@ -136,7 +140,7 @@ public sealed partial class LevelInfoSaver : Component
     /// </summary>
     public IEnumerator SoftLoad()
     {
-        var dir = GameApp.Of(SceneObject).Launch.LevelsDir;
+        var dir = App.Launch.LevelsDir;
         var reading = Task.Run(() => LevelCatalogueLoader.LoadAll(dir));
         yield return null;
         StartTimers();
@@ -171,10 +175,10 @@ public sealed partial class LevelInfoSaver : Component
         {
             return;
         }
-        GameApp.Of(SceneObject).Kept.Hub = this;
+        App.Kept.Hub = this;
         StartTimers();
         Session.LevelsData.Clear();
-        Group(LevelCatalogueLoader.LoadAll(GameApp.Of(SceneObject).Launch.LevelsDir));
+        Group(LevelCatalogueLoader.LoadAll(App.Launch.LevelsDir));
         SortAll();
         Set28Levels(MainMapList());
         LoadQuestData();
@@ -184,7 +188,7 @@ public sealed partial class LevelInfoSaver : Component
 
     /// <summary>Once the catalogue is loaded the analytics start on the hub's object and report the opening.</summary>
     private void StartAnalytics() =>
-        GameApp.Of(SceneObject).Kits.Analytics.Catalogue.Initialize(SceneObject, GameApp.Of(SceneObject).LoaderPlatform.Subsystems.OpeningNotificationKey(GameApp.Of(SceneObject)));
+        App.Kits.Analytics.Catalogue.Initialize(SceneObject, App.LoaderPlatform.Subsystems.OpeningNotificationKey(App));
 
     private void StartTimers()
     {
@@ -197,7 +201,7 @@ public sealed partial class LevelInfoSaver : Component
         {
             infinityController!.Initialize();
         }
-        GameApp.Of(SceneObject).Flow.InitializeSocial();
+        App.Flow.InitializeSocial();
     }
 
     private void Group(List<LevelInfo> levels)

@@ -1,6 +1,7 @@
 using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
@@ -22,6 +23,7 @@ public sealed class CheckForFreeLives : Component
     /// <summary>The app whose lives it counts (the scene's builder hands it in; a checker made on its own takes its scene's).</summary>
     public GameApp App
     {
+        // Kept across loads: the refill timer lives in the scene of kept objects, whose context is the running app.
         get => app ?? GameApp.Of(SceneObject);
         set => app = value;
     }
@@ -149,8 +151,8 @@ public sealed class CheckForFreeLives : Component
         var analytics = App.Kits.Analytics;
         analytics.Catalogue.Purchase_ItemID(AnalyticsCode, PurchaseText(missing, analytics.Items.KeyOf(AnalyticsCode), cost, analytics.Items.KeyOf(AnalyticsItems.CrystalCode)));
         LivesSystem.Refill(GameConfig);
-        analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Shop", "Lives");
-        analytics.Bridge.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Lives), missing, "In-Game Purchase", "Buy_for_Rubies");
+        analytics.Bridge.SendSpend(nameof(AnalyticCurrency.Rubies), cost, "Shop", "Lives");
+        analytics.Bridge.SendBuy(nameof(AnalyticCurrency.Lives), missing, "In-Game Purchase", "Buy_for_Rubies");
         CoinsSystem.SpendCoins(cost);
         StopCountdown();
     }

@@ -13,6 +13,10 @@ namespace Hexpop.Data.Lives;
 /// </summary>
 public sealed class InfinityLiveController : Component
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
     public const string EndTimeKey = "InfinityLiveEndTime";
     public const string FirstGrantKey = "InfinityLiveEndTime_isFirst";
     public const int MaxMinutesAhead = 1440;
@@ -36,7 +40,7 @@ public sealed class InfinityLiveController : Component
             if (shownSeconds != shown)
             {
                 shownSeconds = shown;
-                shownTimer = secondsLeft > 0 ? FormatTimeLeft(GameApp.Of(SceneObject), secondsLeft) : "0";
+                shownTimer = secondsLeft > 0 ? FormatTimeLeft(App, secondsLeft) : "0";
             }
             return shownTimer;
         }
@@ -48,13 +52,13 @@ public sealed class InfinityLiveController : Component
 
     protected override void OnCreated()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         app.Kept.InfiniteLives ??= this;
     }
 
     protected override void OnDestroyed()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         if (ReferenceEquals(app.Kept.InfiniteLives, this))
         {
             app.Kept.InfiniteLives = null;
@@ -63,13 +67,13 @@ public sealed class InfinityLiveController : Component
 
     public void Initialize()
     {
-        GameApp.Of(SceneObject).Kept.InfiniteLives = this;
+        App.Kept.InfiniteLives = this;
         if (Prefs.GetInt(FirstGrantKey, 0) != 0)
         {
             InitializeTimer();
             return;
         }
-        AddTimer(LevelInfoSaver.ConfigurationOf(GameApp.Of(SceneObject)).StartInfinityLivesInMinutes);
+        AddTimer(LevelInfoSaver.ConfigurationOf(App).StartInfinityLivesInMinutes);
         Prefs.SetInt(FirstGrantKey, 1);
     }
 
@@ -79,7 +83,7 @@ public sealed class InfinityLiveController : Component
     /// <summary>Extends the period by some minutes, never past 24 hours from now.</summary>
     public void AddTimer(int countInMinutes)
     {
-        ExtendStoredEnd(GameApp.Of(SceneObject), countInMinutes);
+        ExtendStoredEnd(App, countInMinutes);
         InitializeTimer();
     }
 
@@ -100,7 +104,7 @@ public sealed class InfinityLiveController : Component
     public void InitializeTimer()
     {
         secondsLeft = 0;
-        var now = GameApp.Of(SceneObject).Timers.Now;
+        var now = App.Timers.Now;
         var end = StoredEnd();
         if (end <= now)
         {
@@ -109,13 +113,13 @@ public sealed class InfinityLiveController : Component
         }
         isInfinityLive = true;
         int seconds = (int)(end - now).TotalSeconds;
-        if (GameApp.Of(SceneObject).Kept.FreeLives is { } freeLives)
+        if (App.Kept.FreeLives is { } freeLives)
         {
             freeLives.RefillLiveInternal("");
         }
         else
         {
-            var app = GameApp.Of(SceneObject);
+            var app = App;
             (lives ?? LevelInfoSaver.Of(app)?.Lives ?? new LivesSystem { App = app }).RefillInternal();
         }
         if (waitCoroutine is not null)
@@ -164,12 +168,12 @@ public sealed class InfinityLiveController : Component
 
     /// <summary>
     /// One hour before the end of a period that ends more than an hour from now, on the wall clock (the period's end
-    /// is kept in timer time, which runs ahead of a clock turned back).
+    /// is kept in <paramref name="app"/>'s timer time, which runs ahead of a clock turned back).
     /// </summary>
-    public static bool CheckNotification(out DateTime date)
+    public static bool CheckNotification(GameApp app, out DateTime date)
     {
         var now = Clock.Now;
-        double minutesLeft = (StoredEnd() - GameApp.Of(null).Timers.Now).TotalMinutes;
+        double minutesLeft = (StoredEnd() - app.Timers.Now).TotalMinutes;
         if (minutesLeft > 60)
         {
             date = now.AddMinutes(minutesLeft - 60);

@@ -40,8 +40,8 @@ public sealed class GardenSound_idle : Component
 
     private GameApp? app;
 
-    /// <summary>The app it was built for (one made on its own takes its scene's).</summary>
-    private GameApp App => app ?? GameApp.Of(SceneObject);
+    /// <summary>The app it was built for.</summary>
+    private GameApp App => app ??= MissingContext.AppNotHanded(SceneObject);
 
     /// <summary>Builds the ambience of <paramref name="app"/>'s garden with its two sources under <paramref name="parent"/>.</summary>
     public static GardenSound_idle Build(Transform parent, GardenRiver? river, GameApp app)

@@ -1,6 +1,6 @@
 using System.Globalization;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
-using Hexpop.LevelScene.Hud;
 
 namespace Hexpop.Garden.Elements;
 

@@ -57,7 +57,9 @@ public abstract class GardenMapElement : DelayedActionComponent
     protected GardenController Garden => Map!.Garden;
 
     /// <summary>The app of the garden map the element stands on (an element not yet on a map takes its scene's).</summary>
-    protected GameApp App => Map?.App ?? GameApp.Of(SceneObject);
+    protected GameApp App => Map?.App ?? (unhandedApp ??= MissingContext.AppNotHanded(SceneObject));
+
+    private GameApp? unhandedApp;
 
     /// <summary>Looks up the element's records, sets its buttons and pictures and resumes an interrupted purchase or timer.</summary>
     public virtual void LoadDataAndInitialize(int zoneNumber)

@@ -48,7 +48,9 @@ public sealed class FireInGardenTutorial : Component
     }
 
     /// <summary>The app of the garden map it burns on (one not yet on a map takes its scene's).</summary>
-    private GameApp App => Map?.App ?? GameApp.Of(SceneObject);
+    private GameApp App => Map?.App ?? (unhandedApp ??= MissingContext.AppNotHanded(SceneObject));
+
+    private GameApp? unhandedApp;
 
     protected override void OnDestroyed()
     {

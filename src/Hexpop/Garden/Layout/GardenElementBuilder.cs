@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
@@ -26,17 +27,17 @@ public static class GardenElementBuilder
     private static readonly Vector2 PanelSize = new(380, 270);
 
     /// <summary>Every zone of <paramref name="layout"/> under <paramref name="parent"/>, in the layout's order.</summary>
-    public static List<GardenMapZone> BuildZones(Transform parent, GardenLayout layout)
+    public static List<GardenMapZone> BuildZones(GameApp app, Transform parent, GardenLayout layout)
     {
         var zones = new List<GardenMapZone>(layout.zones.Count);
         foreach (var zone in layout.zones)
         {
-            zones.Add(BuildZone(parent, zone));
+            zones.Add(BuildZone(app, parent, zone));
         }
         return zones;
     }
 
-    public static GardenMapZone BuildZone(Transform parent, ZoneLayout layout)
+    public static GardenMapZone BuildZone(GameApp app, Transform parent, ZoneLayout layout)
     {
         var rect = UiNode.Create("Zone_" + layout.ZoneNumber, parent);
         rect.SizeDelta = Vector2.Zero;
@@ -46,31 +47,31 @@ public static class GardenElementBuilder
         {
             if (element is not null)
             {
-                zone.elements.Add(Build(rect.Transform, element));
+                zone.elements.Add(Build(app, rect.Transform, element));
             }
         }
         return zone;
     }
 
     /// <summary>The element of the layout's kind, its panels hidden until its set-up shows them.</summary>
-    public static GardenMapElement Build(Transform parent, ElementLayout layout)
+    public static GardenMapElement Build(GameApp app, Transform parent, ElementLayout layout)
     {
         switch (layout.kind)
         {
             case ElementLayout.VariableKind:
-                return BuildVariable(parent, layout);
+                return BuildVariable(app, parent, layout);
             case ElementLayout.KeyKind:
-                return BuildKey(parent, layout);
+                return BuildKey(app, parent, layout);
             case ElementLayout.StandardKind or "" or null:
-                return BuildElement(parent, layout);
+                return BuildElement(app, parent, layout);
             default:
                 Log.Error($"Garden element {layout.Key} {layout.number} has an unknown kind \"{layout.kind}\"; it is built as a standard element");
-                return BuildElement(parent, layout);
+                return BuildElement(app, parent, layout);
         }
     }
 
     /// <summary>One standard element, its panels hidden until its set-up shows them.</summary>
-    public static StandardGardenMapElement BuildElement(Transform parent, ElementLayout layout)
+    public static StandardGardenMapElement BuildElement(GameApp app, Transform parent, ElementLayout layout)
     {
         var rect = ElementRoot(parent, layout);
         var element = rect.SceneObject.AddComponent<StandardGardenMapElement>();
@@ -86,12 +87,12 @@ public static class GardenElementBuilder
                 element.selectedImages.Add(BuildPart(body.Transform, part));
             }
         }
-        element.BuyButton = BuildPanels(rect, layout, element);
+        element.BuyButton = BuildPanels(app, rect, layout, element);
         return element;
     }
 
     /// <summary>One variable element: a body per alternative under the built body, only the chosen one shown.</summary>
-    public static VariableGardenMapElement BuildVariable(Transform parent, ElementLayout layout)
+    public static VariableGardenMapElement BuildVariable(GameApp app, Transform parent, ElementLayout layout)
     {
         var rect = ElementRoot(parent, layout);
         var element = rect.SceneObject.AddComponent<VariableGardenMapElement>();
@@ -119,7 +120,7 @@ public static class GardenElementBuilder
             }
             element.Containers.Add(built);
         }
-        element.BuyButton = BuildPanels(rect, layout, element);
+        element.BuyButton = BuildPanels(app, rect, layout, element);
         return element;
     }
 
@@ -127,7 +128,7 @@ public static class GardenElementBuilder
     /// One key element: its stage drawings under the built body, the building site standing in until the first
     /// stage is built (a tap on it starts the house walkthrough when the house can be bought), the upgrade button paid with missions.
     /// </summary>
-    public static KeyGardenMapElement BuildKey(Transform parent, ElementLayout layout)
+    public static KeyGardenMapElement BuildKey(GameApp app, Transform parent, ElementLayout layout)
     {
         var rect = ElementRoot(parent, layout);
         var element = rect.SceneObject.AddComponent<KeyGardenMapElement>();
@@ -160,8 +161,8 @@ public static class GardenElementBuilder
             drawing.SetActive(false);
             element.keyElements.Add(new KeyStage { Key = stage.Key, number = stage.number, images = { part.sp[0] }, longTap = part.longButton, VisualObject = drawing });
         }
-        element.buyButton = BuildPanels(rect, layout, element);
-        element.UpgradeButton = BuildUpgradeButton(rect.Transform, new Vector2(0, layout.height / 2 + BuyButtonSize.Y / 2));
+        element.buyButton = BuildPanels(app, rect, layout, element);
+        element.UpgradeButton = BuildUpgradeButton(app, rect.Transform, new Vector2(0, layout.height / 2 + BuyButtonSize.Y / 2));
         return element;
     }
 
@@ -182,19 +183,19 @@ public static class GardenElementBuilder
     }
 
     /// <summary>The buy button, the star bar and the construction panel every kind shares; gives the buy button.</summary>
-    private static AnimatedButton BuildPanels(RectTransform rect, ElementLayout layout, GardenMapElement element)
+    private static AnimatedButton BuildPanels(GameApp app, RectTransform rect, ElementLayout layout, GardenMapElement element)
     {
         var half = layout.height / 2;
         var buy = BuildBuyButton(rect.Transform, element.buildProcess);
         BuildStarBar(rect.Transform, new Vector2(0, half + 40), element.buildProcess);
-        BuildPanel(rect.Transform, new Vector2(0, half + PanelSize.Y / 2), element.buildStates);
+        BuildPanel(app, rect.Transform, new Vector2(0, half + PanelSize.Y / 2), element.buildStates);
         GardenElementEffects.AddCompleteEffect(rect.Transform, new Vector2(layout.width, layout.height), element.buildProcess);
         return buy;
     }
 
-    private static AnimatedButton BuildUpgradeButton(Transform parent, Vector2 center)
+    private static AnimatedButton BuildUpgradeButton(GameApp app, Transform parent, Vector2 center)
     {
-        var button = PopupKit.LButton(parent, "UpgradeButton", "ui_button", UpgradeKey, center, BuyButtonSize + new Vector2(60, 0), static () => { });
+        var button = PopupKit.LButton(app, parent, "UpgradeButton", "ui_button", UpgradeKey, center, BuyButtonSize + new Vector2(60, 0), static () => { });
         Icon(button.Transform, GardenElementArt.Mission, new Vector2(-BuyButtonSize.X / 2 - 10, 4), 80);
         button.SceneObject.SetActive(false);
         return button;
@@ -250,7 +251,7 @@ public static class GardenElementBuilder
         GardenElementEffects.AddStarBursts(holder.Transform, bar);
     }
 
-    private static void BuildPanel(Transform parent, Vector2 center, BuildingStatus status)
+    private static void BuildPanel(GameApp app, Transform parent, Vector2 center, BuildingStatus status)
     {
         var root = UiNode.Create("Construction", parent);
         root.SizeDelta = PanelSize;
@@ -258,10 +259,10 @@ public static class GardenElementBuilder
         root.SceneObject.AddComponent<SlicedImage>().SpriteName = "ui_panel_inner";
         var t = root.Transform;
         // The caption names the construction site: alone while the site waits its turn, above the countdown while it runs.
-        status.Waiting = PopupKit.LText(t, "Waiting", WaitingKey, new Vector2(0, 30), new Vector2(340, 60), 34, Ink, true);
+        status.Waiting = PopupKit.LText(app, t, "Waiting", WaitingKey, new Vector2(0, 30), new Vector2(340, 60), 34, Ink, true);
         status.Timer = PopupKit.Text(t, "Timer", "", new Vector2(0, -15), new Vector2(340, 60), 42, Ink, true);
-        status.Ready = PopupKit.LText(t, "Ready", ReadyKey, new Vector2(0, 55), new Vector2(340, 60), 40, Ink, true);
-        status.Finish = PopupKit.LText(t, "Finish", FinishKey, new Vector2(0, 55), new Vector2(340, 60), 40, Ink, true);
+        status.Ready = PopupKit.LText(app, t, "Ready", ReadyKey, new Vector2(0, 55), new Vector2(340, 60), 40, Ink, true);
+        status.Finish = PopupKit.LText(app, t, "Finish", FinishKey, new Vector2(0, 55), new Vector2(340, 60), 40, Ink, true);
         status.Finish.SceneObject.SetActive(false);
 
         var speedUp = PopupKit.Button(t, "SpeedUpButton", "ui_button_blue", "", new Vector2(0, -85), new Vector2(240, 90), static () => { }, out var ruby);
@@ -270,10 +271,10 @@ public static class GardenElementBuilder
         rubyRect.SizeDelta = new Vector2(130, 70);
         status.RubyPrice = ruby;
         status.priceObject.Add(Icon(speedUp.Transform, "icon_crystal", new Vector2(70, 4), 60).SceneObject);
-        status.FreePrice = PopupKit.LText(speedUp.Transform, "Free", FreeKey, new Vector2(0, 4), new Vector2(200, 70), 38, Color.White, true);
+        status.FreePrice = PopupKit.LText(app, speedUp.Transform, "Free", FreeKey, new Vector2(0, 4), new Vector2(200, 70), 38, Color.White, true);
         status.BuyButton = speedUp;
 
-        var ready = PopupKit.LButton(t, "ReadyButton", "ui_button", CollectKey, new Vector2(0, -55), new Vector2(260, 100), static () => { });
+        var ready = PopupKit.LButton(app, t, "ReadyButton", "ui_button", CollectKey, new Vector2(0, -55), new Vector2(260, 100), static () => { });
         status.ReadyButton = ready;
         status.ReadyButtonImage = ready.GetComponent<SlicedImage>();
         status.countDownAnimator = root.SceneObject.AddComponent<Animator>();

@@ -1,7 +1,7 @@
 using System.Numerics;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.Garden.Elements;
-using Hexpop.LevelScene.Hud;
 using Hexpop.Platform.Art;
 
 namespace Hexpop.Garden.Layout;

@@ -30,8 +30,11 @@ public sealed class GardenParameters
 
     public float GardenBackgroundMusic_volume = 0.25f;
 
+    /// <summary>Levels per group in the level-start popup's level strip before the garden's tuning is read.</summary>
+    public const int DefaultStartPopupChaptersCount = 10;
+
     /// <summary>Levels per group in the level-start popup's level strip.</summary>
-    [StoredName("SGP_ChaptersCount")] public int StartPopupChaptersCount = 10;
+    [StoredName("SGP_ChaptersCount")] public int StartPopupChaptersCount = DefaultStartPopupChaptersCount;
 
     /// <summary>Levels to complete in <paramref name="season"/> before it may end.</summary>
     public int GetActualSeason(GardenSeason season) => season switch

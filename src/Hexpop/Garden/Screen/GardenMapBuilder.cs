@@ -66,7 +66,7 @@ public static class GardenMapBuilder
         line.SceneObject.SetActive(false);
         view.MagicZoneLine = line.RectTransform;
 
-        map.Zones.AddRange(GardenElementBuilder.BuildZones(content.Transform, layout));
+        map.Zones.AddRange(GardenElementBuilder.BuildZones(app, content.Transform, layout));
         return map;
     }
 

@@ -4,7 +4,6 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Progress;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
-using Hexpop.Services;
 
 namespace Hexpop.Grid.Seams;
 
@@ -19,14 +18,18 @@ public sealed class LevelResults : ILevelResults
     private readonly IWeeklyLeagueStars league;
     private readonly IGardenSeasonLevels garden;
     private readonly IStoryQuestLevels story;
+    private readonly Action<int> reportStars;
 
-    /// <summary>Results of a level played in the app <paramref name="app"/> returns.</summary>
-    public LevelResults(Func<GameApp> app, IWeeklyLeagueStars league, IGardenSeasonLevels garden, IStoryQuestLevels story)
+    /// <summary>Results of a level played in the app <paramref name="app"/> returns; <paramref name="reportStars"/>
+    /// reports the stars a win earned.</summary>
+    public LevelResults(Func<GameApp> app, IWeeklyLeagueStars league, IGardenSeasonLevels garden, IStoryQuestLevels story,
+        Action<int> reportStars)
     {
         this.app = app;
         this.league = league;
         this.garden = garden;
         this.story = story;
+        this.reportStars = reportStars;
     }
 
     public int RepeatLevelCount
@@ -88,5 +91,5 @@ public sealed class LevelResults : ILevelResults
         wallet.StarCountBuffer += stars;
     }
 
-    public void SendStarsPurchase(int stars) => app().Kits.Analytics.Bridge.SendBuy(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Stars), stars, "Reward", "LevelComplete");
+    public void SendStarsPurchase(int stars) => reportStars(stars);
 }

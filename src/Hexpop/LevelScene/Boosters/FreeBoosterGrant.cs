@@ -1,6 +1,6 @@
 
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Enums;
 
 namespace Hexpop.LevelScene.Boosters;
 

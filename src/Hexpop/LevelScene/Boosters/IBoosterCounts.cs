@@ -1,5 +1,5 @@
 
-using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
 
 namespace Hexpop.LevelScene.Boosters;
 

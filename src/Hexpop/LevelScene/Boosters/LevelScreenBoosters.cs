@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Core.Sound;

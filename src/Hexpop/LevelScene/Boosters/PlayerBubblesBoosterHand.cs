@@ -3,6 +3,7 @@ using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Bubbles.Pools;
+using Hexpop.Data.Enums;
 using Hexpop.Shooter;
 
 namespace Hexpop.LevelScene.Boosters;

@@ -1,4 +1,3 @@
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;

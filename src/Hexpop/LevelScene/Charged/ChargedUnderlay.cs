@@ -50,15 +50,15 @@ public static class ChargedUnderlay
         return part;
     }
 
-    /// <summary>The bubble's underlay, made (from the pool host's underlay template when it names one) when it has none.</summary>
-    public static UnderlayState Ensure(Bubble bubble)
+    /// <summary>The bubble's underlay, made (from <paramref name="app"/>'s pool host's underlay template when it names one) when it has none.</summary>
+    public static UnderlayState Ensure(GameApp app, Bubble bubble)
     {
         if (bubble.underlay.IsAlive() && bubble.underlayState.IsAlive())
         {
             return bubble.underlayState!;
         }
         var layer = bubble.SceneObject.GetComponentInChildren<SpriteRenderer>()?.SortingLayer ?? BubbleTemplates.SortingLayer;
-        var named = GameApp.Of(bubble.SceneObject).Kept.Pools?.CumulativeUnderlayPrefab;
+        var named = app.Kept.Pools?.CumulativeUnderlayPrefab;
         var made = !string.IsNullOrEmpty(named) && Templates.Exists(named) ? Templates.Instantiate(named) : null;
         made ??= Build(layer);
         made.Transform.SetParent(bubble.Transform, false);

@@ -25,10 +25,23 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
     /// <summary>What the bubbles reached for the charged boosters before this controller took over.</summary>
     private IChargedBoosters? previousBoosters;
 
-    /// <summary>The level the bars work for (the booster installer hands it in; bars made on their own take their scene's).</summary>
-    public LevelContext? Context;
+    /// <summary>The level the bars work for (the booster installer hands it in): the controller becomes its charged boosters.</summary>
+    public LevelContext? Context
+    {
+        get => context;
+        set
+        {
+            context = value;
+            if (value is not null)
+            {
+                Join(value.Bubbles);
+            }
+        }
+    }
 
-    private LevelContext Level => Context ?? LevelContext.Of(SceneObject);
+    private LevelContext? context;
+
+    internal LevelContext Level => context ??= LevelContext.NotHanded(SceneObject);
 
     /// <summary>The bubble seams of the level this controller registered with.</summary>
     private BubbleServices? bubbles;
@@ -38,13 +51,22 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
 
     protected override void OnCreated()
     {
-        bubbles = Level.Bubbles;
-        previousBoosters = bubbles.ChargedBoosters;
-        bubbles.ChargedBoosters = this;
         foreach (var z in SpecZones)
         {
             z.owner = this;
         }
+    }
+
+    /// <summary>Takes over the charged boosters of the level's bubble seams, keeping what they reached before.</summary>
+    private void Join(BubbleServices seams)
+    {
+        if (ReferenceEquals(bubbles, seams))
+        {
+            return;
+        }
+        bubbles = seams;
+        previousBoosters = seams.ChargedBoosters;
+        seams.ChargedBoosters = this;
     }
 
     protected override void OnStarted()

@@ -58,7 +58,7 @@ public sealed class SpecialBubbleZone
     private GameConfiguration Config => LevelInfoSaver.ConfigurationOf(Level.App);
 
     /// <summary>The colour of a bar part not yet full, from the parameters of the app <paramref name="part"/> is shown in.</summary>
-    private static Color DisableColor(Image part) => GameApp.Of(part.SceneObject).Kept.Parameters?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
+    private Color DisableColor => Level.App.Kept.Parameters?.boosterDisableColor ?? new Color(0.82f, 0.82f, 0.82f, 1);
 
     /// <summary>The bar's threshold: the level's own value when set, else the configuration's.</summary>
     public int GetScoreZones(out int zone3)
@@ -86,11 +86,11 @@ public sealed class SpecialBubbleZone
         if (filledImage is not null)
         {
             filledImage.FillAmount = 0;
-            filledImage.Color = DisableColor(filledImage);
+            filledImage.Color = DisableColor;
         }
         if (filledImagePanel is not null)
         {
-            filledImagePanel.Color = DisableColor(filledImagePanel);
+            filledImagePanel.Color = DisableColor;
         }
         filledParticle?.Stop(true);
     }
@@ -133,11 +133,11 @@ public sealed class SpecialBubbleZone
             Tweens.Kill(filledImage);
             var image = filledImage;
             Tweens.Float(image.FillAmount, v, 0.1f, f => image.FillAmount = f).SetTarget(image);
-            image.Color = v >= 1 ? Color.White : DisableColor(image);
+            image.Color = v >= 1 ? Color.White : DisableColor;
         }
         if (filledImagePanel is not null)
         {
-            filledImagePanel.Color = v >= 1 ? Color.White : DisableColor(filledImagePanel);
+            filledImagePanel.Color = v >= 1 ? Color.White : DisableColor;
         }
         if (v >= 1)
         {
@@ -170,8 +170,10 @@ public sealed class SpecialBubbleZone
         return IsFull;
     }
 
-    /// <summary>The level the bar plays in: its hand's, else its controller's scene's.</summary>
-    private LevelContext Level => playerBubble?.Context ?? LevelContext.Of(owner?.SceneObject);
+    /// <summary>The level the bar plays in: its hand's, else its controller's.</summary>
+    private LevelContext Level => playerBubble?.Context ?? owner?.Level ?? (unhandedLevel ??= LevelContext.NotHanded(owner?.SceneObject));
+
+    private LevelContext? unhandedLevel;
 
     private bool BoardIdle => playerBubble?.Context.Logic?.gameScroll is not { isLockedState: false };
 
@@ -310,7 +312,7 @@ public sealed class SpecialBubbleZone
         {
             coins.SpendCoins(price);
         }
-        analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), price, "Level", "Precharge_Booster");
+        analytics.Bridge.SendSpend(nameof(AnalyticCurrency.Rubies), price, "Level", "Precharge_Booster");
         score = Threshold;
         FillingZones();
         Scene.CloseChargePopup();
@@ -399,7 +401,7 @@ public sealed class SpecialBubbleZone
         }
         if (go.GetComponent<Bubble>() is { } bubble)
         {
-            ChargedUnderlay.Ensure(bubble);
+            ChargedUnderlay.Ensure(Level.App, bubble);
             PlayTrail(bubble);
             UpdateUnderlay(bubble);
         }

@@ -1,5 +1,4 @@
 
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Tutorial;

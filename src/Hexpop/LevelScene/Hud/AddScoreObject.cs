@@ -44,7 +44,7 @@ public sealed class AddScoreObject
         setScaleValue = scale;
         NeedPlayBonus = needPlayBonus;
         logic.scoreObjects.Add(this);
-        var hub = LevelContext.Of(logic.SceneObject).Logic;
+        var hub = logic.Context.Logic;
         Component host = hub.IsAlive() ? hub! : logic;
         host.StartSequence(Routine());
     }
@@ -53,7 +53,7 @@ public sealed class AddScoreObject
     {
         try
         {
-            var delay = (owner.Configuration ?? LevelInfoSaver.ConfigurationOf(GameApp.Of(owner.SceneObject))).scoreConfig.ScoreDelay;
+            var delay = (owner.Configuration ?? LevelInfoSaver.ConfigurationOf(owner.Context.App)).scoreConfig.ScoreDelay;
             yield return delay > 0 ? Wait.Seconds(delay) : null;
             Apply();
         }
@@ -93,7 +93,7 @@ public sealed class AddScoreObject
             NeedPlayBonus = false;
             SoundPlayer.PlaySoundFx(BonusSound);
         }
-        var state = LevelContext.Of(owner.SceneObject).Logic?.GameState;
+        var state = owner.Context.Logic?.GameState;
         if (state is not null)
         {
             state.Score += score;

@@ -42,7 +42,7 @@ public sealed class BigTextOnAllScreen : Component
         var overlay = World.FindObjectOfType<BigTextOnAllScreen>();
         if (overlay is null)
         {
-            HudTemplates.Register();
+            HudTemplates.Register(app);
             overlay = Templates.Instantiate(OverlayTemplate)?.GetComponent<BigTextOnAllScreen>();
         }
         if (overlay is not null)

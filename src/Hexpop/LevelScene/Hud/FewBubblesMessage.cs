@@ -21,7 +21,7 @@ public sealed class FewBubblesMessage : Component
     /// <summary>Whether the level is a riddle level (the level screen's level unless a test sets it).</summary>
     public Func<bool>? IsRiddle;
 
-    protected override void OnStarted() => AddBallButton?.onClick.AddListener(() => Hexpop.LevelScene.Popups.LevelScreenPopups.OpenOutOfBubblesPopup(Context ?? LevelContext.Of(SceneObject), true));
+    protected override void OnStarted() => AddBallButton?.onClick.AddListener(() => Hexpop.LevelScene.Popups.LevelScreenPopups.OpenOutOfBubblesPopup(Context ??= LevelContext.NotHanded(SceneObject), true));
 
     public void SetActiveBody(bool isActiveState)
     {

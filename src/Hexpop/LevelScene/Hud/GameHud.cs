@@ -47,7 +47,7 @@ public sealed class GameHud : Component, ILevelScreenHud
 
     public static GameHud Install(Canvas canvas, LevelContext context)
     {
-        HudTemplates.Register();
+        HudTemplates.Register(context.App);
         var hud = HudBuilder.Build(canvas, context);
         hud.Clouds = CloudsOutroBuilder.Build(canvas.Transform);
         hud.Context = context;

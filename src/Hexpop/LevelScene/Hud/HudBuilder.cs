@@ -104,7 +104,7 @@ public static class HudBuilder
         pops.Stretch();
         score.Texts = pops.SceneObject.AddComponent<ScoreTextPool>();
         score.Texts.Context = context;
-        hud.FewBubbles = FewBubbles(root.Transform);
+        hud.FewBubbles = FewBubbles(context.App, root.Transform);
         hud.FewBubbles.Context = context;
         var hint = root.SceneObject.AddComponent<BackgroundAnimation>();
         hud.ShotHint = hint;
@@ -288,7 +288,7 @@ public static class HudBuilder
         return widget;
     }
 
-    private static FewBubblesMessage FewBubbles(Transform root)
+    private static FewBubblesMessage FewBubbles(GameApp app, Transform root)
     {
         var node = UiNode.Create("FewBubbles", root);
         // On the right, clear above the charged booster: the stock counter and the bubbles in hand stay in view.
@@ -300,7 +300,7 @@ public static class HudBuilder
         back.Sprite = HudTemplates.Sprite(UiArt.White);
         back.Color = new Color(0.55f, 0.1f, 0.15f, 0.75f);
         back.RaycastTarget = false;
-        var text = HudTemplates.Text(body.Transform, "Text", PopupKit.L(GameApp.Of(body.SceneObject), FewBubblesKey), 38, Color.White, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(330, 80));
+        var text = HudTemplates.Text(body.Transform, "Text", PopupKit.L(app, FewBubblesKey), 38, Color.White, new Vector2(0.5f, 0.5f), new Vector2(-40, 0), new Vector2(330, 80));
         PopupKit.Localize(text, FewBubblesKey);
         message.AddBallButton = PopupKit.IconButton(body.Transform, "AddBallButton", "icon_plus", new Vector2(170, 0), 80, () => { });
         message.body = body.SceneObject;

@@ -1,4 +1,3 @@
-using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;

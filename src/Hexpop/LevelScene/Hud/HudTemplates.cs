@@ -1,5 +1,7 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Startup;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;
@@ -18,7 +20,7 @@ public static class HudTemplates
     public static readonly Color Gold = new(1f, 0.85f, 0.3f, 1f);
 
     /// <summary>Registers the templates once per engine world (registration is idempotent).</summary>
-    public static void Register()
+    public static void Register(GameApp app)
     {
         if (!Templates.Exists(FlyText))
         {
@@ -30,7 +32,7 @@ public static class HudTemplates
         }
         if (!Templates.Exists(StartBanner))
         {
-            Templates.Register(StartBanner, StartBannerBuilder.Build);
+            Templates.Register(StartBanner, () => StartBannerBuilder.Build(app));
         }
         if (!Templates.Exists(BigTextOnAllScreen.OverlayTemplate))
         {

@@ -156,7 +156,7 @@ public sealed class LevelGoalsWidget : Component
     /// <summary>The goal's icon, the one the start banner and the start popup show for it.</summary>
     private Sprite? IconOf(NewGoalItem goal)
     {
-        var name = GoalArt.IconName(goal, Level ?? (Context ?? LevelContext.Of(SceneObject)).Grid.LevelInfo);
+        var name = GoalArt.IconName(goal, Level ?? (Context ??= LevelContext.NotHanded(SceneObject)).Grid.LevelInfo);
         return name.Length > 0 && SpriteRegistry.TryGet(name, out var sprite) ? sprite : null;
     }
 

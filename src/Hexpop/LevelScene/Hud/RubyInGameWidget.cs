@@ -15,10 +15,10 @@ public sealed class RubyInGameWidget : Component
 
     private LevelContext? context;
 
-    /// <summary>The level whose gem this is (the HUD builder hands it; else the level of the widget's scene).</summary>
+    /// <summary>The level whose gem this is (the HUD builder hands it).</summary>
     public LevelContext Context
     {
-        get => context ??= LevelContext.Of(SceneObject);
+        get => context ??= LevelContext.NotHanded(SceneObject);
         set => context = value;
     }
 

@@ -113,7 +113,7 @@ public sealed partial class ScoreLogic
         {
             return;
         }
-        var pool = ChargedBarParticles.PoolFor(Hexpop.Core.GameApp.Of(SceneObject), type);
+        var pool = ChargedBarParticles.PoolFor(Context.App, type);
         var particle = pool?.GetObject();
         if (pool is null || particle is null)
         {
@@ -125,7 +125,7 @@ public sealed partial class ScoreLogic
         var d2 = Vector3.Distance(beacons.First, beacons.Second);
         var d3 = Vector3.Distance(beacons.Second, end);
         var total = d1 + d2 + d3;
-        var time = Hexpop.Core.GameApp.Of(SceneObject).Kept.Parameters?.CumulativeParticleSpeed ?? new Hexpop.Core.GlobalParameters().CumulativeParticleSpeed;
+        var time = Context.App.Kept.Parameters?.CumulativeParticleSpeed ?? new Hexpop.Core.GlobalParameters().CumulativeParticleSpeed;
         float Share(float d) => total > 0 ? d * time / total : 0f;
         chargedParticles.Add((pool, particle));
         var t = particle.Transform;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Unlock;
@@ -16,7 +17,7 @@ public static class StartBannerBuilder
     public const float EndLength = 0.35f;
     public const string PanelName = "Panel";
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
         var root = UiNode.Create("StartGameBanner");
         root.Stretch();
@@ -31,7 +32,7 @@ public static class StartBannerBuilder
         var bg = panel.SceneObject.AddComponent<SlicedImage>();
         bg.SpriteName = UiArt.Panel;
         bg.BorderScale = 1.5f;
-        var title = PopupKit.LText(panel.Transform, "Title", "StartBanner_Title", new Vector2(0, 200), new Vector2(800, 100), 72, PopupKit.TitleColor, true);
+        var title = PopupKit.LText(app, panel.Transform, "Title", "StartBanner_Title", new Vector2(0, 200), new Vector2(800, 100), 72, PopupKit.TitleColor, true);
         _ = title;
         // The sections' bodies (the goal badges) stand in one layer over the panel, which drops them in.
         var badges = UiNode.Create(BadgesName, panel.Transform);
@@ -40,7 +41,7 @@ public static class StartBannerBuilder
         var banner = root.SceneObject.AddComponent<LevelStartBanner>();
         // Pets: a row of four heads with their counts.
         var pets = banner.Pets;
-        pets.textObject = PopupKit.LText(panel.Transform, "PetsText", "StartBanner_Pets", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        pets.textObject = PopupKit.LText(app, panel.Transform, "PetsText", "StartBanner_Pets", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
         var body = UiNode.Create("PetsBody", badges.Transform);
         ScreenKit.Place(body, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(820, 230));
         pets.body = body.SceneObject;
@@ -63,14 +64,14 @@ public static class StartBannerBuilder
 
         // The antagonist.
         var enemy = banner.VarkulHit;
-        enemy.textObject = PopupKit.LText(panel.Transform, "EnemyText", "StartBanner_Enemy", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        enemy.textObject = PopupKit.LText(app, panel.Transform, "EnemyText", "StartBanner_Enemy", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
         var enemyIcon = HudTemplates.Icon(badges.Transform, "EnemyIcon", GoalArt.IconName(new Data.LevelFiles.NewGoalItem { type = Data.Enums.GoalType.ShotEnemy }, null), new Vector2(0.5f, 0.5f), new Vector2(0, 10), 210);
         enemy.ActiveObjects.Add(enemyIcon.SceneObject);
         enemy.DeactivateObjects.Add(enemyIcon.SceneObject);
 
         // Clear the field.
         var clear = banner.bubbles;
-        clear.textObject = PopupKit.LText(panel.Transform, "ClearText", "StartBanner_Clear", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        clear.textObject = PopupKit.LText(app, panel.Transform, "ClearText", "StartBanner_Clear", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
         var clearBody = UiNode.Create("ClearBody", badges.Transform);
         ScreenKit.Place(clearBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
         HudTemplates.Icon(clearBody.Transform, "BubbleIcon", GoalArt.IconName(new Data.LevelFiles.NewGoalItem { type = Data.Enums.GoalType.ClearField }, null), new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
@@ -80,8 +81,8 @@ public static class StartBannerBuilder
 
         // Fish or crystals to collect.
         var items = banner.collectables;
-        items.fishText = PopupKit.LText(panel.Transform, "FishText", "StartBanner_Fish", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
-        items.crystalText = PopupKit.LText(panel.Transform, "CrystalText", "StartBanner_Crystals", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        items.fishText = PopupKit.LText(app, panel.Transform, "FishText", "StartBanner_Fish", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        items.crystalText = PopupKit.LText(app, panel.Transform, "CrystalText", "StartBanner_Crystals", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
         var itemsBody = UiNode.Create("CollectBody", badges.Transform);
         ScreenKit.Place(itemsBody, new Vector2(0.5f, 0.5f), new Vector2(0, 10), new Vector2(500, 220));
         items.icon = HudTemplates.Icon(itemsBody.Transform, "Icon", PetArt.CollectableName(0) ?? "", new Vector2(0.5f, 0.5f), new Vector2(-90, 0), 170);
@@ -90,7 +91,7 @@ public static class StartBannerBuilder
         items.SetActive(null, null);
 
         // Goals of more than one kind share one caption.
-        banner.Arrangement.SeveralText = PopupKit.LText(panel.Transform, "GoalsText", "StartBanner_Goals", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
+        banner.Arrangement.SeveralText = PopupKit.LText(app, panel.Transform, "GoalsText", "StartBanner_Goals", new Vector2(0, -170), new Vector2(800, 80), 56, PopupKit.TextColor, true).SceneObject;
         banner.Arrangement.SeveralText.SetActive(false);
 
         AddFlyingBadges(panel.SceneObject);

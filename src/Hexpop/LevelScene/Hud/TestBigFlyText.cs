@@ -1,5 +1,6 @@
 using System.Collections;
 using Hexpop.Core.Localization;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Hud;

@@ -66,10 +66,13 @@ public sealed class AnimalObject : Component, IPointerDownHandler
         }
     }
 
+    /// <summary>The app of the level whose pet zone made this figure (the zone hands it in).</summary>
+    public GameApp? App;
+
     /// <summary>The pop curve of the global parameters (a small overshoot when none is set).</summary>
     private float Curve(float t)
     {
-        var points = GameApp.Of(SceneObject).Kept.Parameters?.petsCurve;
+        var points = (App ??= MissingContext.AppNotHanded(SceneObject)).Kept.Parameters?.petsCurve;
         if (points is { Count: >= 2 })
         {
             for (var i = 1; i < points.Count; i++)

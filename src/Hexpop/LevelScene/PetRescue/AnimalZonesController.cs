@@ -58,11 +58,27 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
     /// <summary>The level being played.</summary>
     public LevelInfo? level;
 
-    /// <summary>The level context the booster installer handed over (none for a zone made on its own): its screen's camera places the rescue flights.</summary>
-    public LevelContext? Context;
+    /// <summary>
+    /// The level context the booster installer hands over: the zone becomes that level's pet zone, and its screen's
+    /// camera places the rescue flights.
+    /// </summary>
+    public LevelContext? Context
+    {
+        get => context;
+        set
+        {
+            context = value;
+            if (value is not null)
+            {
+                Join(value);
+            }
+        }
+    }
 
-    /// <summary>The level this zone works for: the handed-in context, or for a zone made on its own that of its scene.</summary>
-    private LevelContext Level => Context ?? LevelContext.Of(SceneObject);
+    private LevelContext? context;
+
+    /// <summary>The level this zone works for: the handed-in context.</summary>
+    private LevelContext Level => context ??= LevelContext.NotHanded(SceneObject);
 
     /// <summary>The level's other grids in a zone level (every zone's pets get a figure).</summary>
     public Func<IReadOnlyList<Level>> zoneGrids = static () => Array.Empty<Level>();
@@ -81,11 +97,16 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     protected override void OnCreated()
     {
-        Level.Bubbles.PetZones = this;
-        Level.Rewards.PetZones = this;
         zonesTransform ??= Transform;
         showRescueText ??= ShowRescueText;
-        Level.PetsWinAnimation = PlayWinAnimation;
+    }
+
+    /// <summary>Makes this the pet zone of <paramref name="level"/>: its bubbles, its rewards and its win reach it.</summary>
+    private void Join(LevelContext level)
+    {
+        level.Bubbles.PetZones = this;
+        level.Rewards.PetZones = this;
+        level.PetsWinAnimation = PlayWinAnimation;
     }
 
     /// <summary>The rescue text on the pet queue of the big-text overlay.</summary>
@@ -136,8 +157,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
 
     protected override void OnDestroyed()
     {
-        var context = Level;
-        if (ReferenceEquals(context.PetsWinAnimation.Target, this))
+        if (context is not null && ReferenceEquals(context.PetsWinAnimation.Target, this))
         {
             context.PetsWinAnimation = static () => { };
         }
@@ -155,13 +175,13 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             if (OwnLayout(info) is { } own)
             {
                 // The level's own layout keeps the placement it was made with.
-                made = Build(own.layout, parent);
+                made = Build(Level.App, own.layout, parent);
                 made.Transform.LocalPosition = own.prefab.Transform.LocalPosition;
                 made.Transform.LocalScale = own.prefab.Transform.LocalScale;
             }
             else if (ActualZones.GetNeedElement(info) is { } chosen)
             {
-                made = Build(chosen, parent);
+                made = Build(Level.App, chosen, parent);
                 made.Transform.LocalPosition = new Vector3(0, yPosAnimal, 0);
                 made.Transform.LocalScale = Vector3.One;
             }
@@ -245,8 +265,8 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
         }
     }
 
-    /// <summary>Builds the figures of a layout under <paramref name="parent"/>.</summary>
-    public static AnimalZonesElement Build(PetZoneLayout layout, Transform parent)
+    /// <summary>Builds the figures of a layout under <paramref name="parent"/>, for a level of <paramref name="app"/>.</summary>
+    public static AnimalZonesElement Build(GameApp app, PetZoneLayout layout, Transform parent)
     {
         var root = new SceneObject("PetZone_" + layout.name);
         root.Transform.SetParent(parent, false);
@@ -269,6 +289,7 @@ public sealed class AnimalZonesController : Component, IPetZones, IRewardPetZone
             sprite.Sprite = SpriteRegistry.TryGet(PetArt.PetHeadName((int)f.breed), out var sp) ? sp : null;
             sprite.SortingLayer = "GameFront";
             var figure = o.AddComponent<AnimalObject>();
+            figure.App = app;
             figure.zoneNumber = index++;
             figure.mainType = f.breed;
             figure.type_ = AnimalObject.KindOf(f.breed);

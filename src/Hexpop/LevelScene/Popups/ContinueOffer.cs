@@ -2,6 +2,7 @@ using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
@@ -61,7 +62,7 @@ public static class ContinueOffer
             });
             return false;
         }
-        app.Kits.Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, "Level", "Bubbles_5");
+        app.Kits.Analytics.Bridge.SendSpend(nameof(AnalyticCurrency.Rubies), cost, "Level", "Bubbles_5");
         Wallet(app).SpendCoins(cost);
         return true;
     }

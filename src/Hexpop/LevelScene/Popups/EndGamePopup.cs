@@ -66,11 +66,11 @@ public abstract class EndGamePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
     /// </summary>
     public void OnReplayButtonPressed()
     {
-        var host = Host;
-        if (!ParentScreen.IsAlive() || !ReferenceEquals(ParentScreen, host.Screen) || replayStarted)
+        if (ParentScreen is not ILevelOwner || !ParentScreen.IsAlive() || !ReferenceEquals(ParentScreen, Host.Screen) || replayStarted)
         {
             return;
         }
+        var host = Host;
         var level = Level.Grid.LevelInfo;
         if (Level.Logic is { GameWon: true })
         {

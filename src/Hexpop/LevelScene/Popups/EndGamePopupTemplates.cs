@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Transitions;
 using Hexpop.Core.Widgets;
@@ -19,13 +20,13 @@ public static partial class EndGamePopupTemplates
     private static readonly Color Gold = new(1f, 0.78f, 0.2f);
     private static readonly Color ScoreColor = new(0.85f, 0.35f, 0.15f);
 
-    public static void Register()
+    public static void Register(GameApp app)
     {
-        PopupController.Register<WinPopup>(WinPopup.TemplateName, BuildWin);
-        PopupController.Register<LosePopup>(LosePopup.TemplateName, BuildLose);
-        PopupController.Register<OutOfBubblesPopup>(OutOfBubblesPopup.TemplateName, BuildOutOfBubbles);
-        PopupController.Register<OutOfBubblesRiddlePopup>(OutOfBubblesRiddlePopup.TemplateName, BuildRiddle);
-        PopupController.Register<PausePopup>(PausePopup.TemplateName, BuildPause);
+        PopupController.Register<WinPopup>(WinPopup.TemplateName, () => BuildWin(app));
+        PopupController.Register<LosePopup>(LosePopup.TemplateName, () => BuildLose(app));
+        PopupController.Register<OutOfBubblesPopup>(OutOfBubblesPopup.TemplateName, () => BuildOutOfBubbles(app));
+        PopupController.Register<OutOfBubblesRiddlePopup>(OutOfBubblesRiddlePopup.TemplateName, () => BuildRiddle(app));
+        PopupController.Register<PausePopup>(PausePopup.TemplateName, () => BuildPause(app));
     }
 
     private static ScreenTransition ToMap(Popup popup)
@@ -48,20 +49,20 @@ public static partial class EndGamePopupTemplates
     }
 
     /// <summary>The "Score" caption and the counted value under it.</summary>
-    private static Label ScoreBlock(Transform w, float y)
+    private static Label ScoreBlock(GameApp app, Transform w, float y)
     {
-        PopupKit.LText(w, "ScoreCaption", "popup_score", new Vector2(0, y + 60), new Vector2(600, 70), 44, PopupKit.TextColor, true);
+        PopupKit.LText(app, w, "ScoreCaption", "popup_score", new Vector2(0, y + 60), new Vector2(600, 70), 44, PopupKit.TextColor, true);
         return PopupKit.Text(w, "Score", "0", new Vector2(0, y - 20), new Vector2(600, 100), 84, ScoreColor, true);
     }
 
     // ---- win ----------------------------------------------------------------------------------------
 
-    public static SceneObject BuildWin()
+    public static SceneObject BuildWin(GameApp app)
     {
-        var popup = PopupKit.Root<WinPopup>(WinPopup.TemplateName);
+        var popup = PopupKit.Root<WinPopup>(app, WinPopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1320);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", "winPopup_header", new Vector2(0, 560), new Vector2(760, 120), 68, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", "winPopup_header", new Vector2(0, 560), new Vector2(760, 120), 68, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.OnCloseButtonPressedPopup);
 
         var stars = UiNode.Create("Stars", w);
@@ -76,15 +77,15 @@ public static partial class EndGamePopupTemplates
         popup.star2 = StarSlot(stars.Transform, 2, new Vector2(0, 40), 250);
         popup.star3 = StarSlot(stars.Transform, 3, new Vector2(260, -10), 200);
 
-        popup.scoreText = ScoreBlock(w, 90);
-        BuildPiggy(popup, w);
+        popup.scoreText = ScoreBlock(app, w, 90);
+        BuildPiggy(app, popup, w);
 
         var buttons = UiNode.Create(WinButtonsName, w);
         buttons.SizeDelta = new Vector2(840, 150);
         buttons.AnchoredPosition = new Vector2(0, -520);
-        PopupKit.LButton(buttons.Transform, "ReplayButton", "ui_button_orange", "popup_replay", new Vector2(-220, 0), new Vector2(400, 150),
+        PopupKit.LButton(app, buttons.Transform, "ReplayButton", "ui_button_orange", "popup_replay", new Vector2(-220, 0), new Vector2(400, 150),
             popup.OnReplayButtonPressed);
-        PopupKit.LButton(buttons.Transform, "ContinueButton", "ui_button", "popup_continue", new Vector2(220, 0), new Vector2(400, 150),
+        PopupKit.LButton(app, buttons.Transform, "ContinueButton", "ui_button", "popup_continue", new Vector2(220, 0), new Vector2(400, 150),
             popup.OnCloseButtonPressed);
         popup.transition = ToMap(popup);
         var strip = Hexpop.LiveEvents.Leaderboards.WinLeaderboardStrip.Create(popup.Transform, new Vector2(0, -800));
@@ -112,7 +113,7 @@ public static partial class EndGamePopupTemplates
         return on;
     }
 
-    private static void BuildPiggy(WinPopup popup, Transform w)
+    private static void BuildPiggy(GameApp app, WinPopup popup, Transform w)
     {
         var piggy = UiNode.Create("Piggy", w);
         piggy.SizeDelta = new Vector2(860, 300);
@@ -127,7 +128,7 @@ public static partial class EndGamePopupTemplates
         popup.TextCount1 = PopupKit.Text(p, "Count", "0", new Vector2(270, 60), new Vector2(240, 100), 64, ScoreColor, true);
         // The same count on the pig's slot (the deposit the pig receives).
         popup.TextCount2 = PopupKit.Text(p, "CountOnPig", "0", new Vector2(-300, -95), new Vector2(200, 60), 40, PopupKit.TextColor, true);
-        popup.textObject = PopupKit.LText(p, "PiggyText", "winPopup_piggyText", new Vector2(110, -70), new Vector2(560, 110), 38,
+        popup.textObject = PopupKit.LText(app, p, "PiggyText", "winPopup_piggyText", new Vector2(110, -70), new Vector2(560, 110), 38,
             PopupKit.TextColor).SceneObject;
         popup.textObject.SetActive(false);
         piggy.SceneObject.SetActive(false);
@@ -198,23 +199,23 @@ public static partial class EndGamePopupTemplates
 
     // ---- lose ---------------------------------------------------------------------------------------
 
-    public static SceneObject BuildLose()
+    public static SceneObject BuildLose(GameApp app)
     {
-        var popup = PopupKit.Root<LosePopup>(LosePopup.TemplateName);
+        var popup = PopupKit.Root<LosePopup>(app, LosePopup.TemplateName);
         var window = PopupKit.Window(popup, 940, 1200);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", "losePopup_header", new Vector2(0, 500), new Vector2(760, 120), 68, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", "losePopup_header", new Vector2(0, 500), new Vector2(760, 120), 68, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.OnCloseButtonPressed);
         Picture(w, "Heart", "icon_heart", new Vector2(0, 335), new Vector2(170, 170));
-        popup.scoreText = ScoreBlock(w, 140);
+        popup.scoreText = ScoreBlock(app, w, 140);
         popup.textAddQuestion = PopupKit.Text(w, "Question", "", new Vector2(0, -70), new Vector2(800, 120), 46, PopupKit.TextColor, true);
         var buy = PopupKit.Button(w, "BuyButton", "ui_button", "", new Vector2(0, -230), new Vector2(520, 150), popup.OnBuyButtonPressed,
             out var caption);
         caption.SceneObject.SetActive(false);
         popup.priceText = PriceTag(buy.Transform, out _);
-        PopupKit.LButton(w, "ReplayButton", "ui_button_orange", "popup_replay", new Vector2(-220, -440), new Vector2(400, 140),
+        PopupKit.LButton(app, w, "ReplayButton", "ui_button_orange", "popup_replay", new Vector2(-220, -440), new Vector2(400, 140),
             popup.OnReplayButtonPressed);
-        PopupKit.LButton(w, "MapButton", "ui_button_grey", "popup_toMap", new Vector2(220, -440), new Vector2(400, 140),
+        PopupKit.LButton(app, w, "MapButton", "ui_button_grey", "popup_toMap", new Vector2(220, -440), new Vector2(400, 140),
             popup.OnCloseButtonPressedPopup);
         popup.transition = ToMap(popup);
         return popup.SceneObject;

@@ -7,7 +7,7 @@ public static class EndGamePopups
     /// <summary>Once per world, with the other templates: every level scene of <paramref name="app"/> gets these popups.</summary>
     public static void Install(Hexpop.Core.GameApp app)
     {
-        EndGamePopupTemplates.Register();
+        EndGamePopupTemplates.Register(app);
         app.LevelPopups = static level => new LevelScenePopups(level);
     }
 

@@ -1,7 +1,7 @@
 
-using Hexpop.Bubbles;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.LevelScene.Popups;

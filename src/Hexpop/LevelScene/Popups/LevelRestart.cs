@@ -20,12 +20,12 @@ public static class LevelRestart
     public static void RestartGame(IEndGameHost host)
     {
         var screen = host.Screen;
-        if (!screen.IsAlive())
+        if (screen is not ILevelOwner owner || !screen.IsAlive())
         {
             Log.Error("Restart in place: no level screen");
             return;
         }
-        var level = PopupLevel.Of(screen, screen!.SceneObject);
+        var level = owner.Context;
         if (level.RestartRunning)
         {
             Log.Warning("Restart in place already running; ignored");

@@ -1,7 +1,7 @@
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene.Boosters;
@@ -23,12 +23,14 @@ public class LevelScreenEndGameHost : NullEndGameHost
     public SceneObject? TopCanvas;
 
     private readonly LevelScreen? screen;
+    private readonly LevelContext level;
     private readonly GameApp app;
 
-    /// <summary>The host over <paramref name="screen"/> in <paramref name="app"/> (the builder makes one per level scene).</summary>
-    public LevelScreenEndGameHost(GameApp app, LevelScreen? screen) : base(app)
+    /// <summary>The host of the level <paramref name="level"/> over its <paramref name="screen"/> (the builder makes one per level scene).</summary>
+    public LevelScreenEndGameHost(LevelContext level, LevelScreen? screen) : base(level.App)
     {
-        this.app = app;
+        this.level = level;
+        app = level.App;
         this.screen = screen;
     }
 
@@ -149,8 +151,8 @@ public class LevelScreenEndGameHost : NullEndGameHost
     {
         get
         {
-            var level = screen?.Context ?? Hexpop.LevelScene.LevelContext.Of(TopCanvas);
-            return LevelScreenBoosters.IsEnableEaseBooster(level.App, EaseLevelInfo(level));
+            var played = screen?.Context ?? level;
+            return LevelScreenBoosters.IsEnableEaseBooster(played.App, EaseLevelInfo(played));
         }
     }
 

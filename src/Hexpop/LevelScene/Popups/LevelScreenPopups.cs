@@ -68,7 +68,7 @@ public static class LevelScreenPopups
             }
             popup.SetPigParameters(WinStarStep.PopupStarValue(record, score, record.GetStarsCount), old_, crystalStars);
             popup.SetOpenData(PopupEventType.Open, ScreenType.WinPopup);
-            EndGamePopup.StopMusic(GameApp.Of(popup.SceneObject));
+            EndGamePopup.StopMusic(level.App);
             SoundPlayer.PlaySoundFx(WinSound);
             var step = new WinStarStep(level.Grid.Results, record, score, popup);
             step.Run();
@@ -137,7 +137,7 @@ public static class LevelScreenPopups
             HideFewBubbles(s);
         }
         var record = level.Grid.LevelInfo;
-        if (record is { isRiddle: true } && GameApp.Of(s.SceneObject).Session.questLevelData is not null)
+        if (record is { isRiddle: true } && level.App.Session.questLevelData is not null)
         {
             s.OpenPopup<OutOfBubblesRiddlePopup>(OutOfBubblesRiddlePopup.TemplateName, true, popup =>
             {

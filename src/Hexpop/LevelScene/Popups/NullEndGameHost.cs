@@ -1,9 +1,9 @@
 
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Transitions;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.LevelScene.Popups;
@@ -30,7 +30,13 @@ public class NullEndGameHost : IEndGameHost
     public virtual void ClearPlayState() => isFreeBubblesSet = false;
     public virtual IReadOnlyList<Hexpop.Grid.Level>? ZoneLevels => null;
     /// <summary>Without a level start to run, the restart's overlay goes again.</summary>
-    public virtual void StartGameAtRestart() => LoadingGamePanel.GetLoadingPane(app ?? GameApp.Of(Screen?.SceneObject))?.Remove(0.2f);
+    public virtual void StartGameAtRestart()
+    {
+        if ((app ?? Screen?.OpenerApp) is { } running)
+        {
+            LoadingGamePanel.GetLoadingPane(running)?.Remove(0.2f);
+        }
+    }
     public virtual void SetTimerPause(bool paused) { }
     public virtual bool CanEaseLevel => false;
     public virtual void UpHard() { }

@@ -1,8 +1,8 @@
 using System.Globalization;
-using Hexpop.Bubbles;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Sound;
 using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;

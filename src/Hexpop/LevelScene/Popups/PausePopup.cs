@@ -32,11 +32,7 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     private IEndGameHost Host => Level.EndGame;
 
-    protected override void OnCreated()
-    {
-        Level.OpenPause = this;
-        base.OnCreated();
-    }
+    protected override void OnOpenedBy() => Level.OpenPause = this;
 
     protected override void OnStarted()
     {
@@ -53,9 +49,9 @@ public class PausePopup : Popup, Hexpop.LevelScene.ILevelPopupBackKey
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Level.OpenPause, this))
+        if (ParentScreen is ILevelOwner owner && ReferenceEquals(owner.Context.OpenPause, this))
         {
-            Level.OpenPause = null;
+            owner.Context.OpenPause = null;
         }
     }
 

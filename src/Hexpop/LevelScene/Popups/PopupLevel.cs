@@ -1,16 +1,14 @@
 using Hexpop.Core.Popups;
-using Hexpop.Core.Screens;
-using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.Popups;
 
-/// <summary>The level a level popup, or the code that opens one, works for.</summary>
+/// <summary>The level a level popup works for.</summary>
 internal static class PopupLevel
 {
-    /// <summary>The context of the level screen <paramref name="screen"/>; without one, that of the scene <paramref name="part"/> is in.</summary>
-    public static LevelContext Of(BaseScreen? screen, SceneObject? part) =>
-        screen is LevelScreen level ? level.Context : LevelContext.Of(part);
-
-    /// <summary>The context of the level screen the popup is open over.</summary>
-    public static LevelContext Of(Popup popup) => Of(popup.ParentScreen, popup.SceneObject);
+    /// <summary>
+    /// The level of the screen the popup is open over (the screen hands itself in when it opens the popup); a popup
+    /// open over a screen that shows no level is reported (see <see cref="LevelContext.NotHanded"/>).
+    /// </summary>
+    public static LevelContext Of(Popup popup) =>
+        popup.ParentScreen is ILevelOwner owner ? owner.Context : LevelContext.NotHanded(popup.SceneObject);
 }

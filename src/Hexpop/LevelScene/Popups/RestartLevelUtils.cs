@@ -78,7 +78,7 @@ public static class RestartLevelUtils
         {
             return;
         }
-        if (GameApp.Of(bubble!.SceneObject).Kept.Pools?.GetPooledBubble(bubble!.SceneObject) is not null)
+        if (bubble!.Context.App.Kept.Pools?.GetPooledBubble(bubble.SceneObject) is not null)
         {
             LogicUtils.ReturnBubbleAsBubble(bubble);
         }

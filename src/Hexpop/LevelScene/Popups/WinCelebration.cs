@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
 using Hexpop.Platform.Art;

@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Globalization;
 using Hexpop.Core.Sound;
+using Hexpop.Core.Widgets;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
 

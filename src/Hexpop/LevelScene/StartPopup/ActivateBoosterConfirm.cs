@@ -1,8 +1,8 @@
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Icons;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.LevelScene.StartPopup;

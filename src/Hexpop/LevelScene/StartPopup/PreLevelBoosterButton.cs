@@ -1,4 +1,3 @@
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;

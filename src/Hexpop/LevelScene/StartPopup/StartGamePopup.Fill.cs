@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hexpop.Bubbles.Kinds;
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Factory;
 using Hexpop.Core;
 using Hexpop.Core.Utils;

@@ -1,6 +1,6 @@
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;

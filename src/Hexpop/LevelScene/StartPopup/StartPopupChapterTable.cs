@@ -11,8 +11,6 @@ namespace Hexpop.LevelScene.StartPopup;
 /// <summary>The chapter table of the start popup's scroller.</summary>
 public static class StartPopupChapterTable
 {
-    public const int DefaultChaptersCount = 10;
-
     /// <summary>How many chapters the table has for the player's next level.</summary>
     public static int ChapterCount(int nextLevel, int chaptersCount)
     {

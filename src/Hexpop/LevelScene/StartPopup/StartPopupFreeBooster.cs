@@ -1,5 +1,4 @@
 
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Utils;
 using Hexpop.Data.Enums;

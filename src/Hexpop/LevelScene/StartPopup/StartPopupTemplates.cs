@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Transitions;
@@ -24,16 +23,16 @@ public static class StartPopupTemplates
 
     private static readonly Color SilhouetteTint = new(0.18f, 0.2f, 0.3f);
 
-    public static void Register()
+    public static void Register(GameApp app)
     {
-        PopupController.Register<StartGamePopup>(StartGamePopup.TemplateName, Build);
+        PopupController.Register<StartGamePopup>(StartGamePopup.TemplateName, () => Build(app));
         StartPopupRowTemplates.Register();
-        BoosterActivationTemplates.Register();
+        BoosterActivationTemplates.Register(app);
     }
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<StartGamePopup>(StartGamePopup.TemplateName);
+        var popup = PopupKit.Root<StartGamePopup>(app, StartGamePopup.TemplateName);
         popup.cGroup = popup.SceneObject.GetComponent<CanvasGroup>();
         var window = PopupKit.Window(popup, WindowWidth, WindowHeight);
         var w = window.Transform;
@@ -41,14 +40,14 @@ public static class StartPopupTemplates
         PopupKit.CloseButton(window, popup.Close);
 
         Stars(popup, w);
-        Goals(popup, w);
-        Score(popup, w);
+        Goals(app, popup, w);
+        Score(app, popup, w);
         Boosters(popup, w);
-        ChargedPanel(popup, w);
+        ChargedPanel(app, popup, w);
         Scroller(popup, w);
         FreeBadge(popup, w);
 
-        var play = PopupKit.LButton(w, "PlayButton", "ui_button", "popup_levelStartGame_play", new Vector2(0, -700), new Vector2(500, 150),
+        var play = PopupKit.LButton(app, w, "PlayButton", "ui_button", "popup_levelStartGame_play", new Vector2(0, -700), new Vector2(500, 150),
             popup.OnPlayButtonPressed, out var caption);
         caption.FontSize = 60;
         caption.MaxFontSize = 60;
@@ -74,7 +73,7 @@ public static class StartPopupTemplates
         s.starRight = Picture(w, "StarRight", "icon_star_empty", new Vector2(160, 575), 130);
     }
 
-    private static void Goals(StartGamePopup popup, Transform w)
+    private static void Goals(GameApp app, StartGamePopup popup, Transform w)
     {
         var panel = Panel(w, "GoalPanel", "ui_panel_inner", new Vector2(0, 360), new Vector2(900, 300)).Transform;
         var item = Node(panel, "SilhouettesGoalItem", new Vector2(0, 45), new Vector2(860, 150));
@@ -82,7 +81,7 @@ public static class StartPopupTemplates
         s.goalItem = item.SceneObject;
         s.huskyY = s.spitzY = s.maineCoonY = 8;
         // The pets open at the levels the pet zones are given (assets/PetZones.json, "petState").
-        s.PetLevels = () => GameApp.Of(popup.SceneObject).PetZones.petState;
+        s.PetLevels = () => app.PetZones.petState;
         Image Pet(string name, int kind, float x)
         {
             var image = Picture(item.Transform, name, PetArt.PetHeadName(kind), new Vector2(x, 0), 140);
@@ -107,11 +106,11 @@ public static class StartPopupTemplates
         popup.CrystalStringDescriptionKey = "popup_levelStartGame_crystal";
     }
 
-    private static void Score(StartGamePopup popup, Transform w)
+    private static void Score(GameApp app, StartGamePopup popup, Transform w)
     {
         var holder = Node(w, "ScoreObject", new Vector2(0, 165), new Vector2(900, 80));
         popup.scoreObject = holder.SceneObject;
-        PopupKit.LText(holder.Transform, "BestScoreLabel", "popup_levelStartGame_bestScore", new Vector2(-150, 0), new Vector2(520, 70), 44,
+        PopupKit.LText(app, holder.Transform, "BestScoreLabel", "popup_levelStartGame_bestScore", new Vector2(-150, 0), new Vector2(520, 70), 44,
             PopupKit.TextColor, true, TextAnchor.MiddleRight);
         popup.textScore = PopupKit.Text(holder.Transform, "BestScore", "0", new Vector2(270, 0), new Vector2(260, 70), 50, PopupKit.TitleColor,
             true, TextAnchor.MiddleLeft);
@@ -160,7 +159,7 @@ public static class StartPopupTemplates
         return b;
     }
 
-    private static void ChargedPanel(StartGamePopup popup, Transform w)
+    private static void ChargedPanel(GameApp app, StartGamePopup popup, Transform w)
     {
         var at = new Vector2(0, -170);
         var selector = LevelScene.Charged.CollectBoostersSelectorView.Build(w, "ChargedBoosterPanel", at, new Vector2(900, 150));
@@ -175,7 +174,7 @@ public static class StartPopupTemplates
         popup.textLocked = locked.SceneObject;
 
         var riddle = Node(w, "RiddleText", at, new Vector2(900, 140));
-        PopupKit.LText(riddle.Transform, "Text", "popup_levelStartGame_riddle", Vector2.Zero, new Vector2(860, 120), 42, PopupKit.TextColor, true);
+        PopupKit.LText(app, riddle.Transform, "Text", "popup_levelStartGame_riddle", Vector2.Zero, new Vector2(860, 120), 42, PopupKit.TextColor, true);
         popup.textRiddle = riddle.SceneObject;
         riddle.SceneObject.SetActive(false);
     }

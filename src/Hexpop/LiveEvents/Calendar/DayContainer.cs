@@ -1,5 +1,5 @@
 using System.Text.Json.Serialization;
-using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
 using Hexpop.LiveEvents.Rewards;
 
 namespace Hexpop.LiveEvents.Calendar;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
@@ -15,14 +16,14 @@ public static class DayRewardPopupTemplate
     public static readonly Vector2 TileSize = new(120, 150);
     public static readonly Color CollectedTint = new(0.3f, 0.75f, 0.35f, 0.55f);
 
-    public static void Register() => PopupController.Register<DayRewardController>(DayRewardController.TemplateName, Build);
+    public static void Register(GameApp app) => PopupController.Register<DayRewardController>(DayRewardController.TemplateName, () => Build(app));
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<DayRewardController>(DayRewardController.TemplateName);
+        var popup = PopupKit.Root<DayRewardController>(app, DayRewardController.TemplateName);
         var window = PopupKit.Window(popup, 980, 1400);
         var w = window.Transform;
-        PopupKit.LText(w, "Header", HeaderKey, new Vector2(0, 610), new Vector2(800, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Header", HeaderKey, new Vector2(0, 610), new Vector2(800, 110), 64, PopupKit.TitleColor, true);
         var month = PopupKit.Node(w, "Month", new Vector2(0, 170), new Vector2(TilesPerRow * TileSize.X, 5 * TileSize.Y));
         popup.MonthContent = month.Transform;
         popup.DatRewardIcon = parent => Tile(parent, parent.Children.Count);
@@ -33,7 +34,7 @@ public static class DayRewardPopupTemplate
         today.text = PopupKit.Text(todayPanel.Transform, "Label", "", new Vector2(-200, 120), new Vector2(400, 70), 44, PopupKit.TitleColor, true);
         today.IcoImage = PopupKit.Picture(todayPanel.Transform, "Icon", "", new Vector2(-250, -20), 170);
         popup.NameTodayReward = PopupKit.Text(todayPanel.Transform, "Name", "", new Vector2(120, 60), new Vector2(440, 90), 40, PopupKit.TextColor, true);
-        today.TakeRewardButton = PopupKit.LButton(todayPanel.Transform, "TakeButton", UiArt.Button, TakeKey, new Vector2(150, -80), new Vector2(320, 120), () => { });
+        today.TakeRewardButton = PopupKit.LButton(app, todayPanel.Transform, "TakeButton", UiArt.Button, TakeKey, new Vector2(150, -80), new Vector2(320, 120), () => { });
 
         var bonus = popup.RepeatReward;
         var bonusPanel = PopupKit.Node(w, "Bonus", new Vector2(0, -530), new Vector2(860, 240));
@@ -49,7 +50,7 @@ public static class DayRewardPopupTemplate
         bonus.FillingImage.PreserveAspect = false;
         bonus.FillingImage.Color = new Color(0.98f, 0.72f, 0.2f);
         bonus.FillingImage.FillMethod = ImageFillMethod.Horizontal;
-        bonus.TakeRewardButton = PopupKit.LButton(bonusPanel.Transform, "TakeButton", UiArt.Button, TakeKey, new Vector2(280, 0), new Vector2(200, 104), () => { });
+        bonus.TakeRewardButton = PopupKit.LButton(app, bonusPanel.Transform, "TakeButton", UiArt.Button, TakeKey, new Vector2(280, 0), new Vector2(200, 104), () => { });
         PopupKit.CloseButton(window, popup.Close);
         return popup.SceneObject;
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
@@ -13,21 +14,21 @@ public static class WeeklyLeaderboardPopupTemplate
     public static readonly Vector2 RowSize = new(880, 116);
     public const float ListHeight = 1060;
 
-    public static void Register()
+    public static void Register(GameApp app)
     {
-        PopupController.Register<WeeklyLeaderboardPopup>(WeeklyLeaderboardPopup.TemplateName, Build);
-        PopupController.Register<LeagueFinishPopup>(WeeklyLeaderboardPopup.FinishPopupName, BuildFinish);
+        PopupController.Register<WeeklyLeaderboardPopup>(WeeklyLeaderboardPopup.TemplateName, () => Build(app));
+        PopupController.Register<LeagueFinishPopup>(WeeklyLeaderboardPopup.FinishPopupName, () => BuildFinish(app));
     }
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<WeeklyLeaderboardPopup>(WeeklyLeaderboardPopup.TemplateName);
+        var popup = PopupKit.Root<WeeklyLeaderboardPopup>(app, WeeklyLeaderboardPopup.TemplateName);
         var window = PopupKit.Window(popup, 980, 1640);
         var w = window.Transform;
         PopupKit.Picture(w, "Cup", LeagueArt.Cup, new Vector2(-330, 720), 110);
         popup.DescriptionLeagueName = PopupKit.Text(w, "Title", "", new Vector2(0, 720), new Vector2(560, 100), 62, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.Close);
-        PopupKit.LText(w, "EndsIn", "league_ends_in", new Vector2(-120, 630), new Vector2(300, 56), 36, PopupKit.TextColor);
+        PopupKit.LText(app, w, "EndsIn", "league_ends_in", new Vector2(-120, 630), new Vector2(300, 56), 36, PopupKit.TextColor);
         popup.timeData = PopupKit.Text(w, "Countdown", "", new Vector2(130, 630), new Vector2(260, 56), 40, PopupKit.TitleColor, true);
         var view = UiNode.Create<SlicedImage>("List", w);
         view.SpriteName = UiArt.PanelInner;
@@ -47,7 +48,7 @@ public static class WeeklyLeaderboardPopupTemplate
         popup.parentToElements = content;
         popup.ViewHeight = ListHeight;
         popup.ElementTemplate = BuildRow;
-        PopupKit.LButton(w, "PlayButton", UiArt.ButtonOrange, "league_play", new Vector2(0, -680), new Vector2(440, 150), popup.NextGameFunc);
+        PopupKit.LButton(app, w, "PlayButton", UiArt.ButtonOrange, "league_play", new Vector2(0, -680), new Vector2(440, 150), popup.NextGameFunc);
         return popup.SceneObject;
     }
 
@@ -79,15 +80,15 @@ public static class WeeklyLeaderboardPopupTemplate
         return row;
     }
 
-    public static SceneObject BuildFinish()
+    public static SceneObject BuildFinish(GameApp app)
     {
-        var popup = PopupKit.Root<LeagueFinishPopup>(WeeklyLeaderboardPopup.FinishPopupName);
+        var popup = PopupKit.Root<LeagueFinishPopup>(app, WeeklyLeaderboardPopup.FinishPopupName);
         var window = PopupKit.Window(popup, 900, 760);
         var w = window.Transform;
         PopupKit.Picture(w, "Cup", LeagueArt.Cup, new Vector2(0, 230), 200);
-        PopupKit.LText(w, "Title", "league_finish_title", new Vector2(0, 90), new Vector2(700, 90), 56, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", "league_finish_title", new Vector2(0, 90), new Vector2(700, 90), 56, PopupKit.TitleColor, true);
         popup.description = PopupKit.Text(w, "Description", "", new Vector2(0, -60), new Vector2(760, 180), 42, PopupKit.TextColor);
-        PopupKit.LButton(w, "OkButton", UiArt.Button, "league_finish_ok", new Vector2(0, -260), new Vector2(400, 140), popup.Close);
+        PopupKit.LButton(app, w, "OkButton", UiArt.Button, "league_finish_ok", new Vector2(0, -260), new Vector2(400, 140), popup.Close);
         return popup.SceneObject;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
@@ -28,7 +29,7 @@ public static class LoginRewardStripTemplate
     private const float LargestCardScale = 1.1f;
     public const string IdleState = "Idle";
 
-    public static LoginRewardStrip Build(Transform parent)
+    public static LoginRewardStrip Build(GameApp app, Transform parent)
     {
         var root = UiNode.Create(Name, parent);
         root.Stretch();
@@ -51,7 +52,7 @@ public static class LoginRewardStripTemplate
         bandImage.SpriteName = UiArt.Panel;
         bandImage.BorderScale = 1.5f;
         var b = band.Transform;
-        PopupKit.LText(b, "Title", "login_title", new Vector2(0, 300), new Vector2(900, 110), 60, PopupKit.TitleColor, true);
+        PopupKit.LText(app, b, "Title", "login_title", new Vector2(0, 300), new Vector2(900, 110), 60, PopupKit.TitleColor, true);
 
         var view = UiNode.Create("Cards", b);
         view.SizeDelta = new Vector2(CardsViewWidth, 360);
@@ -68,7 +69,7 @@ public static class LoginRewardStripTemplate
         var marker = ScreenKit.Picture("TodayMark", b, "icon_star", Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 215), new Vector2(70, 70));
         marker.RaycastTarget = false;
 
-        var claim = PopupKit.LButton(b, "ClaimButton", UiArt.ButtonOrange, "login_claim", new Vector2(0, -270), new Vector2(460, 150), static () => { });
+        var claim = PopupKit.LButton(app, b, "ClaimButton", UiArt.ButtonOrange, "login_claim", new Vector2(0, -270), new Vector2(460, 150), static () => { });
         strip.ClaimButton = claim;
         strip.ClaimObject = claim.SceneObject;
         claim.SceneObject.SetActive(false);

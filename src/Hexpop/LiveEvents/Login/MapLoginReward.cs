@@ -45,7 +45,7 @@ public sealed class MapLoginReward : ILoginRewardStep
             return;
         }
         EndPopupAction = endAction;
-        strip = LoginRewardStripTemplate.Build(screen.Transform);
+        strip = LoginRewardStripTemplate.Build(map.App, screen.Transform);
         strip.Controller = this;
         EnableObjects();
         strip.AnimationEnable();

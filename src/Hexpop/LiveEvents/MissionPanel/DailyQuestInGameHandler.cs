@@ -1,5 +1,4 @@
 using System.Globalization;
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
@@ -24,6 +25,7 @@ public static class MissionPanelInstaller
     /// <summary>Builds the panel into the level's booster widget; a level without one is left as it is.</summary>
     public static DailyQuestInGameHandler? Install(LevelContext context)
     {
+        var app = context.App;
         if (context.Boosters is not InGameBoostersWidget widget)
         {
             return null;
@@ -42,9 +44,9 @@ public static class MissionPanelInstaller
         handler.Widget = widget;
         handler.BoosterPanel = boosters.SceneObject;
         handler.DailyPanel = daily.SceneObject;
-        handler.item1 = Row(daily.Transform, "Mission1", RowX[0]);
-        handler.item2 = Row(daily.Transform, "Mission2", RowX[1]);
-        handler.Item3 = Row(daily.Transform, "Mission3", RowX[2]);
+        handler.item1 = Row(app, daily.Transform, "Mission1", RowX[0]);
+        handler.item2 = Row(app, daily.Transform, "Mission2", RowX[1]);
+        handler.Item3 = Row(app, daily.Transform, "Mission3", RowX[2]);
         daily.SceneObject.SetActive(false);
 
         var change = PopupKit.IconButton(bar, "ChangeButton", UiArt.Dot, ChangeButtonAt, ChangeButtonSize, () => { });
@@ -70,7 +72,7 @@ public static class MissionPanelInstaller
         return rect;
     }
 
-    private static DailyMissionItemInGame Row(Transform parent, string name, float x)
+    private static DailyMissionItemInGame Row(GameApp app, Transform parent, string name, float x)
     {
         var rect = UiNode.Create(name, parent);
         rect.SizeDelta = RowSize;
@@ -88,7 +90,7 @@ public static class MissionPanelInstaller
         d.hardZone1 = PopupKit.Picture(body.Transform, "Hard1", "icon_star", new Vector2(-115, -58), 26).SceneObject;
         d.hardZone2 = PopupKit.Picture(body.Transform, "Hard2", "icon_star", new Vector2(-88, -58), 26).SceneObject;
         d.hardZone3 = PopupKit.Picture(body.Transform, "Hard3", "icon_star", new Vector2(-61, -58), 26).SceneObject;
-        row.greatMan.greatObject = PopupKit.LText(t, "AllDone", "popup_Daily_all_done", Vector2.Zero, RowSize - new Vector2(40, 30), 30,
+        row.greatMan.greatObject = PopupKit.LText(app, t, "AllDone", "popup_Daily_all_done", Vector2.Zero, RowSize - new Vector2(40, 30), 30,
             PopupKit.TitleColor, true).SceneObject;
         body.SceneObject.SetActive(false);
         row.greatMan.greatObject.SetActive(false);

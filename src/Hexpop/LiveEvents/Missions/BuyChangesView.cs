@@ -2,6 +2,7 @@ using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Lives;
 using Hexpop.Engine;
@@ -66,7 +67,7 @@ public sealed class BuyChangesView
         coins.SpendCoins(price);
         app.LiveEvents.Missions.RepeatCount += pack;
         var analytics = app.Kits.Analytics;
-        analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), price, "Shop", nameof(Hexpop.Shop.Purchases.AnalyticItemId.DailyTasks));
+        analytics.Bridge.SendSpend(nameof(AnalyticCurrency.Rubies), price, "Shop", nameof(Hexpop.Shop.Purchases.AnalyticItemId.DailyTasks));
         analytics.Catalogue.Purchase_ItemID(analyticsCode, CheckForFreeLives.PurchaseText(pack, analytics.Items.KeyOf(analyticsCode), price,
             analytics.Items.KeyOf(Hexpop.Services.Analytics.AnalyticsItemKeys.CrystalCode)));
         return true;

@@ -3,7 +3,6 @@ using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
 using Hexpop.Engine;
-using Hexpop.Garden;
 using Hexpop.Services;
 
 namespace Hexpop.LiveEvents.Missions;
@@ -125,12 +124,7 @@ public sealed class DailyMissionItem : Component
         missions.RewardCount_inChest += part.hardLevel;
         missions.RewardCountAll += part.hardLevel;
         SoundPlayer.Play(CollectSound);
-        App.Garden.Controller.MissionCollected_Count += 1;
-        if (App.Garden.Screen.IsAlive())
-        {
-            // A key object's upgrade button may show now.
-            App.Garden.Screen!.UpdateData();
-        }
+        App.LiveEvents.MissionCollected();
     }
 
     private void FinishCollect(DayMissionContainer c)

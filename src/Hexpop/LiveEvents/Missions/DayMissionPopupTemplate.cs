@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Widgets;
 using Hexpop.Engine;
@@ -14,28 +15,28 @@ public static class DayMissionPopupTemplate
     public static readonly float[] RowY = { 420, 150, -120 };
     public const float BadgeCollectLength = 0.6f;
 
-    public static void Register() => PopupController.Register<DayMissionPopup>(DayMissionPopup.TemplateName, Build);
+    public static void Register(GameApp app) => PopupController.Register<DayMissionPopup>(DayMissionPopup.TemplateName, () => Build(app));
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<DayMissionPopup>(DayMissionPopup.TemplateName);
+        var popup = PopupKit.Root<DayMissionPopup>(app, DayMissionPopup.TemplateName);
         var window = PopupKit.Window(popup, 980, 1560);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", "popup_Daily_header", new Vector2(0, 680), new Vector2(760, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", "popup_Daily_header", new Vector2(0, 680), new Vector2(760, 110), 64, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.CloseInvoke);
         PopupKit.Picture(w, "BadgesIcon", "icon_star", new Vector2(-380, 580), 56);
         popup.countBeaconAll = PopupKit.Text(w, "BadgesAll", "", new Vector2(-300, 580), new Vector2(110, 56), 40, PopupKit.TitleColor, true);
-        PopupKit.LText(w, "ChangesCaption", "popup_Daily_changes", new Vector2(250, 580), new Vector2(240, 56), 38, PopupKit.TextColor);
+        PopupKit.LText(app, w, "ChangesCaption", "popup_Daily_changes", new Vector2(250, 580), new Vector2(240, 56), 38, PopupKit.TextColor);
         popup.countRepeat = PopupKit.Text(w, "ChangesLeft", "", new Vector2(400, 580), new Vector2(80, 56), 40, PopupKit.TitleColor, true);
-        popup.item1 = BuildRow(w, "Row1", RowY[0]);
-        popup.item2 = BuildRow(w, "Row2", RowY[1]);
-        popup.Item3 = BuildRow(w, "Row3", RowY[2]);
-        BuildChest(popup, w);
-        PopupKit.LButton(w, "PlayButton", UiArt.ButtonOrange, "popup_Daily_play", new Vector2(0, -660), new Vector2(440, 150), popup.OnPlayPressed);
+        popup.item1 = BuildRow(app, w, "Row1", RowY[0]);
+        popup.item2 = BuildRow(app, w, "Row2", RowY[1]);
+        popup.Item3 = BuildRow(app, w, "Row3", RowY[2]);
+        BuildChest(app, popup, w);
+        PopupKit.LButton(app, w, "PlayButton", UiArt.ButtonOrange, "popup_Daily_play", new Vector2(0, -660), new Vector2(440, 150), popup.OnPlayPressed);
         return popup.SceneObject;
     }
 
-    private static void BuildChest(DayMissionPopup popup, Transform w)
+    private static void BuildChest(GameApp app, DayMissionPopup popup, Transform w)
     {
         var chest = RewardChestController.Create(w, new Vector2(-300, -400), 260);
         popup.rewardChest = chest;
@@ -56,12 +57,12 @@ public static class DayMissionPopupTemplate
         fill.RaycastTarget = false;
         popup.fillLine = fill;
         popup.countInReward = PopupKit.Text(w, "InChest", "", new Vector2(130, -380), new Vector2(300, 50), 38, Color.White, true);
-        popup.fillReward = PopupKit.LText(w, "ChestFilling", "popup_Daily_chest", new Vector2(130, -470), new Vector2(500, 100), 34, PopupKit.TextColor).SceneObject;
-        popup.collectReward = PopupKit.LText(w, "ChestReady", "popup_Daily_chest_ready", new Vector2(130, -470), new Vector2(500, 100), 38, PopupKit.TitleColor, true).SceneObject;
+        popup.fillReward = PopupKit.LText(app, w, "ChestFilling", "popup_Daily_chest", new Vector2(130, -470), new Vector2(500, 100), 34, PopupKit.TextColor).SceneObject;
+        popup.collectReward = PopupKit.LText(app, w, "ChestReady", "popup_Daily_chest_ready", new Vector2(130, -470), new Vector2(500, 100), 38, PopupKit.TitleColor, true).SceneObject;
     }
 
     /// <summary>One row: its underlay and its five views in the same place.</summary>
-    private static DailyMissionItem BuildRow(Transform w, string name, float y)
+    private static DailyMissionItem BuildRow(GameApp app, Transform w, string name, float y)
     {
         var rect = UiNode.Create(name, w);
         rect.SizeDelta = RowSize;
@@ -95,7 +96,7 @@ public static class DayMissionPopupTemplate
         a.body = PopupKit.Node(t, "ShowAds", Vector2.Zero, RowSize).SceneObject;
         a.showButton = PopupKit.IconButton(a.body.Transform, "ShowButton", "AddBubble_ADS", new Vector2(300, 0), 120, () => { });
 
-        row.greatMan.greatObject = PopupKit.LText(t, "AllDone", "popup_Daily_all_done", Vector2.Zero, RowSize - new Vector2(80, 40), 44, PopupKit.TitleColor, true).SceneObject;
+        row.greatMan.greatObject = PopupKit.LText(app, t, "AllDone", "popup_Daily_all_done", Vector2.Zero, RowSize - new Vector2(80, 40), 44, PopupKit.TitleColor, true).SceneObject;
 
         var r = row.readyToCollect;
         r.mainBody = PopupKit.Node(t, "ReadyToCollect", Vector2.Zero, RowSize).SceneObject;
@@ -103,7 +104,7 @@ public static class DayMissionPopupTemplate
         r.beacon1 = PopupKit.Picture(r.mainBody.Transform, "Badge1", "icon_star", new Vector2(-110, 0), 90).SceneObject;
         r.beacon2 = PopupKit.Picture(r.mainBody.Transform, "Badge2", "icon_star", new Vector2(-10, 0), 90).SceneObject;
         r.beacon3 = PopupKit.Picture(r.mainBody.Transform, "Badge3", "icon_star", new Vector2(90, 0), 90).SceneObject;
-        r.collectButton = PopupKit.LButton(r.mainBody.Transform, "CollectButton", UiArt.Button, "popup_Daily_collect", new Vector2(300, 0), new Vector2(240, 120), () => { });
+        r.collectButton = PopupKit.LButton(app, r.mainBody.Transform, "CollectButton", UiArt.Button, "popup_Daily_collect", new Vector2(300, 0), new Vector2(240, 120), () => { });
         foreach (var view in new[] { d.body, b.body, a.body, row.greatMan.greatObject, r.mainBody })
         {
             view.SetActive(false);

@@ -1,5 +1,4 @@
 
-using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 
 namespace Hexpop.LiveEvents.Missions;

@@ -1,5 +1,5 @@
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
 

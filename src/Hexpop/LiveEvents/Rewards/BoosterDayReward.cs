@@ -1,6 +1,6 @@
 using System.Globalization;
-using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Data.Enums;
 using Hexpop.Platform.Art;
 using Hexpop.Shop.Purchases;
 

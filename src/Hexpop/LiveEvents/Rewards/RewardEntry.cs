@@ -1,13 +1,12 @@
 using System.Globalization;
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Lives;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Wheel;
 using Hexpop.Platform.Art;
-using Hexpop.Services.Analytics;
 using Hexpop.Services;
 using Hexpop.Shop.Boosters;
 using Hexpop.Shop.Purchases;

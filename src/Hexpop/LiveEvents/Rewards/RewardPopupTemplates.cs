@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
 
@@ -12,16 +13,16 @@ public static class RewardPopupTemplates
     public const string DoubleKey = "popup_reward_double";
     public const float ChestSize = 440;
 
-    public static void Register() => PopupController.Register<RewardPopup>(RewardPopup.TemplateName, Build);
+    public static void Register(GameApp app) => PopupController.Register<RewardPopup>(RewardPopup.TemplateName, () => Build(app));
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<RewardPopup>(RewardPopup.TemplateName);
+        var popup = PopupKit.Root<RewardPopup>(app, RewardPopup.TemplateName);
         // No panel: the chest and the cards stand on the dark backdrop.
         var window = UiNode.Create(PopupKit.WindowName, popup.Transform);
         window.SizeDelta = new Vector2(1000, 1700);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", TitleKey, new Vector2(0, 690), new Vector2(900, 140), 84, Color.White, true);
+        PopupKit.LText(app, w, "Title", TitleKey, new Vector2(0, 690), new Vector2(900, 140), 84, Color.White, true);
 
         var cards = UiNode.Create("Cards", w);
         cards.SizeDelta = RewardPopupItem.CardSize;
@@ -36,11 +37,11 @@ public static class RewardPopupTemplates
         popup.chestButton = chest.ClickButton;
         popup.chestAnimator = chest.animator;
 
-        var claim = PopupKit.LButton(w, "ClaimButton", "ui_button", ClaimKey, new Vector2(0, -640), new Vector2(460, 150), popup.ClaimClick);
+        var claim = PopupKit.LButton(app, w, "ClaimButton", "ui_button", ClaimKey, new Vector2(0, -640), new Vector2(460, 150), popup.ClaimClick);
         popup.ClaimUI = claim.SceneObject;
         claim.SceneObject.SetActive(false);
 
-        var ads = PopupKit.LButton(w, "AdsButton", "ui_button_orange", DoubleKey, new Vector2(0, -810), new Vector2(560, 140), static () => { });
+        var ads = PopupKit.LButton(app, w, "AdsButton", "ui_button_orange", DoubleKey, new Vector2(0, -810), new Vector2(560, 140), static () => { });
         popup.ADSButton = ads;
         ads.SceneObject.SetActive(false);
         return popup.SceneObject;

@@ -1,7 +1,7 @@
 using System.Globalization;
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Services;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
@@ -18,11 +19,11 @@ public static class FortuneWheelPopupTemplate
     public const float LevelPulseLength = 0.4f;
     public const string IdleState = "Idle";
 
-    public static void Register() => PopupController.Register<FortuneWheelPopup>(FortuneWheelPopup.TemplateName, Build);
+    public static void Register(GameApp app) => PopupController.Register<FortuneWheelPopup>(FortuneWheelPopup.TemplateName, () => Build(app));
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<FortuneWheelPopup>(FortuneWheelPopup.TemplateName);
+        var popup = PopupKit.Root<FortuneWheelPopup>(app, FortuneWheelPopup.TemplateName);
         var guard = UiNode.Create<Image>("SpinGuard", popup.Transform);
         guard.RectTransform.Stretch();
         guard.Color = new Color(0, 0, 0, 0.01f);
@@ -31,21 +32,21 @@ public static class FortuneWheelPopupTemplate
 
         var window = PopupKit.Window(popup, 1000, 1640);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", "wheel_title", new Vector2(0, 720), new Vector2(760, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", "wheel_title", new Vector2(0, 720), new Vector2(760, 110), 64, PopupKit.TitleColor, true);
         PopupKit.CloseButton(window, popup.ClosePop);
         BuildWheel(popup, w);
-        BuildPowerBar(popup, w);
+        BuildPowerBar(app, popup, w);
 
-        popup.LockedBody = PopupKit.LText(w, "LockedText", "wheel_locked", new Vector2(40, -330), new Vector2(700, 120), 40, PopupKit.TextColor).SceneObject;
+        popup.LockedBody = PopupKit.LText(app, w, "LockedText", "wheel_locked", new Vector2(40, -330), new Vector2(700, 120), 40, PopupKit.TextColor).SceneObject;
         popup.LockedIcon = PopupKit.Picture(w, "LockedIcon", "icon_lock", new Vector2(-380, -330), 90).SceneObject;
 
         var ads = PopupKit.Node(w, "AdsBody", new Vector2(0, -330), new Vector2(900, 120));
         popup.ADSBody = ads.SceneObject;
-        popup.ADDescription1 = PopupKit.LText(ads.Transform, "Description1", "wheel_power_1", Vector2.Zero, new Vector2(860, 120), 40, PopupKit.TextColor).SceneObject;
-        popup.ADDescription2 = PopupKit.LText(ads.Transform, "Description2", "wheel_power_2", Vector2.Zero, new Vector2(860, 120), 40, PopupKit.TextColor).SceneObject;
-        popup.ADDescriptionMax = PopupKit.LText(ads.Transform, "DescriptionMax", "wheel_power_max", Vector2.Zero, new Vector2(860, 120), 42, PopupKit.TitleColor, true).SceneObject;
+        popup.ADDescription1 = PopupKit.LText(app, ads.Transform, "Description1", "wheel_power_1", Vector2.Zero, new Vector2(860, 120), 40, PopupKit.TextColor).SceneObject;
+        popup.ADDescription2 = PopupKit.LText(app, ads.Transform, "Description2", "wheel_power_2", Vector2.Zero, new Vector2(860, 120), 40, PopupKit.TextColor).SceneObject;
+        popup.ADDescriptionMax = PopupKit.LText(app, ads.Transform, "DescriptionMax", "wheel_power_max", Vector2.Zero, new Vector2(860, 120), 42, PopupKit.TitleColor, true).SceneObject;
 
-        popup.AdsButton = PopupKit.LButton(w, "AdsButton", UiArt.ButtonOrange, "wheel_watch_ad", new Vector2(40, -560), new Vector2(520, 150), static () => { });
+        popup.AdsButton = PopupKit.LButton(app, w, "AdsButton", UiArt.ButtonOrange, "wheel_watch_ad", new Vector2(40, -560), new Vector2(520, 150), static () => { });
         popup.ShowADButton = popup.AdsButton.SceneObject;
         var mark = PopupKit.Node(w, "AdMark", new Vector2(-300, -560), new Vector2(150, 150));
         popup.SpinADTracker = mark.SceneObject;
@@ -54,12 +55,12 @@ public static class FortuneWheelPopupTemplate
 
         var spin = PopupKit.Node(w, "SpinGroup", Vector2.Zero, Vector2.Zero);
         popup.SpinButtonObject = spin.SceneObject;
-        popup.SpinButton = PopupKit.LButton(spin.Transform, "SpinButton", UiArt.Button, "wheel_spin", new Vector2(0, -560), new Vector2(520, 150), static () => { });
+        popup.SpinButton = PopupKit.LButton(app, spin.Transform, "SpinButton", UiArt.Button, "wheel_spin", new Vector2(0, -560), new Vector2(520, 150), static () => { });
         BuildLever(popup, spin.Transform);
 
         var won = PopupKit.Node(w, "Won", new Vector2(0, -500), new Vector2(900, 300));
         popup.TodayYouWon = won.SceneObject;
-        PopupKit.LText(won.Transform, "Caption", "wheel_today_won", new Vector2(0, 100), new Vector2(800, 80), 44, PopupKit.TitleColor, true);
+        PopupKit.LText(app, won.Transform, "Caption", "wheel_today_won", new Vector2(0, 100), new Vector2(800, 80), 44, PopupKit.TitleColor, true);
         popup.TodayIco = PopupKit.Picture(won.Transform, "Icon", "Gem", new Vector2(-200, -40), 150);
         popup.description = PopupKit.Text(won.Transform, "Name", "", new Vector2(90, -40), new Vector2(460, 140), 44, PopupKit.TextColor, true);
         won.SceneObject.SetActive(false);
@@ -107,7 +108,7 @@ public static class FortuneWheelPopupTemplate
         PopupKit.Picture(holder.Transform, "Pointer", WheelArt.Pointer, new Vector2(0, WheelSize / 2 - 10), 110);
     }
 
-    private static void BuildPowerBar(FortuneWheelPopup popup, Transform w)
+    private static void BuildPowerBar(GameApp app, FortuneWheelPopup popup, Transform w)
     {
         var y = -170f;
         PopupKit.Panel(w, "PowerBack", UiArt.ProgressBack, new Vector2(0, y), new Vector2(760, 60));
@@ -119,10 +120,10 @@ public static class FortuneWheelPopupTemplate
         // The count sits on a dark pill of its own, so it reads the same over the bar's dark back and its light fill.
         PopupKit.Panel(w, "PowerCountBack", UiArt.ProgressBack, new Vector2(0, y), new Vector2(130, 50));
         popup.radialImageCount = PopupKit.Text(w, "PowerCount", "", new Vector2(0, y), new Vector2(120, 50), 36, Color.White, true);
-        popup.force1Text = PopupKit.LText(w, "Power1", "wheel_level_1", new Vector2(-250, y - 70), new Vector2(240, 60), 36, Color.White, true);
-        popup.force2Text = PopupKit.LText(w, "Power2", "wheel_level_2", new Vector2(0, y - 70), new Vector2(240, 60), 36, Color.White, true);
-        popup.force3Text = PopupKit.LText(w, "Power3", "wheel_level_3", new Vector2(250, y - 70), new Vector2(240, 60), 36, Color.White, true);
-        popup.forceMaxText = PopupKit.LText(w, "PowerMax", "wheel_level_max", new Vector2(0, y - 70), new Vector2(600, 60), 40, Color.White, true);
+        popup.force1Text = PopupKit.LText(app, w, "Power1", "wheel_level_1", new Vector2(-250, y - 70), new Vector2(240, 60), 36, Color.White, true);
+        popup.force2Text = PopupKit.LText(app, w, "Power2", "wheel_level_2", new Vector2(0, y - 70), new Vector2(240, 60), 36, Color.White, true);
+        popup.force3Text = PopupKit.LText(app, w, "Power3", "wheel_level_3", new Vector2(250, y - 70), new Vector2(240, 60), 36, Color.White, true);
+        popup.forceMaxText = PopupKit.LText(app, w, "PowerMax", "wheel_level_max", new Vector2(0, y - 70), new Vector2(600, 60), 40, Color.White, true);
         popup.idleTExt = PopupKit.TitleColor;
         // The levels not reached yet are greyed, but still readable on the light panel (about 5:1).
         popup.forceText = new Color(0.36f, 0.4f, 0.5f);

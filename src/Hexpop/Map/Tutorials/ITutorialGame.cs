@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
 
@@ -12,12 +13,12 @@ public static class InformationPopupTemplates
 {
     public const string AssetName = "Tutorials/InformationPopups";
 
-    public static void RegisterAll()
+    public static void RegisterAll(GameApp app)
     {
         foreach (var data in Load())
         {
             var entry = data;
-            PopupController.Register<TutorialInfoPopup>(entry.PopupName, () => Build(entry));
+            PopupController.Register<TutorialInfoPopup>(entry.PopupName, () => Build(app, entry));
         }
     }
 
@@ -48,12 +49,12 @@ public static class InformationPopupTemplates
         return kept;
     }
 
-    public static SceneObject Build(InformationPopupData data)
+    public static SceneObject Build(GameApp app, InformationPopupData data)
     {
-        var popup = PopupKit.Root<TutorialInfoPopup>(data.PopupName);
+        var popup = PopupKit.Root<TutorialInfoPopup>(app, data.PopupName);
         var window = PopupKit.Window(popup, 900, 1100);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", data.TitleKey, new Vector2(0, 440), new Vector2(800, 120), 70, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", data.TitleKey, new Vector2(0, 440), new Vector2(800, 120), 70, PopupKit.TitleColor, true);
         if (data.Icon.Length > 0)
         {
             var icon = UiNode.Create("Icon", w);
@@ -71,8 +72,8 @@ public static class InformationPopupTemplates
             image.PreserveAspect = true;
             image.RaycastTarget = false;
         }
-        PopupKit.LText(w, "Text", data.TextKey, new Vector2(0, -150), new Vector2(780, 340), 46, PopupKit.TextColor);
-        PopupKit.LButton(w, "DoButton", "ui_button", data.ButtonKey, new Vector2(0, -430), new Vector2(460, 150), popup.DoButton);
+        PopupKit.LText(app, w, "Text", data.TextKey, new Vector2(0, -150), new Vector2(780, 340), 46, PopupKit.TextColor);
+        PopupKit.LButton(app, w, "DoButton", "ui_button", data.ButtonKey, new Vector2(0, -430), new Vector2(460, 150), popup.DoButton);
         return popup.SceneObject;
     }
 }

@@ -9,24 +9,24 @@ namespace Hexpop.Platform.Art;
 /// </summary>
 public static class ArtBootstrap
 {
-    /// <summary>Every generated picture, in a stable order: the shared ones, then the map's own.</summary>
-    public static IReadOnlyList<ArtPiece> Catalog()
+    /// <summary>The colour bubbles' pictures, in colour order (the first of the game's catalogue, <see cref="ArtCatalog"/>).</summary>
+    public static IEnumerable<ArtPiece> BubblePieces()
     {
-        var list = new List<ArtPiece>(SharedCatalog());
-        list.AddRange(MapOnlyArt.Catalog());
-        return list;
-    }
-
-    /// <summary>The pictures more than one scene shows (everything but <see cref="MapOnlyArt.Catalog"/>).</summary>
-    private static List<ArtPiece> SharedCatalog()
-    {
-        var list = new List<ArtPiece>();
         for (var i = 0; i < BubbleArt.Count; i++)
         {
             var index = i;
-            list.Add(new ArtPiece(BubbleArt.SpriteName(i)!, () => BubbleArt.Draw(index)));
+            yield return new ArtPiece(BubbleArt.SpriteName(i)!, () => BubbleArt.Draw(index));
         }
-        list.AddRange(BlockerArt.Pieces());
+    }
+
+    /// <summary>
+    /// The other pictures this layer paints itself, in a stable order: the covers, boosters, pets, field, antagonist,
+    /// effects, icons, interface, backgrounds and the heroine. The game's catalogue (<see cref="ArtCatalog"/>) adds the
+    /// features' own to them.
+    /// </summary>
+    public static IEnumerable<ArtPiece> PlatformPieces()
+    {
+        var list = new List<ArtPiece>();
         list.AddRange(CoverArt.Pieces());
         list.AddRange(BoosterArt.Pieces());
         list.AddRange(PetArt.Pieces());
@@ -37,17 +37,6 @@ public static class ArtBootstrap
         list.AddRange(UiArt.Pieces());
         list.AddRange(BackgroundArt.Pieces());
         list.AddRange(HeroineArt.Pieces());
-        list.AddRange(Hexpop.Shop.Outfits.ClothingArt.Pieces());
-        list.AddRange(Hexpop.LiveEvents.Rewards.RewardArt.Pieces());
-        list.AddRange(Hexpop.Shop.Story.StoryArt.Pieces());
-        list.AddRange(Hexpop.Services.Ads.Buttons.AdButtonArt.Pieces());
-        list.AddRange(Hexpop.LiveEvents.Wheel.WheelArt.Pieces());
-        list.AddRange(Hexpop.Shop.Offers.OfferArt.Pieces());
-        list.AddRange(Hexpop.Shop.Crystals.ShopArt.Pieces());
-        list.AddRange(Hexpop.Shop.Store.StoreArt.Pieces());
-        list.AddRange(Hexpop.LiveEvents.League.LeagueArt.Pieces());
-        list.AddRange(Hexpop.Map.Tutorials.TutorialArt.Pieces());
-        list.AddRange(Hexpop.LevelScene.Hud.CloudOutroArt.Pieces());
         return list;
     }
 
@@ -71,13 +60,13 @@ public static class ArtBootstrap
     }
 
     /// <summary>
-    /// Draws, packs and registers every sprite. <paramref name="assetsRoot"/> is the assets folder whose
-    /// Sprites/ subfolder may hold replacements (defaults to assets/ next to the executable).
+    /// Draws, packs and registers every sprite of <paramref name="catalog"/>. <paramref name="assetsRoot"/> is the
+    /// assets folder whose Sprites/ subfolder may hold replacements (defaults to assets/ next to the executable).
     /// </summary>
-    public static IReadOnlyList<Sprite> BuildAll(string? assetsRoot = null)
+    public static IReadOnlyList<Sprite> BuildAll(ArtCatalog catalog, string? assetsRoot = null)
     {
         var watch = Stopwatch.StartNew();
-        var pieces = Catalog();
+        var pieces = catalog.All;
         var packed = Pack(pieces, assetsRoot);
         var sprites = packed.Register();
         Log.Info($"Art: {sprites.Count} sprites on {packed.Pages.Count} atlas page(s) in {watch.ElapsedMilliseconds} ms");
@@ -101,10 +90,10 @@ public static class ArtBootstrap
     /// field they share pages with covers and effects. The map's own pictures go on pages of their own that a
     /// level frees (see <see cref="MapOnlyArt"/>). <see cref="FinishPending"/> publishes the rest.
     /// </summary>
-    public static void BuildStaged(string? assetsRoot = null)
+    public static void BuildStaged(ArtCatalog catalog, string? assetsRoot = null)
     {
         var watch = Stopwatch.StartNew();
-        var pieces = SharedCatalog();
+        var pieces = catalog.Shared;
         var first = new List<ArtPiece>();
         var rest = new List<ArtPiece>();
         foreach (var piece in pieces)
@@ -125,7 +114,7 @@ public static class ArtBootstrap
         SetPending(Task.Run(() =>
         {
             var shared = Pack(rest, assetsRoot, threads);
-            MapOnlyArt.Packed(Pack(MapOnlyArt.Catalog(), assetsRoot, threads), assetsRoot);
+            MapOnlyArt.Packed(Pack(catalog.MapOnly, assetsRoot, threads), catalog.MapOnly, assetsRoot);
             return shared;
         }));
     }
@@ -179,10 +168,6 @@ public static class ArtBootstrap
         return atlas.Pack();
     }
 
-    /// <summary>All pictures side by side, for looking at them (debugging, screenshots of the art set).</summary>
-    public static ImageBuffer ContactSheet()
-    {
-        var pieces = Catalog();
-        return Engine.ContactSheet.Compose(DrawAll(pieces));
-    }
+    /// <summary>All pictures of <paramref name="catalog"/> side by side, for looking at them (debugging, screenshots of the art set).</summary>
+    public static ImageBuffer ContactSheet(ArtCatalog catalog) => Engine.ContactSheet.Compose(DrawAll(catalog.All));
 }

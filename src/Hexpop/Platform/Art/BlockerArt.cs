@@ -4,14 +4,11 @@ using Hexpop.Engine;
 namespace Hexpop.Platform.Art;
 
 /// <summary>
-/// The blocker bubbles' pictures. Each kind's definition (<see cref="Hexpop.Bubbles.Kinds.BlockerKinds"/>) names its
-/// sprite and the routine here that draws it.
+/// The blocker bubbles' pictures. Each blocker kind's definition (in the bubbles' kind table) names its sprite and
+/// the routine here that draws it.
 /// </summary>
 public static class BlockerArt
 {
-    public static IEnumerable<ArtPiece> Pieces() =>
-        Hexpop.Bubbles.Kinds.BlockerKinds.All.Select(kind => new ArtPiece(kind.SpriteName!, kind.Draw!));
-
     private static (ImageBuffer img, Painter p, Vector2 c, float r) Canvas()
     {
         var img = new ImageBuffer(BubbleArt.Size, BubbleArt.Size);

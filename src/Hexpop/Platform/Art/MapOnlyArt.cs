@@ -7,7 +7,8 @@ namespace Hexpop.Platform.Art;
 /// The map's own pictures (its road segments and level buttons, the quests, the garden, the sky's clouds) sit on
 /// atlas pages of their own. A level never shows them, so while one runs those pages are freed (the GPU copy and
 /// the alpha kept for hit tests) and drawn again when the map is built next. Only the windowed start-up hands
-/// its map pages over (<see cref="ArtBootstrap.BuildStaged"/>); otherwise every picture stays for good.
+/// its map pages over (<see cref="ArtBootstrap.BuildStaged"/>, with the catalogue's map pictures); otherwise every
+/// picture stays for good.
 /// </summary>
 public static class MapOnlyArt
 {
@@ -19,6 +20,8 @@ public static class MapOnlyArt
         public PackedAtlas? Atlas;
         public IReadOnlyList<Sprite> Sprites = Array.Empty<Sprite>();
         public string? AssetsRoot;
+        /// <summary>The map's pictures, drawn again after a level freed them.</summary>
+        public IReadOnlyList<ArtPiece> Pieces = Array.Empty<ArtPiece>();
         /// <summary>Set while a worker draws the freed pages ahead of the map's build.</summary>
         public Task? Drawing;
     }
@@ -27,26 +30,14 @@ public static class MapOnlyArt
     private static readonly ProcessWide<Pages> current = new(() => new Pages());
     private static readonly object Gate = new();
 
-    /// <summary>The pictures only the map shows, in a stable order.</summary>
-    public static IReadOnlyList<ArtPiece> Catalog()
-    {
-        var list = new List<ArtPiece>();
-        list.AddRange(Hexpop.Map.MapArt.Pieces());
-        list.AddRange(Hexpop.Map.Quests.Doors.QuestArt.Pieces());
-        list.AddRange(Hexpop.Garden.Screen.GardenArt.Pieces());
-        list.AddRange(Hexpop.Map.Clouds.SkyCloudArt.Pieces());
-        list.AddRange(Hexpop.Garden.Elements.GardenElementArt.Pieces());
-        list.AddRange(Hexpop.Garden.Fire.FireArt.Pieces());
-        return list;
-    }
-
     /// <summary>Packed map pages (from any thread), registered by <see cref="Publish"/> on the drawing thread.</summary>
-    internal static void Packed(PackedAtlas atlas, string? assetsRoot)
+    internal static void Packed(PackedAtlas atlas, IReadOnlyList<ArtPiece> pieces, string? assetsRoot)
     {
         lock (Gate)
         {
             var pages = current.Value;
             pages.Atlas = atlas;
+            pages.Pieces = pieces;
             pages.AssetsRoot = assetsRoot;
             pages.State = State.Packed;
         }
@@ -103,6 +94,7 @@ public static class MapOnlyArt
     public static void DrawAhead()
     {
         string? assetsRoot;
+        IReadOnlyList<ArtPiece> pieces;
         var done = new TaskCompletionSource();
         lock (Gate)
         {
@@ -112,11 +104,12 @@ public static class MapOnlyArt
                 return;
             }
             assetsRoot = pages.AssetsRoot;
+            pieces = pages.Pieces;
             pages.Drawing = done.Task;
         }
         try
         {
-            var atlas = ArtBootstrap.Pack(Catalog(), assetsRoot);
+            var atlas = ArtBootstrap.Pack(pieces, assetsRoot);
             lock (Gate)
             {
                 var pages = current.Value;
@@ -145,6 +138,7 @@ public static class MapOnlyArt
     public static void Restore()
     {
         string? assetsRoot;
+        IReadOnlyList<ArtPiece> pieces;
         Task? drawing;
         lock (Gate)
         {
@@ -165,9 +159,10 @@ public static class MapOnlyArt
                 return;
             }
             assetsRoot = pages.AssetsRoot;
+            pieces = pages.Pieces;
         }
         var watch = Stopwatch.StartNew();
-        Packed(ArtBootstrap.Pack(Catalog(), assetsRoot), assetsRoot);
+        Packed(ArtBootstrap.Pack(pieces, assetsRoot), pieces, assetsRoot);
         var count = Publish();
         Log.Info($"Art: {count} map sprites drawn again in {watch.ElapsedMilliseconds} ms");
     }

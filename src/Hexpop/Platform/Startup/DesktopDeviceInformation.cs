@@ -10,5 +10,5 @@ public class DesktopDeviceInformation : IDeviceInformation
         ?? typeof(DesktopDeviceInformation).Assembly.GetName().Version?.ToString()
         ?? "1.0";
 
-    public virtual string UniqueIdentifier => Hexpop.Services.Analytics.DeviceInfo.UniqueIdentifier();
+    public virtual string UniqueIdentifier => InstallIdentifier.Get();
 }

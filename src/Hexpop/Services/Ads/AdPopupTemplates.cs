@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
@@ -31,33 +32,33 @@ public static class AdPopupTemplates
     /// <summary>Icon slots of the timed chain (the shipped chains have five steps).</summary>
     public const int ChainSlots = 5;
 
-    public static void RegisterAll()
+    public static void RegisterAll(GameApp app)
     {
-        PopupController.Register<WatchADSPopup>(BoosterBeforeLevel, () => BuildOffer(BoosterBeforeLevel, BoosterDescriptionKey));
-        PopupController.Register<WatchADSPopup>(Plain, () => BuildOffer(Plain, ""));
-        PopupController.Register<WatchADSPopup>(Norm, () => BuildOffer(Norm, TokenDescriptionKey));
-        PopupController.Register<WatchADSPopupProgress>(Timed, BuildTimed);
+        PopupController.Register<WatchADSPopup>(BoosterBeforeLevel, () => BuildOffer(app, BoosterBeforeLevel, BoosterDescriptionKey));
+        PopupController.Register<WatchADSPopup>(Plain, () => BuildOffer(app, Plain, ""));
+        PopupController.Register<WatchADSPopup>(Norm, () => BuildOffer(app, Norm, TokenDescriptionKey));
+        PopupController.Register<WatchADSPopupProgress>(Timed, () => BuildTimed(app));
     }
 
-    private static SceneObject BuildOffer(string name, string descriptionKey)
+    private static SceneObject BuildOffer(GameApp app, string name, string descriptionKey)
     {
-        var popup = PopupKit.Root<WatchADSPopup>(name);
+        var popup = PopupKit.Root<WatchADSPopup>(app, name);
         var window = PopupKit.Window(popup, 880, 640);
         popup.DescriptionText = descriptionKey.Length > 0
-            ? PopupKit.LText(window.Transform, "Description", descriptionKey, new Vector2(0, 80), new Vector2(760, 300), 50, PopupKit.TextColor)
+            ? PopupKit.LText(app, window.Transform, "Description", descriptionKey, new Vector2(0, 80), new Vector2(760, 300), 50, PopupKit.TextColor)
             : PopupKit.Text(window.Transform, "Description", "", new Vector2(0, 80), new Vector2(760, 300), 50, PopupKit.TextColor);
-        PopupKit.LButton(window.Transform, "WatchButton", "ui_button_blue", WatchKey, new Vector2(0, -190), new Vector2(520, 150), popup.ShowButtonAction);
+        PopupKit.LButton(app, window.Transform, "WatchButton", "ui_button_blue", WatchKey, new Vector2(0, -190), new Vector2(520, 150), popup.ShowButtonAction);
         PopupKit.CloseButton(window, popup.Close);
         return popup.SceneObject;
     }
 
-    private static SceneObject BuildTimed()
+    private static SceneObject BuildTimed(GameApp app)
     {
-        var popup = PopupKit.Root<WatchADSPopupProgress>(Timed);
+        var popup = PopupKit.Root<WatchADSPopupProgress>(app, Timed);
         var window = PopupKit.Window(popup, 920, 1080);
         var w = window.Transform;
-        PopupKit.LText(w, "Header", TimedHeaderKey, new Vector2(0, 440), new Vector2(760, 110), 62, PopupKit.TitleColor, true);
-        PopupKit.LText(w, "Description", TimedDescriptionKey, new Vector2(0, 340), new Vector2(760, 90), 38, PopupKit.TextColor);
+        PopupKit.LText(app, w, "Header", TimedHeaderKey, new Vector2(0, 440), new Vector2(760, 110), 62, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Description", TimedDescriptionKey, new Vector2(0, 340), new Vector2(760, 90), 38, PopupKit.TextColor);
         popup.timer = PopupKit.Text(w, "Timer", "", new Vector2(0, 250), new Vector2(400, 70), 50, PopupKit.TitleColor, true);
         for (var i = 0; i < ChainSlots; i++)
         {

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
 
@@ -20,7 +21,7 @@ public sealed class BannerStrip : Component
     public bool Shown => SceneObject.ActiveSelf;
 
     /// <summary>A hidden strip <paramref name="heightFraction"/> of the screen high.</summary>
-    public static BannerStrip Create(float heightFraction)
+    public static BannerStrip Create(GameApp app, float heightFraction)
     {
         var canvas = UiNode.CreateCanvas(CanvasName, SortOrder);
         Scenes.KeepAcrossLoads(canvas.SceneObject);
@@ -33,7 +34,7 @@ public sealed class BannerStrip : Component
         rect.Pivot = new Vector2(0.5f, 0);
         rect.SizeDelta = Vector2.Zero;
         rect.AnchoredPosition = Vector2.Zero;
-        var text = PopupKit.LText(rect.Transform, "Text", RewardedAdPlaceholder.TitleKey, Vector2.Zero, new Vector2(900, 80), 44,
+        var text = PopupKit.LText(app, rect.Transform, "Text", RewardedAdPlaceholder.TitleKey, Vector2.Zero, new Vector2(900, 80), 44,
             new Color(0.35f, 0.36f, 0.4f), true);
         text.RectTransform.Stretch();
         var banner = canvas.SceneObject.AddComponent<BannerStrip>();

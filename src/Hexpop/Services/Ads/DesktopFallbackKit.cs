@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Ads;
@@ -12,9 +13,15 @@ public sealed class DesktopFallbackKit : IFallbackAdKit
     public const string NetworkName = "Fallback network (simulated)";
 
     private readonly AdsSettings settings;
+    private readonly GameApp app;
     private IFallbackAdListener? listener;
 
-    public DesktopFallbackKit(AdsSettings settings) => this.settings = settings;
+    /// <summary>A simulated network with <paramref name="settings"/>, showing its placeholders in <paramref name="app"/>.</summary>
+    public DesktopFallbackKit(AdsSettings settings, GameApp app)
+    {
+        this.settings = settings;
+        this.app = app;
+    }
 
     public AdFill Fill { get; set; } = AdFill.Ready;
 
@@ -44,7 +51,7 @@ public sealed class DesktopFallbackKit : IFallbackAdKit
                 return;
         }
         listener?.OnAdStarted(placementId);
-        Showing = RewardedAdPlaceholder.Open(NetworkName, settings.rewardedAdSeconds, watched =>
+        Showing = RewardedAdPlaceholder.Open(app, NetworkName, settings.rewardedAdSeconds, watched =>
         {
             Showing = null;
             listener?.OnAdFinished(placementId, watched ? AdShowResult.Finished : AdShowResult.Skipped);

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Engine;
 
 namespace Hexpop.Services.Ads;
@@ -15,11 +16,17 @@ public sealed class DesktopMediationKit : IMediationKit
     public const int DisplayErrorCode = -1;
 
     private readonly AdsSettings settings;
+    private readonly GameApp app;
     private IMediationListener? listener;
     private bool loaded;
     private BannerStrip? banner;
 
-    public DesktopMediationKit(AdsSettings settings) => this.settings = settings;
+    /// <summary>A simulated network with <paramref name="settings"/>, showing its placeholders in <paramref name="app"/>.</summary>
+    public DesktopMediationKit(AdsSettings settings, GameApp app)
+    {
+        this.settings = settings;
+        this.app = app;
+    }
 
     public AdFill Fill { get; set; } = AdFill.Ready;
 
@@ -61,7 +68,7 @@ public sealed class DesktopMediationKit : IMediationKit
             listener?.OnRewardedAdFailedToDisplay(adUnitId, DisplayErrorCode);
             return;
         }
-        Showing = RewardedAdPlaceholder.Open(NetworkName, settings.rewardedAdSeconds, watched =>
+        Showing = RewardedAdPlaceholder.Open(app, NetworkName, settings.rewardedAdSeconds, watched =>
         {
             Showing = null;
             if (watched)
@@ -77,7 +84,7 @@ public sealed class DesktopMediationKit : IMediationKit
     {
         if (Banner is null)
         {
-            banner = BannerStrip.Create(GlobalADS.PhoneBannerHeight * ScreenDensity / Math.Max(1, Hexpop.Platform.Startup.DisplayInfo.Height));
+            banner = BannerStrip.Create(app, GlobalADS.PhoneBannerHeight * ScreenDensity / Math.Max(1, Hexpop.Platform.Startup.DisplayInfo.Height));
         }
     }
 

@@ -43,7 +43,7 @@ public sealed class GlobalADS
     public static GlobalADS CreateDesktop(GameApp app)
     {
         var settings = AdsSettings.Load();
-        return new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings,
+        return new GlobalADS(new DesktopMediationKit(settings, app), new DesktopFallbackKit(settings, app), settings,
             new AdsDesignEvents(() => app.Kits.Analytics.Bridge));
     }
 
@@ -120,7 +120,7 @@ public sealed class GlobalADS
     /// </summary>
     public void CheckADSOnRestartLevel(LevelInfo? info, Action? endAction, BaseScreen? screen)
     {
-        if (info is null || screen is null || new StartPopupFreeBooster(GameApp.Of(screen.SceneObject)) is not { } generator
+        if (info is null || screen is null || new StartPopupFreeBooster(screen.OpenerApp) is not { } generator
             || !generator.MakeGenerateFreeBooster(info) || info.freeBooster != FreeBoostersPack.None)
         {
             endAction?.Invoke();

@@ -44,7 +44,7 @@ public sealed class RewardedAdPlaceholder : Component
     /// Shows the placeholder of <paramref name="network"/> for <paramref name="seconds"/> s;
     /// <paramref name="closed"/> gets whether the ad was watched to the end.
     /// </summary>
-    public static RewardedAdPlaceholder Open(string network, float seconds, Action<bool> closed)
+    public static RewardedAdPlaceholder Open(GameApp app, string network, float seconds, Action<bool> closed)
     {
         var canvas = UiNode.CreateCanvas(CanvasName, SortOrder);
         Scenes.KeepAcrossLoads(canvas.SceneObject);
@@ -54,20 +54,20 @@ public sealed class RewardedAdPlaceholder : Component
         field.RectTransform.Stretch();
         field.Color = new Color(0.05f, 0.06f, 0.1f, 0.96f);
         field.RaycastTarget = true;
-        PopupKit.LText(root, "Title", TitleKey, new Vector2(0, 360), new Vector2(900, 160), 96, Color.White, true);
+        PopupKit.LText(app, root, "Title", TitleKey, new Vector2(0, 360), new Vector2(900, 160), 96, Color.White, true);
         PopupKit.Text(root, "Network", network, new Vector2(0, 220), new Vector2(900, 80), 40, new Color(0.7f, 0.75f, 0.85f));
         var placeholder = canvas.SceneObject.AddComponent<RewardedAdPlaceholder>();
         placeholder.closed = closed;
         placeholder.openedAt = Clock.Now;
         placeholder.seconds = seconds;
-        placeholder.countdownFormat = PopupKit.L(GameApp.Of(canvas.SceneObject), CountdownKey);
+        placeholder.countdownFormat = PopupKit.L(app, CountdownKey);
         placeholder.texts = new string[(int)Math.Ceiling(seconds) + 1];
         for (var i = 0; i < placeholder.texts.Length; i++)
         {
             placeholder.texts[i] = string.Format(CultureInfo.InvariantCulture, placeholder.countdownFormat, i);
         }
         placeholder.Countdown = PopupKit.Text(root, "Countdown", "", new Vector2(0, -20), new Vector2(900, 160), 72, Color.White, true);
-        placeholder.CloseButton = PopupKit.LButton(root, "CloseButton", "ui_button", CloseKey, new Vector2(0, -320), new Vector2(460, 150),
+        placeholder.CloseButton = PopupKit.LButton(app, root, "CloseButton", "ui_button", CloseKey, new Vector2(0, -320), new Vector2(460, 150),
             () => placeholder.Finish(placeholder.WatchedToEnd));
         placeholder.SkipButton = PopupKit.IconButton(root, "SkipButton", "icon_close", new Vector2(420, 820), 110, () => placeholder.Finish(false));
         placeholder.Refresh();

@@ -1,13 +1,12 @@
 
 using Hexpop.Core;
-using Hexpop.Garden;
 using Hexpop.LevelScene.StartPopup;
 
 namespace Hexpop.Services.Ads;
 
 /// <summary>
 /// The start popup's ads: the free booster offered for a rewarded ad, and the banner that goes when a level starts.
-/// It fades the garden's idle sounds out; the onboarding step stays with <paramref name="rest"/>.
+/// The onboarding step and the garden's idle sounds stay with <paramref name="rest"/>.
 /// </summary>
 public sealed class StartPopupAdServices(GameApp app, IStartPopupServices rest) : IStartPopupServices
 {
@@ -27,9 +26,5 @@ public sealed class StartPopupAdServices(GameApp app, IStartPopupServices rest) 
 
     public void OnboardingStep(int step) => rest.OnboardingStep(step);
 
-    public void MuteGardenIdleSounds()
-    {
-        app.Garden.Sound?.DoMute();
-        rest.MuteGardenIdleSounds();
-    }
+    public void MuteGardenIdleSounds() => rest.MuteGardenIdleSounds();
 }

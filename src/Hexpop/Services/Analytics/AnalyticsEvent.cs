@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using Hexpop.Platform.Startup;
 
 namespace Hexpop.Services.Analytics;
 
@@ -88,7 +89,7 @@ public sealed class AnalyticsEvent
     private void AppendHeader()
     {
         var device = owner.Device;
-        var player = DeviceInfo.UniqueIdentifier() + "_1";
+        var player = InstallIdentifier.Get() + "_1";
         var session = device.SessionNumber.ToString(CultureInfo.InvariantCulture);
         var version = device.AppVersion;
         payload.Append(player).Append('[').Append(player).Append('_').Append(session).Append('_')

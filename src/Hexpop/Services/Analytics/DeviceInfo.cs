@@ -2,18 +2,18 @@ using System.Globalization;
 using System.Reflection;
 using System.Runtime.InteropServices;
 using Hexpop.Engine;
+using Hexpop.Platform.Startup;
 
 namespace Hexpop.Services.Analytics;
 
 /// <summary>
 /// The session data stamped on every own event and the device's description. The session number counts app
-/// starts in the preference store; the device id is a random id made once per installation and kept there (never
-/// a hardware id); the rest comes from the runtime.
+/// starts in the preference store; the device id is the installation's (<see cref="InstallIdentifier"/>); the rest
+/// comes from the runtime.
 /// </summary>
 public class DeviceInfo
 {
     public const string SessionNumberKey = "SessionNumber_local_data";
-    public const string InstallIdKey = "Analytics_install_id";
     public const string DeviceTypeName = "Desktop";
 
     private int? sessionNumber;
@@ -28,18 +28,6 @@ public class DeviceInfo
         typeof(DeviceInfo).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion.Split('+')[0]
         ?? typeof(DeviceInfo).Assembly.GetName().Version?.ToString()
         ?? "1.0";
-
-    /// <summary>This installation's random id, made and stored on first use.</summary>
-    public static string UniqueIdentifier()
-    {
-        var id = Prefs.GetString(InstallIdKey, "");
-        if (id.Length == 0)
-        {
-            id = Guid.NewGuid().ToString("N");
-            Prefs.SetString(InstallIdKey, id);
-        }
-        return id;
-    }
 
     public virtual string OperatingSystem => RuntimeInformation.OSDescription;
 

@@ -9,6 +9,10 @@ namespace Hexpop.Services.Notifications;
 /// </summary>
 public sealed class NotificationController : Component
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
     /// <summary>The set is left behind (the app is away).</summary>
     public bool IsAway { get; private set; }
 
@@ -25,7 +29,7 @@ public sealed class NotificationController : Component
 
     protected override void OnCreated()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         if (app.Kits.NotificationController is { } other && other != this)
         {
             EngineObject.Destroy(SceneObject);
@@ -38,7 +42,7 @@ public sealed class NotificationController : Component
 
     protected override void OnDestroyed()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         if (ReferenceEquals(app.Kits.NotificationController, this))
         {
             app.Kits.NotificationController = null;
@@ -77,7 +81,7 @@ public sealed class NotificationController : Component
         {
             return;
         }
-        var center = GameApp.Of(SceneObject).Kits.Notifications;
+        var center = App.Kits.Notifications;
         center.Clear();
         center.Send();
         IsAway = true;
@@ -89,7 +93,7 @@ public sealed class NotificationController : Component
         {
             return;
         }
-        GameApp.Of(SceneObject).Kits.Notifications.Clear();
+        App.Kits.Notifications.Clear();
         IsAway = false;
     }
 }

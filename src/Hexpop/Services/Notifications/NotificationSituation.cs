@@ -52,7 +52,7 @@ public sealed record NotificationSituation
             MaxLives = config.MaxLives,
             SecondsPerLife = config.TimeToNextLife,
             NextLifeTime = lives.NextLifeTime(),
-            InfiniteLivesEnd = InfinityLiveController.CheckNotification(out var oneHourBefore) ? oneHourBefore.AddMinutes(60) : null,
+            InfiniteLivesEnd = InfinityLiveController.CheckNotification(app, out var oneHourBefore) ? oneHourBefore.AddMinutes(60) : null,
             AppUpdated = StartupRecord.AppUpdated,
             OfferReminder = reminder,
             OfferEnding = app.Shop.OutfitOffers.EndingReminder(),

@@ -1,8 +1,8 @@
 using System.Numerics;
-using Hexpop.Bubbles;
 using Hexpop.Core.Localization;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 
@@ -30,7 +30,7 @@ public static class BoosterButtonView
     }
 
     /// <summary>The panel at the bottom of the level's canvas with one button per position.</summary>
-    public static InGameBoostersWidget BuildPanel(Transform canvas, Hexpop.LevelScene.LevelContext? level = null)
+    public static InGameBoostersWidget BuildPanel(Transform canvas, Hexpop.LevelScene.LevelContext level)
     {
         var panel = UiNode.Create("BoostersPanel", canvas);
         ScreenKit.Place(panel, new Vector2(0.5f, 0f), new Vector2(0, 95), new Vector2(1080, 190));

@@ -1,5 +1,5 @@
 
-using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
 using Hexpop.LevelScene.Boosters;
 
 namespace Hexpop.Shop.Boosters;

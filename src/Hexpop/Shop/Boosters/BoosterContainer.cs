@@ -1,8 +1,8 @@
 using System.Globalization;
 using System.Numerics;
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
 

@@ -1,9 +1,9 @@
 using System.Globalization;
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
 using Hexpop.Core;
 using Hexpop.Core.Localization;
 using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.Services;
@@ -108,7 +108,7 @@ public static partial class BoosterUtils
         {
             if (SpendItemId(type) is { } item)
             {
-                app.Kits.Analytics.Bridge.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), cost, itemType, item);
+                app.Kits.Analytics.Bridge.SendSpend(nameof(AnalyticCurrency.Rubies), cost, itemType, item);
             }
         }
 

@@ -1,5 +1,5 @@
-using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Shop.Boosters;

@@ -1,10 +1,10 @@
 using System.Globalization;
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Localization;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
@@ -8,15 +9,15 @@ namespace Hexpop.Shop.Boosters;
 /// <summary>The two scene variants of the booster purchase popup: "BuyBoostersPopup" and, for the ease booster, "BuySimplificationPopup".</summary>
 public static class BuyBoostersPopupTemplate
 {
-    public static void Register()
+    public static void Register(GameApp app)
     {
-        PopupController.Register<BuyBoostersPopup>(BuyBoostersPopup.TemplateName, () => Build(BuyBoostersPopup.TemplateName));
-        PopupController.Register<BuyBoostersPopup>(BuyBoostersPopup.EaseTemplateName, () => Build(BuyBoostersPopup.EaseTemplateName));
+        PopupController.Register<BuyBoostersPopup>(BuyBoostersPopup.TemplateName, () => Build(app, BuyBoostersPopup.TemplateName));
+        PopupController.Register<BuyBoostersPopup>(BuyBoostersPopup.EaseTemplateName, () => Build(app, BuyBoostersPopup.EaseTemplateName));
     }
 
-    public static SceneObject Build(string name)
+    public static SceneObject Build(GameApp app, string name)
     {
-        var popup = PopupKit.Root<BuyBoostersPopup>(name);
+        var popup = PopupKit.Root<BuyBoostersPopup>(app, name);
         var window = PopupKit.Window(popup, 920, 1060);
         var w = window.Transform;
         popup.boosterNameText = PopupKit.Text(w, "Name", "", new Vector2(0, 420), new Vector2(800, 110), 60, PopupKit.TitleColor, true);
@@ -39,10 +40,10 @@ public static class BuyBoostersPopupTemplate
         popup.boosterPriceText = PriceRow(single.Transform);
         popup.boosterAmountTextAt3 = PopupKit.Text(triple.Transform, "Amount", "", new Vector2(0, 40), new Vector2(300, 70), 50, Color.White, true);
         popup.boosterPriceTextAt3 = PriceRow(triple.Transform);
-        var free = PopupKit.LButton(content.Transform, "BuyFree", UiArt.ButtonOrange, "boosterShop_free", new Vector2(0, -260), new Vector2(480, 170), popup.OnBuyButtonPressedFree);
+        var free = PopupKit.LButton(app, content.Transform, "BuyFree", UiArt.ButtonOrange, "boosterShop_free", new Vector2(0, -260), new Vector2(480, 170), popup.OnBuyButtonPressedFree);
         popup.freeButton = free.SceneObject;
         free.SceneObject.SetActive(false);
-        var notice = PopupKit.LText(w, "NoEasierVariant", "boosterShop_ease_notAvailable", new Vector2(0, 0), new Vector2(760, 300), 44, PopupKit.TextColor);
+        var notice = PopupKit.LText(app, w, "NoEasierVariant", "boosterShop_ease_notAvailable", new Vector2(0, 0), new Vector2(760, 300), 44, PopupKit.TextColor);
         popup.RiddleObject2 = notice.SceneObject;
         notice.SceneObject.SetActive(false);
         PopupKit.CloseButton(window, popup.Close);

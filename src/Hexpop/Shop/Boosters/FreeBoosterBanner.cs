@@ -1,5 +1,6 @@
 using System.Numerics;
 using Hexpop.Core.Startup;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.Platform.Art;
@@ -50,9 +51,9 @@ public sealed class FreeBoosterBanner : Component
         animator.SetDefaultState("Idle");
         screen.FreeBoosterAnimator = animator;
         screen.FreeBoosterIcon = icon;
-        screen.FreeAim = Sprite(IconArt.BoosterIconName((int)Hexpop.Bubbles.PurchasableBoosterBubbleType.SuperAim));
-        screen.FreeShow3 = Sprite(IconArt.BoosterIconName((int)Hexpop.Bubbles.PurchasableBoosterBubbleType.Show3Bubble));
-        screen.FreeRainbow = Sprite(IconArt.BoosterIconName((int)Hexpop.Bubbles.PurchasableBoosterBubbleType.RainbowBubble));
+        screen.FreeAim = Sprite(IconArt.BoosterIconName((int)PurchasableBoosterBubbleType.SuperAim));
+        screen.FreeShow3 = Sprite(IconArt.BoosterIconName((int)PurchasableBoosterBubbleType.Show3Bubble));
+        screen.FreeRainbow = Sprite(IconArt.BoosterIconName((int)PurchasableBoosterBubbleType.RainbowBubble));
         screen.FreeFrozen = Sprite("FrozenCone");
         screen.FreeFire = Sprite("FireBomb");
         screen.FreeHarpoon = Sprite(BoosterArt.GridNames[5]);

@@ -1,6 +1,6 @@
 using System.Numerics;
-using Hexpop.Bubbles;
 using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Charged;

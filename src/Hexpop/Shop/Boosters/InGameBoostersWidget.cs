@@ -1,6 +1,6 @@
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
@@ -22,10 +22,10 @@ public sealed class InGameBoostersWidget : Component, ILevelScreenBoosters
     /// <summary>The level the buttons work on.</summary>
     public IInGameBoosterContext context = new LevelScreenBoosterContext(new LevelContext());
 
-    /// <summary>The level scene the panel sits in (the booster installer hands it in; a panel made on its own takes its scene's).</summary>
+    /// <summary>The level scene the panel sits in (the booster installer hands it in).</summary>
     public LevelContext? Level;
 
-    private LevelContext ThisLevel => Level ?? LevelContext.Of(SceneObject);
+    private LevelContext ThisLevel => Level ??= LevelContext.NotHanded(SceneObject);
 
     /// <summary>Shows and hides the daily-mission panel (its owner sets it).</summary>
     public Action<bool>? setDailyEnabled;

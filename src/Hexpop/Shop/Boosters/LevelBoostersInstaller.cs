@@ -14,7 +14,7 @@ public static class LevelBoostersInstaller
 {
     public static void Install(LevelContext context, LevelScreen screen, Transform canvas)
     {
-        BuyBoostersPopupTemplate.Register();
+        BuyBoostersPopupTemplate.Register(context.App);
         var widget = BoosterButtonView.BuildPanel(canvas, context);
         context.Boosters = widget;
         widget.context = new LevelScreenBoosterContext(context);

@@ -1,6 +1,7 @@
 using System.Numerics;
-using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Boosters;
@@ -58,7 +59,7 @@ public sealed class LevelScreenBoosterContext : IInGameBoosterContext
     /// <summary>Asks on the level screen's activation panel, which shows the booster's icon.</summary>
     public void Confirm(InGameBoosterButton button, Action confirm, Action cancel)
     {
-        if (Screen is not { } screen || (ConfirmPanel ??= MakeConfirmPanel(screen)) is not { } panel)
+        if (Screen is not { } screen || (ConfirmPanel ??= MakeConfirmPanel(level.App, screen)) is not { } panel)
         {
             Log.Error("No booster activation panel in this level: the booster is not used");
             cancel();
@@ -72,9 +73,9 @@ public sealed class LevelScreenBoosterContext : IInGameBoosterContext
             () => { screens.AddScreenElement(ScreenType.LevelScreen); cancel(); });
     }
 
-    private static ActivateBoosterConfirm? MakeConfirmPanel(LevelScreen screen)
+    private static ActivateBoosterConfirm? MakeConfirmPanel(GameApp app, LevelScreen screen)
     {
-        var panel = BoosterActivationTemplates.BuildConfirm();
+        var panel = BoosterActivationTemplates.BuildConfirm(app);
         panel.Transform.SetParent(screen.Transform, false);
         return panel.GetComponent<ActivateBoosterConfirm>();
     }

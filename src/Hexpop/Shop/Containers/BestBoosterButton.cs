@@ -1,13 +1,13 @@
 using System.Globalization;
-using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene.StartPopup;
-using Hexpop.Services.Analytics;
 using Hexpop.Services;
+using Hexpop.Services.Analytics;
 using Names = Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames;
 
 namespace Hexpop.Shop.Containers;

@@ -1,9 +1,10 @@
 using System.Numerics;
-using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene.StartPopup;
 using Hexpop.Platform.Art;
@@ -30,21 +31,21 @@ public static class StoreBoostersPage
     };
 
     /// <summary>The page under <paramref name="w"/>; short of crystals, its purchases open the crystal shop on <paramref name="screen"/>.</summary>
-    public static SceneObject Build(Transform w, BaseScreen? screen)
+    public static SceneObject Build(GameApp app, Transform w, BaseScreen? screen)
     {
         var page = UiNode.Create("BoostersPage", w);
         page.SizeDelta = new Vector2(900, 1300);
         page.AnchoredPosition = new Vector2(0, -180);
-        BestPack(page.Transform, screen);
+        BestPack(app, page.Transform, screen);
         for (var i = 0; i < Kinds.Length; i++)
         {
             var at = new Vector2((i % 3 - 1) * EntryStepX, 20 - i / 3 * EntryStepY);
-            Entry(page.Transform, i, Kinds[i], at);
+            Entry(app, page.Transform, i, Kinds[i], at);
         }
         return page.SceneObject;
     }
 
-    private static void BestPack(Transform page, BaseScreen? screen)
+    private static void BestPack(GameApp app, Transform page, BaseScreen? screen)
     {
         var pack = BestBoosterPack.Load();
         var view = UiNode.Create<SlicedImage>("BestBoosterPack", page);
@@ -57,7 +58,7 @@ public static class StoreBoostersPage
         button.ScreenBase = screen;
         button.OfferCode = pack.OfferCode;
         button.boostersInPack.AddRange(pack.boostersInPack);
-        PopupKit.LText(t, "Title", PackKey, new Vector2(0, 175), new Vector2(780, 80), 48, PopupKit.TitleColor, true);
+        PopupKit.LText(app, t, "Title", PackKey, new Vector2(0, 175), new Vector2(780, 80), 48, PopupKit.TitleColor, true);
         var count = Math.Max(1, pack.boostersInPack.Count);
         for (var i = 0; i < pack.boostersInPack.Count; i++)
         {
@@ -74,7 +75,7 @@ public static class StoreBoostersPage
         button.PriceText = PriceButton(t, "BuyButton", new Vector2(0, -150), new Vector2(340, 120), button.OnClickButton);
     }
 
-    private static BoosterContainer Entry(Transform page, int index, PurchasableBoosterBubbleType kind, Vector2 at)
+    private static BoosterContainer Entry(GameApp app, Transform page, int index, PurchasableBoosterBubbleType kind, Vector2 at)
     {
         var back = UiNode.Create<SlicedImage>("BoosterEntry_" + kind, page);
         back.RectTransform.SizeDelta = EntrySize;
@@ -86,7 +87,7 @@ public static class StoreBoostersPage
         entry.booster = StartPopupTemplates.BoosterButton(t, index, kind, new Vector2(0, 60), static b => b.OnButtonPressedStore);
         entry.booster.currentOpenType = BoosterUtils.PurchaseBoosterNames.GetScreenStackBooster(kind);
         entry.booster.currentCloseType = ScreenType.Shop_BoosterPage;
-        PopupKit.LText(t, "Name", BoosterUtils.PurchaseBoosterNames.NameKey(kind), new Vector2(0, -35), new Vector2(270, 50), 30, PopupKit.TextColor, true);
+        PopupKit.LText(app, t, "Name", BoosterUtils.PurchaseBoosterNames.NameKey(kind), new Vector2(0, -35), new Vector2(270, 50), 30, PopupKit.TextColor, true);
         var buy = PriceButton(t, "BuyButton", new Vector2(0, -100), new Vector2(230, 100), entry.ClickAction);
         entry.priceText = buy;
         entry.buttonObject = buy.Transform.Parent!.SceneObject;

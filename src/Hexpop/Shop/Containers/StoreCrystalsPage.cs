@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Shop.Crystals;
 
@@ -7,7 +8,7 @@ namespace Hexpop.Shop.Containers;
 /// <summary>The store's offers tab: the crystal packs of the shop's layout, one row each.</summary>
 public static class StoreCrystalsPage
 {
-    public static SceneObject Build(Transform w)
+    public static SceneObject Build(GameApp app, Transform w)
     {
         var page = UiNode.Create("CrystalsPage", w);
         page.SizeDelta = new Vector2(900, 1200);
@@ -16,7 +17,7 @@ public static class StoreCrystalsPage
         var y = 500f;
         foreach (var code in layout.rows)
         {
-            BuyCoinsPopupTemplate.Row(page.Transform, code, y);
+            BuyCoinsPopupTemplate.Row(app, page.Transform, code, y);
             y -= BuyCoinsPopupTemplate.RowHeight + BuyCoinsPopupTemplate.RowGap;
         }
         return page.SceneObject;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
@@ -12,21 +13,21 @@ public static class BuyNutsPopupTemplate
 {
     public const string TitleKey = "nutShop_title";
 
-    public static void Register() => PopupController.Register<BuyNutsPopup>(BuyNutsPopup.TemplateName, Build);
+    public static void Register(GameApp app) => PopupController.Register<BuyNutsPopup>(BuyNutsPopup.TemplateName, () => Build(app));
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
         var packs = CrystalShopLayout.Load().nutPacks;
-        var popup = PopupKit.Root<BuyNutsPopup>(BuyNutsPopup.TemplateName);
+        var popup = PopupKit.Root<BuyNutsPopup>(app, BuyNutsPopup.TemplateName);
         var step = BuyCoinsPopupTemplate.RowHeight + BuyCoinsPopupTemplate.RowGap;
         var height = 260 + packs.Count * step;
         var window = PopupKit.Window(popup, 920, height);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", TitleKey, new Vector2(0, height / 2 - 90), new Vector2(640, 100), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", TitleKey, new Vector2(0, height / 2 - 90), new Vector2(640, 100), 64, PopupKit.TitleColor, true);
         var y = height / 2 - 200 - BuyCoinsPopupTemplate.RowHeight / 2;
         foreach (var pack in packs)
         {
-            var row = Row(w, y);
+            var row = Row(app, w, y);
             row.BuyCoinsPopup = popup;
             row.Fill(pack);
             popup.items.Add(row);
@@ -36,7 +37,7 @@ public static class BuyNutsPopupTemplate
         return popup.SceneObject;
     }
 
-    private static PurchasableNutItem Row(Transform parent, float y)
+    private static PurchasableNutItem Row(GameApp app, Transform parent, float y)
     {
         var back = UiNode.Create<SlicedImage>("NutPack", parent);
         back.RectTransform.SizeDelta = new Vector2(820, BuyCoinsPopupTemplate.RowHeight);
@@ -50,8 +51,8 @@ public static class BuyNutsPopupTemplate
         row.coinIcons.Add("icon_nut");
         row.coinsParticles = row.coinsImage.SceneObject.AddComponent<CrystalSparkle>();
         row.numCoinsText = PopupKit.Text(t, "Nuts", "", new Vector2(-20, 0), new Vector2(340, 90), 62, PopupKit.TitleColor, true);
-        row.mostPopular = BuyCoinsPopupTemplate.Badge(t, "MostPopular", BuyCoinsPopupTemplate.MostPopularKey, BuyCoinsPopupTemplate.MostPopularColor);
-        row.bestValue = BuyCoinsPopupTemplate.Badge(t, "BestValue", BuyCoinsPopupTemplate.BestValueKey, BuyCoinsPopupTemplate.BestValueColor);
+        row.mostPopular = BuyCoinsPopupTemplate.Badge(app, t, "MostPopular", BuyCoinsPopupTemplate.MostPopularKey, BuyCoinsPopupTemplate.MostPopularColor);
+        row.bestValue = BuyCoinsPopupTemplate.Badge(app, t, "BestValue", BuyCoinsPopupTemplate.BestValueKey, BuyCoinsPopupTemplate.BestValueColor);
         var discount = ScreenKit.Picture("Discount", t, UiArt.Dot, Color.White, new Vector2(0, 1), new Vector2(50, -40), new Vector2(110, 110));
         discount.Color = BuyCoinsPopupTemplate.DiscountColor;
         discount.RaycastTarget = false;

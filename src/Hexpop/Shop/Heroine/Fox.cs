@@ -12,11 +12,11 @@ public class Fox : Component, IHeroine
     /// <summary>The level the heroine plays in (the level's builder hands it in; a heroine made on its own takes her scene's).</summary>
     public Hexpop.LevelScene.LevelContext? Context;
 
-    public MirelAnimationStateMachine? stateMachine => Hexpop.Core.GameApp.Of(SceneObject).Shop.HeroineVisual?.stateMirel;
+    public MirelAnimationStateMachine? stateMachine => (Context ??= Hexpop.LevelScene.LevelContext.NotHanded(SceneObject)).App.Shop.HeroineVisual?.stateMirel;
 
     public void PlayWinAnimation()
     {
-        (Context ?? Hexpop.LevelScene.LevelContext.Of(SceneObject)).PetsWinAnimation();
+        (Context ??= Hexpop.LevelScene.LevelContext.NotHanded(SceneObject)).PetsWinAnimation();
         stateMachine?.EndGameMirelAnimation();
     }
 

@@ -20,8 +20,10 @@ public class LevelHeroine : Component
 
     public LevelScreen? screen;
 
-    /// <summary>The app of the level the heroine stands in (that of the screen handed in; one made on its own takes its scene's).</summary>
-    private Hexpop.Core.GameApp App => screen?.Context.App ?? Hexpop.Core.GameApp.Of(SceneObject);
+    /// <summary>The app of the level the heroine stands in (that of the screen handed in).</summary>
+    private Hexpop.Core.GameApp App => screen?.Context.App ?? (unhandedApp ??= Hexpop.Core.MissingContext.AppNotHanded(SceneObject));
+
+    private Hexpop.Core.GameApp? unhandedApp;
     public Fox? fox;
 
     private bool wasLocked;

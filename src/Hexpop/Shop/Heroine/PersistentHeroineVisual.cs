@@ -9,6 +9,10 @@ namespace Hexpop.Shop.Heroine;
 /// </summary>
 public class PersistentHeroineVisual : Component
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
 
     public Transform? MirelBody;
     public MirelAnimationStateMachine? stateMirel;
@@ -21,20 +25,20 @@ public class PersistentHeroineVisual : Component
 
     protected override void OnCreated()
     {
-        if (GameApp.Of(SceneObject).Shop.HeroineVisual is { } other && !ReferenceEquals(other, this))
+        if (App.Shop.HeroineVisual is { } other && !ReferenceEquals(other, this))
         {
             Destroy(SceneObject);
             return;
         }
-        GameApp.Of(SceneObject).Shop.HeroineVisual = this;
+        App.Shop.HeroineVisual = this;
         Scenes.KeepAcrossLoads(SceneObject);
     }
 
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(GameApp.Of(SceneObject).Shop.HeroineVisual, this))
+        if (ReferenceEquals(App.Shop.HeroineVisual, this))
         {
-            GameApp.Of(SceneObject).Shop.HeroineVisual = null;
+            App.Shop.HeroineVisual = null;
         }
     }
 

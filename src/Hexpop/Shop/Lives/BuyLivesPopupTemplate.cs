@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
@@ -15,20 +16,20 @@ public static class BuyLivesPopupTemplate
     public const string RefillKey = "livesShop_refill";
     public const string DescriptionKey = "livesShop_description";
 
-    public static void Register() => PopupController.Register<BuyLivesPopup>(LivesShop.PopupName, Build);
+    public static void Register(GameApp app) => PopupController.Register<BuyLivesPopup>(LivesShop.PopupName, () => Build(app));
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<BuyLivesPopup>(LivesShop.PopupName);
+        var popup = PopupKit.Root<BuyLivesPopup>(app, LivesShop.PopupName);
         var window = PopupKit.Window(popup, 880, 980);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", TitleKey, new Vector2(0, 390), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", TitleKey, new Vector2(0, 390), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
         var heart = ScreenKit.Picture("Heart", w, "icon_heart", Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 190), new Vector2(250, 250));
         popup.livesCountText = ScreenKit.Text("Count", heart.Transform, "", 96, Color.White, true, new Vector2(0.5f, 0.5f), new Vector2(0, 6), new Vector2(200, 140));
-        PopupKit.LText(w, "NextLifeCaption", NextLifeKey, new Vector2(-110, 20), new Vector2(400, 70), 42, PopupKit.TextColor, false, TextAnchor.MiddleRight);
+        PopupKit.LText(app, w, "NextLifeCaption", NextLifeKey, new Vector2(-110, 20), new Vector2(400, 70), 42, PopupKit.TextColor, false, TextAnchor.MiddleRight);
         popup.nextLifeText = PopupKit.Text(w, "NextLife", "", new Vector2(210, 20), new Vector2(200, 70), 46, PopupKit.TitleColor, true, TextAnchor.MiddleLeft);
-        PopupKit.LText(w, "Description", DescriptionKey, new Vector2(0, -90), new Vector2(760, 110), 40, PopupKit.TextColor);
-        var refill = PopupKit.LButton(w, "RefillButton", UiArt.Button, RefillKey, new Vector2(0, -300), new Vector2(520, 200), popup.OnRefillButtonPressed, out var caption);
+        PopupKit.LText(app, w, "Description", DescriptionKey, new Vector2(0, -90), new Vector2(760, 110), 40, PopupKit.TextColor);
+        var refill = PopupKit.LButton(app, w, "RefillButton", UiArt.Button, RefillKey, new Vector2(0, -300), new Vector2(520, 200), popup.OnRefillButtonPressed, out var caption);
         var captionRect = caption.SceneObject.GetComponent<RectTransform>()!;
         captionRect.AnchoredPosition = new Vector2(0, 40);
         captionRect.SizeDelta = new Vector2(460, 70);

@@ -184,9 +184,9 @@ public sealed class BuySpecialOffer : Popup
     }
 
     /// <summary>The older form's bookkeeping: its next date three days on at 01:00, its repeat flag flipped, its count reset.</summary>
-    public static void SpecialOfferBuy()
+    private void SpecialOfferBuy()
     {
-        StartupRecord.SetSpecialOfferStart(Hexpop.Core.GameApp.Of(null).Timers.Now.Date.AddDays(3).AddHours(1));
+        StartupRecord.SetSpecialOfferStart(App.Timers.Now.Date.AddDays(3).AddHours(1));
         IAPSuitParams.RecordOlderOfferBought();
     }
 }

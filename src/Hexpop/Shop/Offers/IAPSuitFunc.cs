@@ -12,8 +12,8 @@ public static class IAPSuitFunc
     /// <summary>How far the cycle is walked past suit offers once every suit is owned.</summary>
     public const int MaxSkipSteps = 100;
 
-    /// <summary>The offer that applies now in <paramref name="group"/>'s cycle (none when the data lacks it).</summary>
-    public static IAPSuitOffer? GetOffer(IAPSuitGroup group)
+    /// <summary>The offer that applies at <paramref name="now"/> in <paramref name="group"/>'s cycle (none when the data lacks it).</summary>
+    public static IAPSuitOffer? GetOffer(IAPSuitGroup group, DateTime now)
     {
         if (!IAPSuitParams.isFirstBuy || IAPSuitParams.SpecialOfferTime == 1)
         {
@@ -29,7 +29,7 @@ public static class IAPSuitFunc
         var offers = group.SpecialOffers;
         var last = offers.FindIndex(o => o.parameters.serializableKey == lastKey);
         IAPSuitOffer? chosen;
-        if (IAPSuitParams.HasActiveOffer)
+        if (IAPSuitParams.HasActiveOffer(now))
         {
             if (last < 0)
             {
@@ -62,8 +62,8 @@ public static class IAPSuitFunc
         return offer;
     }
 
-    /// <summary>Moves the timeline on; <paramref name="nextLevel"/> is the next main-map level.</summary>
-    public static void UpdateOffer(IAPSuitGroup? group, int nextLevel)
+    /// <summary>Moves the timeline on at <paramref name="now"/>; <paramref name="nextLevel"/> is the next main-map level.</summary>
+    public static void UpdateOffer(IAPSuitGroup? group, int nextLevel, DateTime now)
     {
         if (group is null)
         {
@@ -77,17 +77,17 @@ public static class IAPSuitFunc
         }
         if (IAPSuitParams.State == SpecialOfferState.empty)
         {
-            if (GetOffer(group) is not { } first)
+            if (GetOffer(group, now) is not { } first)
             {
                 Log.Error("No outfit offer applies in this group's data; none starts");
                 return;
             }
-            StartOffer(first, first.parameters.timer);
+            StartOffer(first, first.parameters.timer, now);
             WriteReturnReminder(group);
         }
         if (IAPSuitParams.State == SpecialOfferState.inJob)
         {
-            if (IAPSuitParams.EndOfferTime > Hexpop.Core.GameApp.Of(null).Timers.Now)
+            if (IAPSuitParams.EndOfferTime > now)
             {
                 return;
             }
@@ -95,9 +95,9 @@ public static class IAPSuitFunc
             {
                 if (!IAPSuitParams.isSpecialFirstShown)
                 {
-                    if (GetOffer(group) is { LastChance: { } last } first)
+                    if (GetOffer(group, now) is { LastChance: { } last } first)
                     {
-                        StartOffer(first, last.nextTimer - 1);
+                        StartOffer(first, last.nextTimer - 1, now);
                         WriteReturnReminder(group);
                         return;
                     }
@@ -118,25 +118,25 @@ public static class IAPSuitFunc
                 return;
             }
             IAPSuitParams.SpecialOfferTime = 2;
-            if (IAPSuitParams.NextOfferTime > Hexpop.Core.GameApp.Of(null).Timers.Now)
+            if (IAPSuitParams.NextOfferTime > now)
             {
                 return;
             }
             IAPSuitParams.isFirstBuy = true;
-            if (GetOffer(group) is not { } next)
+            if (GetOffer(group, now) is not { } next)
             {
                 Log.Error("No regular outfit offer in this group's data; the cycle waits");
                 return;
             }
-            StartOffer(next, next.parameters.timer);
+            StartOffer(next, next.parameters.timer, now);
             IAPSuitParams.LastOfferKey = next.parameters.serializableKey;
         }
     }
 
-    /// <summary>Runs <paramref name="offer"/> for <paramref name="minutes"/> from now and dates the one after it.</summary>
-    public static void StartOffer(IAPSuitOffer offer, double minutes)
+    /// <summary>Runs <paramref name="offer"/> for <paramref name="minutes"/> from <paramref name="now"/> and dates the one after it.</summary>
+    public static void StartOffer(IAPSuitOffer offer, double minutes, DateTime now)
     {
-        var end = Hexpop.Core.GameApp.Of(null).Timers.Now.AddMinutes(minutes);
+        var end = now.AddMinutes(minutes);
         IAPSuitParams.EndOfferTime = end;
         IAPSuitParams.NextOfferTime = GetFormatDate(end, offer.parameters.NextDayType, offer.parameters.DaysToNextOffer);
         IAPSuitParams.State = SpecialOfferState.inJob;

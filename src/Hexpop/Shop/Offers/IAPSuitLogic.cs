@@ -38,7 +38,7 @@ public sealed class IAPSuitLogic
     /// <summary>Moves the timeline on (the map calls it when it is made).</summary>
     public void UpdateOffer()
     {
-        IAPSuitFunc.UpdateOffer(Group, app.Progress.MainMapNextLevel);
+        IAPSuitFunc.UpdateOffer(Group, app.Progress.MainMapNextLevel, app.Timers.Now);
     }
 
     /// <summary>
@@ -48,12 +48,12 @@ public sealed class IAPSuitLogic
     public (DateTime At, string HeadKey, string BodyKey)? EndingReminder()
     {
         if (IAPSuitParams.State != SpecialOfferState.inJob || Group is not { } group
-            || IAPSuitFunc.GetOffer(group) is not { isVariations: false, parameters: { needNotification: true } p })
+            || IAPSuitFunc.GetOffer(group, app.Timers.Now) is not { isVariations: false, parameters: { needNotification: true } p })
         {
             return null;
         }
         var at = IAPSuitParams.EndOfferTime.AddMinutes(-p.timeToEndNotification);
-        return at > Hexpop.Core.GameApp.Of(null).Timers.Now ? (at, p.notificationTextKey, p.notificationTextKeyBody) : null;
+        return at > app.Timers.Now ? (at, p.notificationTextKey, p.notificationTextKeyBody) : null;
     }
 
     /// <summary>
@@ -71,18 +71,18 @@ public sealed class IAPSuitLogic
             return;
         }
         var screen = app.Screens.MapOrLevel;
-        if (Group is not { } group || IAPSuitFunc.GetOffer(group) is not { } offer || screen is null)
+        if (Group is not { } group || IAPSuitFunc.GetOffer(group, app.Timers.Now) is not { } offer || screen is null)
         {
             endAction();
             return;
         }
-        var showing = new IAPSuitOfferInGame(offer);
+        var showing = new IAPSuitOfferInGame(offer, app.Timers.Now);
         Action afterOpen = static () => { };
         if (IAPSuitParams.SpecialOfferTime == 1)
         {
             // The first offer's final showing: one more minute.
             IAPSuitParams.State = SpecialOfferState.inJob;
-            IAPSuitParams.EndOfferTime = Hexpop.Core.GameApp.Of(null).Timers.Now.AddSeconds(61);
+            IAPSuitParams.EndOfferTime = app.Timers.Now.AddSeconds(61);
             IAPSuitParams.NextOfferTime = IAPSuitFunc.GetFormatDate(IAPSuitParams.EndOfferTime, offer.parameters.NextDayType, offer.parameters.DaysToNextOffer);
             IAPSuitFunc.SaveReminder(group, IAPSuitParams.NextOfferTime.Date.AddDays(13));
             afterOpen = static () => IAPSuitParams.SpecialOfferTime = 2;

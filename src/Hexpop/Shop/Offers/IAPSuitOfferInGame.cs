@@ -25,9 +25,9 @@ public sealed class IAPSuitOfferInGame
     public IAPSuitOffer currentOffer;
     public SpecialOfferVariation? currentOfferVariant;
 
-    /// <summary>The showing of <paramref name="offer"/> now: at the stored next level, with the running offer's time left.</summary>
-    public IAPSuitOfferInGame(IAPSuitOffer offer)
-        : this(offer, GlobalStates.NextLevelNumber, (IAPSuitParams.EndOfferTime - Hexpop.Core.GameApp.Of(null).Timers.Now).TotalMinutes)
+    /// <summary>The showing of <paramref name="offer"/> at <paramref name="now"/>: at the stored next level, with the running offer's time left.</summary>
+    public IAPSuitOfferInGame(IAPSuitOffer offer, DateTime now)
+        : this(offer, GlobalStates.NextLevelNumber, (IAPSuitParams.EndOfferTime - now).TotalMinutes)
     {
     }
 
@@ -75,7 +75,4 @@ public sealed class IAPSuitOfferInGame
         chosen = byTime.FirstOrDefault(v => v.nextTimer > minutesLeft) ?? chosen;
         return chosen ?? offer.variations.FirstOrDefault();
     }
-
-    /// <summary>Whether an offer runs now.</summary>
-    public bool ValidateOffer() => IAPSuitParams.HasActiveOffer;
 }

@@ -66,11 +66,12 @@ public static class IAPSuitParams
     public static string LastOfferKey { get => Prefs.GetString(LastOfferKeyKey, ""); set => Prefs.SetString(LastOfferKeyKey, value); }
 
     /// <summary>An offer runs until a moment still ahead.</summary>
-    public static bool HasActiveOffer => EndOfferTime > Hexpop.Core.GameApp.Of(null).Timers.Now;
+    public static bool HasActiveOffer(DateTime now) => EndOfferTime > now;
 
     /// <summary>The stored date; a day ago when missing or unreadable.</summary>
     private static DateTime GetDate(string key)
     {
+        // A stored date read by a static property with no app in hand: the running app's clock dates the fallback.
         var fallback = Hexpop.Core.GameApp.Of(null).Timers.Now.AddDays(-1);
         if (!Prefs.HasKey(key))
         {

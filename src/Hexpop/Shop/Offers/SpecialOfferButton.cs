@@ -11,6 +11,9 @@ public sealed class SpecialOfferButton
     /// <summary>The localized text of a key (the map's app words it).</summary>
     public Func<string, string> Localize = static key => key;
 
+    /// <summary>The app of the map showing the button (the map's buttons controller hands it in).</summary>
+    public Hexpop.Core.GameApp? App;
+
     private long shownStamp = long.MinValue;
 
     /// <summary>When the map starts: the button shows exactly while an offer runs.</summary>
@@ -23,7 +26,7 @@ public sealed class SpecialOfferButton
         {
             return;
         }
-        var now = Hexpop.Core.GameApp.Of(null).Timers.Now;
+        var now = (App ??= Hexpop.Core.MissingContext.AppNotHanded(ButtonO)).Timers.Now;
         var end = IAPSuitParams.EndOfferTime;
         if (IAPSuitParams.State == SpecialOfferState.inJob && end > now)
         {

@@ -1,6 +1,7 @@
 
 using Hexpop.Core.Sound;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Wallets;
 
 namespace Hexpop.Shop.Outfits;
@@ -60,7 +61,7 @@ public sealed class ClothingPrice
         wallet.SpendCoins(CoinsPrice);
         if (CoinsPrice > 0)
         {
-            analytics?.SendSpend(nameof(Hexpop.Services.Analytics.AnalyticCurrency.Rubies), CoinsPrice, "Shop", "Dresses");
+            analytics?.SendSpend(nameof(AnalyticCurrency.Rubies), CoinsPrice, "Shop", "Dresses");
         }
         wallet.StarCount -= StarsPrice;
         if (StarsPrice > 0)

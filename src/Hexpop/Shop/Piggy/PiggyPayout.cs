@@ -1,7 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Core.Sound;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
-using Hexpop.Services.Analytics;
 using Hexpop.Services;
 using Hexpop.Shop.Purchases;
 

@@ -16,14 +16,14 @@ public static class PiggyPopupTemplate
     public const string NotYetKey = "piggy_notYet";
     public const string ReadyKey = "piggy_ready";
 
-    public static void Register() => PopupController.Register<PiggyPopup>(PiggyPopup.TemplateName, Build);
+    public static void Register(GameApp app) => PopupController.Register<PiggyPopup>(PiggyPopup.TemplateName, () => Build(app));
 
-    public static SceneObject Build()
+    public static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<PiggyPopup>(PiggyPopup.TemplateName);
+        var popup = PopupKit.Root<PiggyPopup>(app, PiggyPopup.TemplateName);
         var window = PopupKit.Window(popup, 880, 1120);
         var w = window.Transform;
-        PopupKit.LText(w, "Title", TitleKey, new Vector2(0, 470), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", TitleKey, new Vector2(0, 470), new Vector2(700, 110), 64, PopupKit.TitleColor, true);
         var pig = ScreenKit.Picture("Pig", w, ShopArt.Piggy, Color.White, new Vector2(0.5f, 0.5f), new Vector2(0, 220), new Vector2(340, 340));
         pig.PreserveAspect = true;
         pig.RaycastTarget = false;
@@ -46,18 +46,18 @@ public static class PiggyPopupTemplate
         var notYet = UiNode.Create("NotAvailable", w);
         notYet.SizeDelta = new Vector2(760, 300);
         notYet.AnchoredPosition = new Vector2(0, -300);
-        PopupKit.LText(notYet.Transform, "Text", NotYetKey, new Vector2(0, 40), new Vector2(740, 160), 42, PopupKit.TextColor);
+        PopupKit.LText(app, notYet.Transform, "Text", NotYetKey, new Vector2(0, 40), new Vector2(740, 160), 42, PopupKit.TextColor);
         popup.counter2 = PopupKit.Text(notYet.Transform, "Counter", "", new Vector2(0, -90), new Vector2(400, 70), 46, PopupKit.TitleColor, true);
         popup.notAvailable = notYet.SceneObject;
 
         var ready = UiNode.Create("Available", w);
         ready.SizeDelta = new Vector2(760, 120);
         ready.AnchoredPosition = new Vector2(0, -180);
-        PopupKit.LText(ready.Transform, "Text", ReadyKey, Vector2.Zero, new Vector2(740, 110), 42, PopupKit.TextColor);
+        PopupKit.LText(app, ready.Transform, "Text", ReadyKey, Vector2.Zero, new Vector2(740, 110), 42, PopupKit.TextColor);
         popup.available = ready.SceneObject;
         popup.button = PopupKit.Button(w, "BuyButton", UiArt.Button, "", new Vector2(0, -380), new Vector2(440, 170), () => { }, out var price);
         popup.priceText = price;
-        price.Text = PopupKit.L(GameApp.Of(w.SceneObject), PurchasableItem.UnavailableKey);
+        price.Text = PopupKit.L(app, PurchasableItem.UnavailableKey);
         PopupKit.CloseButton(window, popup.Close);
         return popup.SceneObject;
     }

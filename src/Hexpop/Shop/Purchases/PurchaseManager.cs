@@ -15,6 +15,10 @@ namespace Hexpop.Shop.Purchases;
 /// </summary>
 public class PurchaseManager : Component, IStoreListener
 {
+    /// <summary>The running app. Kept across loads: made before any scene can hand it one, it is moved into the scene of
+    /// kept objects, whose context is the running app, and so reads the app of the scene it is in.</summary>
+    private GameApp App => GameApp.Of(SceneObject);
+
     public const string AdsRemovedKey = "IS_COMPLETE_PURADS_STATE";
     public const string TemplateName = "PurchaseManager";
 
@@ -23,7 +27,7 @@ public class PurchaseManager : Component, IStoreListener
     public object? m_StoreExtensionProvider;
 
     /// <summary>What purchases reach outside the shop, from the app the manager runs in.</summary>
-    private PurchaseServices Services => GameApp.Of(SceneObject).Purchasing;
+    private PurchaseServices Services => App.Purchasing;
     public Action? EndAction;
     public bool isCallback;
 
@@ -81,7 +85,7 @@ public class PurchaseManager : Component, IStoreListener
 
     protected override void OnStarted()
     {
-        var app = GameApp.Of(SceneObject);
+        var app = App;
         if (Controller is not null || IsInitialized() || (app.Purchasing.Manager is { } other && !ReferenceEquals(other, this)))
         {
             return;
@@ -186,7 +190,7 @@ public class PurchaseManager : Component, IStoreListener
         PendingPurchase.Clear(id);
         if (callback)
         {
-            SendBuyValidate(GameApp.Of(SceneObject), product);
+            SendBuyValidate(App, product);
             var action = EndAction;
             EndAction = null;
             isCallback = false;
@@ -199,21 +203,21 @@ public class PurchaseManager : Component, IStoreListener
         }
         else if (Services.ProductPayers.TryGetValue(id, out var payer))
         {
-            SendBuyValidate(GameApp.Of(SceneObject), product);
+            SendBuyValidate(App, product);
             Quiet(test, payer);
         }
         else
         {
             Log.Warning($"Bought product {id} is not registered with the store; nothing is paid");
         }
-        SetCompletePurchase(GameApp.Of(SceneObject), true);
+        SetCompletePurchase(App, true);
         return PurchaseProcessingResult.Complete;
     }
 
     private void PayCatalogueItem(StoreProduct product, IapItem item, PendingPurchase? pending, bool test)
     {
         var reports = Services.Reports;
-        SendBuyValidate(GameApp.Of(SceneObject), product);
+        SendBuyValidate(App, product);
         if (!test)
         {
             reports.PurchaseEvent(item.NumCoins, product.IsoCurrencyCode, product.LocalizedPrice.ToString(CultureInfo.InvariantCulture));
@@ -224,17 +228,17 @@ public class PurchaseManager : Component, IStoreListener
         {
             if (pending is { ClothingName.Length: > 0 })
             {
-                item.SpendReward(GameApp.Of(SceneObject), end, true, pending.ClothingName);
+                item.SpendReward(App, end, true, pending.ClothingName);
             }
             else
             {
-                item.SpendReward(GameApp.Of(SceneObject), end);
+                item.SpendReward(App, end);
             }
         });
         // Bought from an outfit offer in a run that stopped before its reward closed: the offer ends now.
         if (pending is not null)
         {
-            Shop.Offers.BoughtOffer.EndDelivered(GameApp.Of(SceneObject).Timers.Now, pending);
+            Shop.Offers.BoughtOffer.EndDelivered(App.Timers.Now, pending);
         }
         Services.PlayShopParticles();
     }
@@ -316,7 +320,7 @@ public class PurchaseManager : Component, IStoreListener
 
     private void Alert(string text)
     {
-        var screen = GameApp.Of(SceneObject).Purchasing.ShopScreen();
+        var screen = App.Purchasing.ShopScreen();
         screen?.OpenPopup<AlertPopup>(CorePopupTemplates.Alert, true, p => p.SetText(text));
     }
 

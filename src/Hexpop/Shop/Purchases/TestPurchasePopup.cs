@@ -15,7 +15,7 @@ public class TestPurchasePopup : Popup
     public Label? priceLabel;
     private TestStoreService? store;
 
-    public static void Register() => PopupController.Register<TestPurchasePopup>(TestPurchasePopup.TemplateName, Build);
+    public static void Register(GameApp app) => PopupController.Register<TestPurchasePopup>(TestPurchasePopup.TemplateName, () => Build(app));
 
     /// <summary>Opens the question on the front screen of <paramref name="app"/>; without a screen the purchase is cancelled.</summary>
     public static void Show(GameApp app, TestStoreService store, StoreProduct product)
@@ -66,15 +66,15 @@ public class TestPurchasePopup : Popup
         s?.Cancel();
     }
 
-    private static SceneObject Build()
+    private static SceneObject Build(GameApp app)
     {
-        var popup = PopupKit.Root<TestPurchasePopup>(TemplateName);
+        var popup = PopupKit.Root<TestPurchasePopup>(app, TemplateName);
         var window = PopupKit.Window(popup, 900, 760);
-        PopupKit.LText(window.Transform, "Notice", NoticeKey, new Vector2(0, 230), new Vector2(800, 160), 50, PopupKit.TitleColor, true);
+        PopupKit.LText(app, window.Transform, "Notice", NoticeKey, new Vector2(0, 230), new Vector2(800, 160), 50, PopupKit.TitleColor, true);
         popup.titleLabel = PopupKit.Text(window.Transform, "Product", "", new Vector2(0, 80), new Vector2(800, 90), 42, PopupKit.TextColor);
         popup.priceLabel = PopupKit.Text(window.Transform, "Price", "", new Vector2(0, -20), new Vector2(800, 90), 46, PopupKit.TextColor, true);
-        PopupKit.LButton(window.Transform, "BuyButton", "ui_button", "TestStore_Buy", new Vector2(-200, -230), new Vector2(340, 140), popup.OnBuyPressed);
-        PopupKit.LButton(window.Transform, "CancelButton", "ui_button_orange", "TestStore_Cancel", new Vector2(200, -230), new Vector2(340, 140), popup.OnCancelPressed);
+        PopupKit.LButton(app, window.Transform, "BuyButton", "ui_button", "TestStore_Buy", new Vector2(-200, -230), new Vector2(340, 140), popup.OnBuyPressed);
+        PopupKit.LButton(app, window.Transform, "CancelButton", "ui_button_orange", "TestStore_Cancel", new Vector2(200, -230), new Vector2(340, 140), popup.OnCancelPressed);
         return popup.SceneObject;
     }
 }

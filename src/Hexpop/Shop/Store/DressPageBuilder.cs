@@ -22,9 +22,8 @@ public static class DressPageBuilder
     public static readonly float[] TabY = { 470, 260, 50, -160 };
     public static readonly string[] CaptionKeys = { "store_caption_head", "store_caption_body", "store_caption_legs", "store_caption_feet" };
 
-    public static ClothingStoreScreen Build(Transform page, Hexpop.Map.MapScreen screen, StoreController store)
+    public static ClothingStoreScreen Build(GameApp app, Transform page, Hexpop.Map.MapScreen screen, StoreController store)
     {
-        var app = GameApp.Of(page.SceneObject);
         var clothing = page.SceneObject.AddComponent<ClothingStoreScreen>();
         var controller = page.SceneObject.AddComponent<ClothingStoreController>();
         clothing.Controller = controller;
@@ -63,9 +62,9 @@ public static class DressPageBuilder
         stack.AnchoredPosition = new Vector2(0, -330);
         var stackButton = stack.SceneObject.AddComponent<DressStackButton>();
         stackButton.Screen = clothing;
-        stackButton.cancelButton = PopupKit.LButton(stack.Transform, "CancelButton", UiArt.ButtonGrey, "store_dress_cancel", new Vector2(-230, 0), new Vector2(340, 130), () => { });
-        stackButton.equipButton = PopupKit.LButton(stack.Transform, "EquipButton", UiArt.Button, "store_dress_equip", new Vector2(200, 0), new Vector2(400, 130), () => { });
-        stackButton.buyButton = PopupKit.LButton(stack.Transform, "BuyButton", UiArt.ButtonOrange, "store_dress_buy", new Vector2(200, 0), new Vector2(400, 130), () => { }, out var buyCaption);
+        stackButton.cancelButton = PopupKit.LButton(app, stack.Transform, "CancelButton", UiArt.ButtonGrey, "store_dress_cancel", new Vector2(-230, 0), new Vector2(340, 130), () => { });
+        stackButton.equipButton = PopupKit.LButton(app, stack.Transform, "EquipButton", UiArt.Button, "store_dress_equip", new Vector2(200, 0), new Vector2(400, 130), () => { });
+        stackButton.buyButton = PopupKit.LButton(app, stack.Transform, "BuyButton", UiArt.ButtonOrange, "store_dress_buy", new Vector2(200, 0), new Vector2(400, 130), () => { }, out var buyCaption);
         buyCaption.RectTransform.AnchoredPosition = new Vector2(-90, 4);
         buyCaption.RectTransform.SizeDelta = new Vector2(180, 100);
         stackButton.lockClothing = StoreEntryBuilder.Prices(stackButton.buyButton.Transform, new Vector2(90, 0), markers: false);
@@ -75,7 +74,7 @@ public static class DressPageBuilder
         var captions = new SceneObject[4];
         for (var i = 0; i < 4; i++)
         {
-            captions[i] = PopupKit.LText(page, "Caption" + i, CaptionKeys[i], new Vector2(0, -450), new Vector2(700, 60), 40, PopupKit.TitleColor, true).SceneObject;
+            captions[i] = PopupKit.LText(app, page, "Caption" + i, CaptionKeys[i], new Vector2(0, -450), new Vector2(700, 60), 40, PopupKit.TitleColor, true).SceneObject;
             captions[i].SetActive(false);
         }
         clothing.headDescription = captions[0];
@@ -91,7 +90,7 @@ public static class DressPageBuilder
         clothing.dressNode = Holder(page, "SpareOutfitEntries");
         clothing.singleNode = Holder(page, "SpareItemEntries");
 
-        BuildNamingPanel(page, controller);
+        BuildNamingPanel(app, page, controller);
         return clothing;
     }
 
@@ -199,7 +198,7 @@ public static class DressPageBuilder
         return holder.Transform;
     }
 
-    private static void BuildNamingPanel(Transform page, ClothingStoreController controller)
+    private static void BuildNamingPanel(GameApp app, Transform page, ClothingStoreController controller)
     {
         var panel = UiNode.Create<Image>("NamingPanel", page);
         panel.RectTransform.Stretch();
@@ -207,7 +206,7 @@ public static class DressPageBuilder
         var window = StoreEntryBuilder.Sliced(panel.Transform, "Window", UiArt.Panel, Color.White, new Vector2(0, 150), new Vector2(820, 520));
         window.RaycastTarget = true;
         var w = window.Transform;
-        PopupKit.LText(w, "Title", "store_name_outfit", new Vector2(0, 160), new Vector2(700, 90), 48, PopupKit.TitleColor, true);
+        PopupKit.LText(app, w, "Title", "store_name_outfit", new Vector2(0, 160), new Vector2(700, 90), 48, PopupKit.TitleColor, true);
         var fieldRect = UiNode.Create("NameField", w);
         fieldRect.SizeDelta = new Vector2(620, 110);
         fieldRect.AnchoredPosition = new Vector2(0, 20);
@@ -220,8 +219,8 @@ public static class DressPageBuilder
         text.Wrapping = false;
         field.TextComponent = text;
         controller.InputField = field;
-        controller.endChange = PopupKit.LButton(w, "ConfirmButton", UiArt.Button, "popup_yes", new Vector2(-180, -170), new Vector2(320, 130), () => { });
-        PopupKit.LButton(w, "CancelButton", UiArt.ButtonOrange, "popup_no", new Vector2(180, -170), new Vector2(320, 130), () => panel.SceneObject.SetActive(false));
+        controller.endChange = PopupKit.LButton(app, w, "ConfirmButton", UiArt.Button, "popup_yes", new Vector2(-180, -170), new Vector2(320, 130), () => { });
+        PopupKit.LButton(app, w, "CancelButton", UiArt.ButtonOrange, "popup_no", new Vector2(180, -170), new Vector2(320, 130), () => panel.SceneObject.SetActive(false));
         controller.ChangeTextBody = panel.SceneObject;
         panel.SceneObject.SetActive(false);
     }

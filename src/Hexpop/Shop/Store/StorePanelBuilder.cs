@@ -33,9 +33,10 @@ public static class StorePanelBuilder
     /// <summary>Builds the panel into its <paramref name="holder"/> (see <see cref="Holder"/>).</summary>
     public static StoreController Fill(RectTransform holder, MapContext map)
     {
+        var app = map.App;
         var store = holder.SceneObject.AddComponent<StoreController>();
         store.Map = map;
-        GameApp.Of(holder.SceneObject).Purchasing.OutfitUnlocked = store.RefreshClothingAfterPurchase;
+        app.Purchasing.OutfitUnlocked = store.RefreshClothingAfterPurchase;
 
         var body = UiNode.Create("MainBody", holder.Transform);
         body.Stretch();
@@ -57,12 +58,12 @@ public static class StorePanelBuilder
         var t = panel.Transform;
         var pages = new SceneObject[3];
         pages[StoreController.DressTab] = Page(t, "DressPage").SceneObject;
-        pages[StoreController.BoostersTab] = StoreBoostersPage.Build(t, map.Screen);
-        pages[StoreController.OffersTab] = StoreCrystalsPage.Build(t);
+        pages[StoreController.BoostersTab] = StoreBoostersPage.Build(app, t, map.Screen);
+        pages[StoreController.OffersTab] = StoreCrystalsPage.Build(app, t);
         for (var i = 0; i < 3; i++)
         {
             var index = i;
-            var button = PopupKit.LButton(t, "Tab_" + i, StoreController.IdleSprite, TabKeys[i], new Vector2(TabX[i], 800), new Vector2(310, 120),
+            var button = PopupKit.LButton(app, t, "Tab_" + i, StoreController.IdleSprite, TabKeys[i], new Vector2(TabX[i], 800), new Vector2(310, 120),
                 () => store.OnSelected(index), out var caption);
             store.contentContainer.Add(new LSStoreContainer
             {
@@ -75,7 +76,7 @@ public static class StorePanelBuilder
         }
         if (map.Screen is { } screen)
         {
-            DressPageBuilder.Build(pages[StoreController.DressTab].Transform, screen, store);
+            DressPageBuilder.Build(app, pages[StoreController.DressTab].Transform, screen, store);
         }
         store.elementsShowInClothingStore.Add(pages[StoreController.DressTab]);
         // Made last, so it is drawn over the tab row its corner overlaps and takes the tap there.

@@ -14,6 +14,9 @@ public sealed class CreativeController : Component
     public List<CreativeAnimationPlay> elements = new();
     public CutSceneMover moveNode = new() { isCreative = true };
 
+    /// <summary>The app of the showcase scene (its builder hands it in).</summary>
+    public GameApp? App;
+
     /// <summary>The glide has reached its end.</summary>
     public bool GlideEnded { get; private set; }
 
@@ -23,9 +26,10 @@ public sealed class CreativeController : Component
     {
         yield return Wait.EndOfFrame;
         moveNode.SetStartPosition();
-        if (LoadingGamePanel.GetLoadingPane(GameApp.Of(SceneObject)) is { } overlay)
+        var app = App ??= MissingContext.AppNotHanded(SceneObject);
+        if (LoadingGamePanel.GetLoadingPane(app) is { } overlay)
         {
-            GameApp.Of(SceneObject).Kept.LoadingPanel = null;
+            app.Kept.LoadingPanel = null;
             Destroy(overlay.SceneObject);
         }
         yield return Wait.EndOfFrame;

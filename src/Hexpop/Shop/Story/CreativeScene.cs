@@ -49,6 +49,7 @@ public static class CreativeScene
         var content = ground.RectTransform;
 
         var controller = canvas.SceneObject.AddComponent<CreativeController>();
+        controller.App = app;
         var mover = controller.moveNode;
         mover.isCreative = true;
         mover.MoveTimeCreative = GlideSeconds;

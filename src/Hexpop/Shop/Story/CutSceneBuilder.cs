@@ -50,7 +50,7 @@ public static class CutSceneBuilder
         scene.gardenBackground = garden.View.originalImage;
         scene.introBackground = SpriteRegistry.TryGet(StoryArt.IntroGround, out var ground) ? ground : null;
         BuildGlide(scene.Mover, garden, app);
-        scene.animatorCutScene = BuildIntroduction(root.Transform, scene);
+        scene.animatorCutScene = BuildIntroduction(app, root.Transform, scene);
         root.SceneObject.SetActive(false);
         return scene;
     }
@@ -111,7 +111,7 @@ public static class CutSceneBuilder
     }
 
     /// <summary>The introduction: dusk falls, lightning flashes twice, the opening lines come and go; its end tells the intro.</summary>
-    private static Animator BuildIntroduction(Transform root, CutScene scene)
+    private static Animator BuildIntroduction(GameApp app, Transform root, CutScene scene)
     {
         var holder = UiNode.Create("Introduction", root);
         holder.Stretch();
@@ -121,8 +121,8 @@ public static class CutSceneBuilder
         ScreenKit.Place(caption, Middle, new Vector2(0, -520), new Vector2(960, 420));
         caption.SceneObject.AddComponent<CanvasGroup>();
         PopupKit.Panel(caption.Transform, "Panel", UiArt.Panel, Vector2.Zero, new Vector2(960, 420));
-        PopupKit.LText(caption.Transform, "Title", "story_intro_title", new Vector2(0, 130), new Vector2(860, 100), 64, PopupKit.TitleColor, true);
-        PopupKit.LText(caption.Transform, "Text", "story_intro_text", new Vector2(0, -40), new Vector2(820, 240), 40, PopupKit.TextColor);
+        PopupKit.LText(app, caption.Transform, "Title", "story_intro_title", new Vector2(0, 130), new Vector2(860, 100), 64, PopupKit.TitleColor, true);
+        PopupKit.LText(app, caption.Transform, "Text", "story_intro_text", new Vector2(0, -40), new Vector2(820, 240), 40, PopupKit.TextColor);
         var end = IntroductionLength;
         var clip = new AnimationClip(CutScene.IntroductionState, end)
             .Alpha(dusk, new AnimationKey(0, 0f), new AnimationKey(0.5f, 0.55f, CurveEase.OutQuad), new AnimationKey(end - 0.5f, 0.55f), new AnimationKey(end, 0f, CurveEase.InQuad))

@@ -1,4 +1,5 @@
 
+using Hexpop.App;
 using Hexpop.Platform.Art;
 
 namespace Hexpop.Tests.Bubbles.Antagonist;
@@ -8,7 +9,7 @@ public class VarkulArtTests
     [Fact]
     public void Every_piece_of_the_figure_is_drawn_and_listed_in_the_catalogue()
     {
-        var names = ArtBootstrap.Catalog().Select(p => p.Name).ToHashSet();
+        var names = GameArt.Catalog().All.Select(p => p.Name).ToHashSet();
         foreach (var piece in VarkulArt.Pieces())
         {
             Assert.Contains(piece.Name, names);

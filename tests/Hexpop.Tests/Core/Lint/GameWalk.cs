@@ -32,7 +32,7 @@ public sealed class GameWalk : IDisposable
         }
         World = GameWorld.Create(Store, launch);
         // The window draws the pictures and names the sounds while it opens; each world keeps its own.
-        ArtBootstrap.BuildAll(Assets.Root);
+        GameArt.BuildAll(Assets.Root);
         SoundBank.RegisterAll(Assets.Root);
     }
 

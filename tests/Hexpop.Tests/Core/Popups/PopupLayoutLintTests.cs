@@ -54,7 +54,7 @@ public sealed class PopupLayoutLintTests
         using var world = WindowShot.NewWorld(language);
         if (withArt)
         {
-            Hexpop.Platform.Art.ArtBootstrap.BuildAll(Assets.Root);
+            Hexpop.App.GameArt.BuildAll(Assets.Root);
         }
         var canvas = ScreenKit.Canvas("LintCanvas");
         var host = new SceneObject("PopupHost").AddComponent<PopupController>();

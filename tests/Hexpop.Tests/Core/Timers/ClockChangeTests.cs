@@ -149,11 +149,11 @@ public sealed class ClockChangeTests : IDisposable
         var first = ctx.Clock.Now;
         StartAt(first);
         Hexpop.Shop.Offers.IAPSuitParams.EndOfferTime = App.Timers.Now.AddMinutes(30);
-        Assert.True(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer);
+        Assert.True(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer(App.Timers.Now));
         StartAt(first.AddMinutes(31));
-        Assert.False(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer);
+        Assert.False(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer(App.Timers.Now));
         StartAt(first.AddMinutes(10));
-        Assert.False(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer);
+        Assert.False(Hexpop.Shop.Offers.IAPSuitParams.HasActiveOffer(App.Timers.Now));
     }
 
     [Fact]

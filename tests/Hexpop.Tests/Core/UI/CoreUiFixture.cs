@@ -78,7 +78,7 @@ public class CoreUiFixture : IDisposable
         }
         Canvas = UiNode.CreateCanvas();
         new SceneObject("EventSystem").AddComponent<EventSystem>();
-        CorePopupTemplates.RegisterAll();
+        CorePopupTemplates.RegisterAll(GameApp.Of(null));
         PopupController.Register<PlainPopup>("PlainPopup", () =>
         {
             var rect = UiNode.Create("PlainPopup");

@@ -2,6 +2,7 @@ using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Icons;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 
 namespace Hexpop.Tests.Core.UI;

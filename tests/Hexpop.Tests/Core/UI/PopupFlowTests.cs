@@ -224,6 +224,8 @@ public sealed class PopupFlowTests : CoreUiFixture
         Assert.Equal(new[] { ScreenType.SettingsPopup, ScreenType.MapScreen }, Hooks.History);
 
         var p = new SceneObject("p").AddComponent<PlainPopup>();
+
+        p.BuiltFor(Hexpop.Core.GameApp.Of(null));
         p.SetCloseData(PopupEventType.Close, ScreenType.DevTeamPopup);
         p.OpenEvent();
         p.CloseEvent();
@@ -243,6 +245,7 @@ public sealed class PopupFlowTests : CoreUiFixture
         Assert.Equal(1, clicks);
 
         var p = new SceneObject("p").AddComponent<PlainPopup>();
+        p.BuiltFor(Hexpop.Core.GameApp.Of(null));
         p.Close();
         RunSeconds(0.3f);
         Tap(FixedCenter(button));
@@ -257,7 +260,7 @@ public sealed class PopupFlowTests : CoreUiFixture
     [Fact]
     public void A_given_object_opens_over_the_light_tutorial_panel_and_is_pushed_before_the_callback()
     {
-        var go = CorePopupTemplates.BuildAlert();
+        var go = CorePopupTemplates.BuildAlert(GameApp.Of(null));
         var pushedFirst = false;
         Screen.OpenPopupGO<AlertPopup>(go, false, p => pushedFirst = Screen.CurrentPopupsP.Count == 1 && ReferenceEquals(Screen.CurrentPopupsP.Peek(), p));
         Step();

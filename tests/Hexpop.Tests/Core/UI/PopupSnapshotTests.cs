@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
@@ -124,8 +125,8 @@ public sealed class PopupSnapshotTests : CoreUiFixture
         var folder = Environment.GetEnvironmentVariable("HEXPOP_POPUP_SHOTS");
         if (!string.IsNullOrEmpty(folder))
         {
-            ArtBootstrap.BuildAll();
-            CorePopupTemplates.RegisterAll();
+            GameArt.BuildAll();
+            CorePopupTemplates.RegisterAll(GameApp.Of(null));
             GameApp.Of(null).UiHooks = new DefaultCoreUiHooks(GameApp.Of(null));
         }
         var back = UiNode.Create("Back", Canvas.Transform);

@@ -120,7 +120,7 @@ public class ZoneTests : IDisposable
         info.TilesNewStack.tiles = zones.Select(z => (NewTileInfo?)z).ToList();
         var hub = new SceneObject("hub");
         LevelHub.Register(hub.AddComponent<GameLogic>());
-        var locks = hub.AddComponent<GameScroll>();
+        var locks = LevelHub.Register(hub.AddComponent<GameScroll>());
         LevelHub.Current!.gameScroll = locks;
         var screen = new FakeZoneScreen { LevelRecord = info, SequenceHost = locks };
         var handler = new ZoneStackHandler(info, screen);

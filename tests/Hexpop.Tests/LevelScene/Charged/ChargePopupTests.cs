@@ -16,7 +16,7 @@ public sealed class ChargePopupTests : IDisposable
 
     public ChargePopupTests()
     {
-        BoosterActivationTemplates.Register();
+        BoosterActivationTemplates.Register(GameApp.Of(null));
         var c = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         c.FrozenBubbleScore = 100;
         c.FrozenBubbleBuyPrice = 30;

@@ -6,6 +6,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Tutorial;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 using Hexpop.LevelScene.Charged;
 using Hexpop.Shooter;
 using Hexpop.Tests.Shop.Boosters;
@@ -33,6 +34,7 @@ public sealed class ChargedBoosterTests : IDisposable
         bubble = new SceneObject("HandBubble").AddComponent<ColorBubble>();
         hand.currentBubble = bubble;
         controller = new SceneObject("Bars").AddComponent<SpecialBubbleController>();
+        controller.Context = LevelContext.Of(controller.SceneObject);
         foreach (var t in new[] { SpecialBubbleType.Frozen, SpecialBubbleType.Fire, SpecialBubbleType.Harpoon })
         {
             controller.SpecZones.Add(new SpecialBubbleZone { type = t, owner = controller, playerBubble = hand, UIZone = new SceneObject("Bar" + t) });

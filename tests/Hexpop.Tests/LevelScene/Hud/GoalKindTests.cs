@@ -31,7 +31,7 @@ public sealed class GoalKindTests : IDisposable
 
     public GoalKindTests()
     {
-        HudTemplates.Register();
+        HudTemplates.Register(GameApp.Of(null));
         goals = GoalsWidgetBuilder.Build(f.Canvas);
         foreach (var name in new[] { "pet_head_Britain", "pet_head_Haski", "collectable_fish", "collectable_crystal", "enemy", "bubble_Blue" })
         {

@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
 
 namespace Hexpop.Tests.LevelScene.Hud;
@@ -11,6 +12,7 @@ internal static class GoalsWidgetBuilder
     {
         var panel = UiNode.Create("goals", canvas.Transform);
         var goals = panel.SceneObject.AddComponent<LevelGoalsWidget>();
+        goals.Context = LevelContext.Of(panel.SceneObject);
         goals.CollectWidget = Widget<CollectCollectablesGoalWidget>(panel.Transform);
         goals.EnemyWidget = Widget<EnemyBubblesGoalWidget>(panel.Transform);
         goals.clearFieldWidget = Widget<DestroyAllBubbleGoalWidget>(panel.Transform);

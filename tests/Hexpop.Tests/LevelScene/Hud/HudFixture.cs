@@ -23,7 +23,7 @@ public sealed class HudFixture : IDisposable
     {
         var hub = new SceneObject("hub");
         Logic = LevelHub.Register(hub.AddComponent<GameLogic>());
-        Logic.gameScroll = hub.AddComponent<GameScroll>();
+        Logic.gameScroll = LevelHub.Register(hub.AddComponent<GameScroll>());
         Canvas = UiNode.CreateCanvas("hud");
         Score = Canvas.SceneObject.AddComponent<ScoreLogic>();
         Score.Context = Logic.Context;

@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
@@ -11,7 +12,7 @@ public sealed class StartBannerTests : IDisposable
 {
     private readonly HudFixture f = new();
 
-    public StartBannerTests() => HudTemplates.Register();
+    public StartBannerTests() => HudTemplates.Register(GameApp.Of(null));
 
     public void Dispose() => f.Dispose();
 

@@ -3,8 +3,8 @@ using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.LevelScene.PetRescue;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.PetRescue;
 using Hexpop.Tests.Shop.Boosters;
 
 namespace Hexpop.Tests.LevelScene.PetRescue;
@@ -23,6 +23,7 @@ public sealed class PetOwnLayoutTests : IDisposable
             layouts = { new PetZoneLayout { name = "row", figures = { new() { breed = PetType.British }, new() { breed = PetType.British, x = 1 } } } },
         };
         zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
+        zones.Context = LevelContext.Of(zones.SceneObject);
         zones.ActualZones = new AnimalZonesSaver(Hexpop.Core.GameApp.Of(null).PetZones);
         zones.yPosAnimal = -4;
         holder.SetActive(false);
@@ -40,7 +41,7 @@ public sealed class PetOwnLayoutTests : IDisposable
 
     private AnimalZonesElement OwnLayout()
     {
-        var own = AnimalZonesController.Build(new PetZoneLayout
+        var own = AnimalZonesController.Build(zones.Context!.App, new PetZoneLayout
         {
             name = "own",
             figures =

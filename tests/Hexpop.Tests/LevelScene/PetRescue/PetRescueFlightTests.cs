@@ -3,9 +3,9 @@ using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 using Hexpop.LevelScene.Hud;
 using Hexpop.LevelScene.PetRescue;
-using Hexpop.LevelScene;
 using Hexpop.Platform.Art;
 using Hexpop.Tests.Shop.Boosters;
 
@@ -34,6 +34,7 @@ public sealed class PetRescueFlightTests : IDisposable
         camera = new SceneObject("Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5;
         zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
+        zones.Context = LevelContext.Of(zones.SceneObject);
         zones.ActualZones = new AnimalZonesSaver(Hexpop.Core.GameApp.Of(null).PetZones);
         zones.yPosAnimal = -3;
         zones.showRescueText = static () => { };
@@ -72,6 +73,7 @@ public sealed class PetRescueFlightTests : IDisposable
         var panel = UiNode.Create("Goals", canvas.Transform);
         panel.Stretch();
         var goals = panel.SceneObject.AddComponent<LevelGoalsWidget>();
+        goals.Context = zones.Context;
         var node = UiNode.Create("CollectGoal", panel.Transform);
         node.Stretch();
         var widget = node.SceneObject.AddComponent<CollectCollectablesGoalWidget>();

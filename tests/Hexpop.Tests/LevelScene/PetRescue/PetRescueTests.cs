@@ -7,8 +7,8 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.LevelScene.PetRescue;
 using Hexpop.LevelScene;
+using Hexpop.LevelScene.PetRescue;
 using Hexpop.Tests.Shop.Boosters;
 
 namespace Hexpop.Tests.LevelScene.PetRescue;
@@ -44,6 +44,7 @@ public sealed class PetRescueTests : IDisposable
             },
         };
         zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
+        zones.Context = LevelContext.Of(zones.SceneObject);
         zones.ActualZones = new AnimalZonesSaver(Hexpop.Core.GameApp.Of(null).PetZones);
         zones.showRescueText = () => texts++;
     }
@@ -180,6 +181,7 @@ public sealed class PetFigureAnimationTests : IDisposable
         var camera = new SceneObject("Camera").AddComponent<Camera2D>();
         camera.OrthographicSize = 5;
         zones = new SceneObject("Pets").AddComponent<AnimalZonesController>();
+        zones.Context = LevelContext.Of(zones.SceneObject);
         zones.ActualZones = new AnimalZonesSaver(Hexpop.Core.GameApp.Of(null).PetZones);
         zones.yPosAnimal = 0;
         zones.Initialize(new LevelInfo { Number = 40, NewGoals = { new NewGoalItem { type = GoalType.CollectCollectibles, Amount = 2 } } });

@@ -4,6 +4,7 @@ using Hexpop.Core.Unlock;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 using Hexpop.LevelScene.PetRescue;
 using Hexpop.Tests.EndToEnd;
 using Xunit.Abstractions;
@@ -34,6 +35,7 @@ public sealed class PetZoneWindowShots
         camera.OrthographicSize = 5;
         camera.BackgroundColor = new Color(0.35f, 0.55f, 0.85f);
         var zones = new SceneObject("PetZones").AddComponent<AnimalZonesController>();
+        zones.Context = LevelContext.Of(zones.SceneObject);
         zones.Transform.LocalScale = new Vector3(0.8f, 0.8f, 1);
         zones.yPosAnimal = 0;
         zones.showRescueText = static () => { };

@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Startup;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Grid;
 using Hexpop.LevelScene;
@@ -192,9 +193,9 @@ public sealed class LevelSceneIntegrationTests : IDisposable
         var used = 0;
         Hexpop.Shop.Boosters.BuyBoostersPopup? popup = null;
         screen.OpenPopup<Hexpop.Core.Popups.Popup>(OutOfBubblesRiddlePopup.PurchasePopupName, false,
-            p => screen.Context.EndGame.SetupBoosterPurchase(p, Hexpop.Bubbles.PurchasableBoosterBubbleType.EaseLevel, free, () => used++));
+            p => screen.Context.EndGame.SetupBoosterPurchase(p, PurchasableBoosterBubbleType.EaseLevel, free, () => used++));
         Assert.True(f.Runner.RunUntil(() => (popup = screen.CurrentPopupsP.OfType<Hexpop.Shop.Boosters.BuyBoostersPopup>().FirstOrDefault()) is not null, 2f), "no purchase popup");
-        Assert.Equal(Hexpop.Bubbles.PurchasableBoosterBubbleType.EaseLevel, popup!.boosterBubbleType);
+        Assert.Equal(PurchasableBoosterBubbleType.EaseLevel, popup!.boosterBubbleType);
         Assert.Equal(free, popup.freeButton!.ActiveSelf);
         popup.AddClickAction!();
         Assert.Equal(1, used);

@@ -17,10 +17,12 @@ using Hexpop.Tests.Grid;
 
 namespace Hexpop.Tests.LevelScene.Popups;
 
-/// <summary>The level scene's screen stand-in (it registers as the app's level screen).</summary>
-public sealed class LevelScreen : BaseScreen
+/// <summary>The level scene's screen stand-in (it registers as the app's level screen and hands its popups the fixture's level).</summary>
+public sealed class LevelScreen : BaseScreen, Hexpop.LevelScene.ILevelOwner
 {
     public override ScreenRole Role => ScreenRole.Level;
+
+    public Hexpop.LevelScene.LevelContext Context { get; set; } = null!;
 }
 
 /// <summary>A host that records what the popups ask of the level screen.</summary>
@@ -129,7 +131,7 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         {
             SpriteRegistry.Register(new Sprite(name, 0, new RectF(0, 0, 8, 8), new Vector2(0.5f, 0.5f)));
         }
-        EndGamePopupTemplates.Register();
+        EndGamePopupTemplates.Register(GameApp.Of(null));
         foreach (var shop in new[] { "BuyCoinsPopup", "BuyLivesPopup", "BuySimplificationPopup" })
         {
             PopupController.Register<PlainPopup>(shop, () =>
@@ -146,10 +148,11 @@ public class PopupsFixture : CoreUiFixture, IDisposable
         LevelContext.Of(null).Grid.PlayerBubbles = Hand;
         var hub = new SceneObject("GameLogic");
         Logic = LevelHub.Register(hub.AddComponent<GameLogic>());
-        Logic.gameScroll = hub.AddComponent<GameScroll>();
+        Logic.gameScroll = LevelHub.Register(hub.AddComponent<GameScroll>());
         LevelScreen = MakeScreen<LevelScreen>();
         Host = new RecordingHost(LevelScreen);
         Context = Hexpop.LevelScene.LevelContext.Of(LevelScreen.SceneObject);
+        LevelScreen.Context = Context;
         Context.EndGame = Host;
         var config = Config;
         config.NumExtraBubbles = ExtraBubbles;

@@ -2,6 +2,7 @@ using Hexpop.Bubbles;
 using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene.StartPopup;
 using Hexpop.Platform.Art;

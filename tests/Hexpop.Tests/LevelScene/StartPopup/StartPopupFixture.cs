@@ -67,7 +67,7 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
         {
             SpriteRegistry.Register(new Sprite(name, 0, new RectF(0, 0, 8, 8), new Vector2(0.5f, 0.5f)));
         }
-        StartPopupTemplates.Register();
+        StartPopupTemplates.Register(GameApp.Of(null));
         Scenes.Register(Transition.LevelScreen, 3, _ => new SceneObject("LevelSceneMarker"));
     }
 

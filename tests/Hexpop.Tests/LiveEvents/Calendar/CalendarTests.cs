@@ -128,8 +128,8 @@ public sealed class CalendarTests : IDisposable
     [Fact]
     public void The_popup_closes_its_day_after_a_take_and_offers_the_next_at_three_without_closing()
     {
-        DayRewardPopupTemplate.Register();
-        Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
+        DayRewardPopupTemplate.Register(app);
+        Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register(app);
         var popup = Templates.Instantiate(DayRewardController.TemplateName)!.GetComponent<DayRewardController>()!;
         popup.Calendar = Calendar();
         runner.Step();

@@ -112,7 +112,7 @@ public sealed class LeagueTableTests : IDisposable
     [InlineData(LeagueFinishType.Lose, "lose 2")]
     public void The_finish_popup_states_the_result_with_the_place(LeagueFinishType type, string text)
     {
-        var popup = WeeklyLeaderboardPopupTemplate.BuildFinish().GetComponent<LeagueFinishPopup>()!;
+        var popup = WeeklyLeaderboardPopupTemplate.BuildFinish(GameApp.Of(null)).GetComponent<LeagueFinishPopup>()!;
         popup.KeyReward = "reward {0}";
         popup.KeyIdle = "idle {0}";
         popup.KeyLose = "lose {0}";

@@ -19,7 +19,7 @@ public sealed class LoginRewardTests : IDisposable
 
     public LoginRewardTests()
     {
-        RewardPopupTemplates.Register();
+        RewardPopupTemplates.Register(App);
         App.LiveEvents.RewardBundles = new RewardBundleCatalogue([]);
         MapFixture.SetNext(20);
     }

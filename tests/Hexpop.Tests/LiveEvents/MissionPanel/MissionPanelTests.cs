@@ -23,7 +23,7 @@ public sealed class MissionPanelTests : IDisposable
         f.Missions(3);
         missions = f.Start();
         var canvas = UiNode.CreateCanvas();
-        widget = BoosterButtonView.BuildPanel(canvas.Transform);
+        widget = BoosterButtonView.BuildPanel(canvas.Transform, LevelContext.Of(canvas.SceneObject));
         panel = MissionPanelInstaller.Install(new LevelContext { Boosters = widget })!;
     }
 

@@ -13,7 +13,7 @@ public sealed class MissionContentTests
     public void The_shipped_pool_loads_whole_with_texts_pictures_and_chest_bundles()
     {
         using var f = new MissionFixture();
-        var pictures = Hexpop.Platform.Art.ArtBootstrap.Catalog().Select(a => a.Name).ToHashSet();
+        var pictures = Hexpop.App.GameArt.Catalog().All.Select(a => a.Name).ToHashSet();
         var content = MissionContent.Load(id => f.App.LiveEvents.RewardBundles.Find(id));
         var localization = JsonDocument.Parse(File.ReadAllText(Path.Combine(Hexpop.Tests.Shop.ShopFixture.AssetsRoot, "localization.json")))
             .RootElement.GetProperty("Data").EnumerateArray().ToDictionary(e => e.GetProperty("Key").GetString()!);

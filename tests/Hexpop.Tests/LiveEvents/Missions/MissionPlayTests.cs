@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Missions;
@@ -65,7 +66,7 @@ public sealed class MissionPlayTests(ITestOutputHelper output)
         Assert.Equal(2, c.CompletedCount());
         var wallet = f.App.Wallet();
         var before = wallet.GetCoins();
-        var popup = DayMissionPopupTemplate.Build().GetComponent<DayMissionPopup>()!;
+        var popup = DayMissionPopupTemplate.Build(GameApp.Of(null)).GetComponent<DayMissionPopup>()!;
         popup.Initialize(null);
 
         foreach (var row in popup.Rows.Where(r => r!.container?.State == MissionState.completed).ToList())

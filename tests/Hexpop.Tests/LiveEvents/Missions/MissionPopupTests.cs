@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Garden;
@@ -15,7 +16,7 @@ public sealed class MissionPopupTests : IDisposable
 
     private DayMissionPopup Open()
     {
-        var popup = DayMissionPopupTemplate.Build().GetComponent<DayMissionPopup>()!;
+        var popup = DayMissionPopupTemplate.Build(GameApp.Of(null)).GetComponent<DayMissionPopup>()!;
         popup.Initialize(null);
         f.Runner.Step(2);
         return popup;
@@ -155,7 +156,7 @@ public sealed class MissionPopupTests : IDisposable
     {
         f.Missions(6, MissionType.ExplodeSky, 5);
         var c = f.Start();
-        var popup = DayMissionPopupTemplate.Build().GetComponent<DayMissionPopup>()!;
+        var popup = DayMissionPopupTemplate.Build(GameApp.Of(null)).GetComponent<DayMissionPopup>()!;
         popup.SetFreeBadge = true;
         popup.Initialize(null);
 

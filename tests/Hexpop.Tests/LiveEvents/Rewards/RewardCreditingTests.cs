@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Core.Popups;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.Lives;
 using Hexpop.Data.Storage;

@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.LiveEvents;
@@ -62,7 +63,7 @@ public sealed class RewardFixture : IDisposable
         config.RainbowBubbleBoosterAnalyticsCode = 102;
         config.SuperBombBoosterAnalyticsCode = 104;
         config.Show3BubbleBoosterAnalyticsCode = 105;
-        RewardPopupTemplates.Register();
+        RewardPopupTemplates.Register(App);
         PopupController.Register<Popup>(OtherPopup, () =>
         {
             var o = new SceneObject(OtherPopup);
@@ -90,7 +91,7 @@ public sealed class RewardFixture : IDisposable
     public static RewardBundle Bundle(params RewardEntry[] entries) =>
         new() { UNIQUE_ID = "Test", AnalyticsItemId = "Chest_Test", reward = entries.ToList() };
 
-    public static RewardEntry Entry(RewardKind kind, int count, Hexpop.Bubbles.PurchasableBoosterBubbleType booster = 0) =>
+    public static RewardEntry Entry(RewardKind kind, int count, PurchasableBoosterBubbleType booster = 0) =>
         new() { currentType = kind, Count = count, boosterBubbleType = booster };
 
     /// <summary>The reward popup on screen, if any.</summary>

@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Startup;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Platform.Art;
@@ -64,7 +65,7 @@ public sealed class RewardPopupWindowShots
         {
             new SceneObject("Tapper").AddComponent<ChestTapper>();
         }
-        var bundle = Bundle(Entry(RewardKind.InfiniteLives, 90), Entry(RewardKind.Booster, 2, Hexpop.Bubbles.PurchasableBoosterBubbleType.RainbowBubble),
+        var bundle = Bundle(Entry(RewardKind.InfiniteLives, 90), Entry(RewardKind.Booster, 2, PurchasableBoosterBubbleType.RainbowBubble),
             Entry(RewardKind.Crystal, 50));
         var app = GameApp.Of(null);
         if (shot.EndsWith("_double", StringComparison.Ordinal))

@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using static Hexpop.Tests.LiveEvents.Rewards.RewardFixture;

@@ -50,7 +50,7 @@ public sealed class StoryQuestTests : IDisposable
         button.UpdateStates();
         Assert.True(button.SceneObject.ActiveSelf);
 
-        var popup = NarrativePopupTemplate.Build().GetComponent<NarrativePopup>()!;
+        var popup = NarrativePopupTemplate.Build(GameApp.Of(null)).GetComponent<NarrativePopup>()!;
         var quest = new StoryQuestLevels();
         quest.AddStoryLevel();
         popup.Initialize(NarrativeParams.Description, 2, NarrativeParams.currentLevelCount);
@@ -60,7 +60,7 @@ public sealed class StoryQuestTests : IDisposable
         Assert.True(popup.animationObject!.ActiveSelf);
         Assert.True(NarrativeParams.isCompleteShown);
 
-        var again = NarrativePopupTemplate.Build().GetComponent<NarrativePopup>()!;
+        var again = NarrativePopupTemplate.Build(GameApp.Of(null)).GetComponent<NarrativePopup>()!;
         again.Initialize(NarrativeParams.Description, 2, NarrativeParams.currentLevelCount);
         Assert.False(again.animationObject!.ActiveSelf);
         button.UpdateStates();
@@ -136,7 +136,7 @@ public sealed class StoryQuestTests : IDisposable
     [InlineData("Sixteen_letters!", false)]
     public void The_name_is_confirmed_only_with_2_to_15_characters(string name, bool confirm)
     {
-        var popup = NarrativePopupTemplate.BuildName().GetComponent<EnterNamePopup>()!;
+        var popup = NarrativePopupTemplate.BuildName(GameApp.Of(null)).GetComponent<EnterNamePopup>()!;
         popup.Initialize();
         popup.inputField!.Text = name;
         Assert.Equal(confirm, popup.CompleteButton!.ActiveSelf);

@@ -77,6 +77,7 @@ public sealed class FortuneSpinRulesTests : IDisposable
     public void A_new_player_starts_at_luck_1_and_each_miss_adds_10_past_the_cap()
     {
         var popup = new SceneObject("Wheel").AddComponent<FortuneWheelPopup>();
+        popup.BuiltFor(Hexpop.Core.GameApp.Of(null));
         Assert.Equal(1, popup.LuckState);
         var sector = new SceneObject("S").AddComponent<FortuneSectorItem>();
         sector.actualReward = Slot("m", FortunePrizeKind.miss);

@@ -14,8 +14,8 @@ public sealed class MapFortuneWheelTests : IDisposable
 
     public MapFortuneWheelTests()
     {
-        FortuneWheelPopupTemplate.Register();
-        Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register();
+        FortuneWheelPopupTemplate.Register(App);
+        Hexpop.LiveEvents.Rewards.RewardPopupTemplates.Register(App);
         MapFixture.SetNext(20);
         var content = new FortuneWheelContent(Eight("s"), new FortuneWheelData { fortunePack = { new() { rewards = Eight("p") } } }, new FortuneBonusCalendar());
         App.LiveEvents.Fortune = App.LiveEvents.CreateFortune(content);

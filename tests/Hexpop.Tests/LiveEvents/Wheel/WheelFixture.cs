@@ -17,7 +17,7 @@ public sealed class WheelFixture : IDisposable
 
     public WheelFixture()
     {
-        FortuneWheelPopupTemplate.Register();
+        FortuneWheelPopupTemplate.Register(App);
         App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
     }
 

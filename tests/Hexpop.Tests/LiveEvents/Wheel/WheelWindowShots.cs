@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Startup;
 using Hexpop.Core.Timers;
@@ -72,7 +73,7 @@ public sealed class WheelWindowShots
             Prefs.SetInt("LoginReward_isCOllectData_Login_Day_1_Number_0", 1);
             Prefs.SetInt("LoginReward_isCOllectData_Login_Day_2_Number_1", 1);
             var screen = World.FindObjectOfType<MapScreen>()!;
-            var strip = LoginRewardStripTemplate.Build(screen.Transform);
+            var strip = LoginRewardStripTemplate.Build(GameApp.Of(null), screen.Transform);
             strip.AnimationEnable();
             return world;
         });

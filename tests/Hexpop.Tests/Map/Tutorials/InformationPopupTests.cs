@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Tutorial;
@@ -36,7 +37,7 @@ public class InformationPopupTests
     private static (LevelSceneFixture f, TutorialController tutorial, TutorialScreen view) Open(params TutorialItem[] steps)
     {
         var f = new LevelSceneFixture();
-        InformationPopupTemplates.RegisterAll();
+        InformationPopupTemplates.RegisterAll(GameApp.Of(null));
         var level = LevelSceneFixture.Level(1, rows: 4, bubbles: 20);
         level.tutorialInfo.isNeedTutorial = true;
         level.tutorialInfo.items.AddRange(steps);
@@ -113,7 +114,7 @@ public class InformationPopupTests
         var shipped = InformationPopupTemplates.Load().ToDictionary(p => p.PopupName);
         var texts = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(Hexpop.Tests.Shop.ShopFixture.AssetsRoot, "localization.json")))
             .RootElement.GetProperty("Data").EnumerateArray().Select(e => e.GetProperty("Key").GetString()!).ToHashSet();
-        var pictures = Hexpop.Platform.Art.ArtBootstrap.Catalog().Select(a => a.Name).ToHashSet();
+        var pictures = Hexpop.App.GameArt.Catalog().All.Select(a => a.Name).ToHashSet();
         var used = new HashSet<string>();
         foreach (var (file, level) in Assets.LoadAll<LevelInfo>("Levels"))
         {

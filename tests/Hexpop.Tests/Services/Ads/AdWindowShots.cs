@@ -44,7 +44,7 @@ public sealed class AdWindowShots
         var canvas = ScreenKit.Canvas("GameScreenCanvas");
         ScreenKit.Backdrop(canvas.Transform, BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
         ScreenKit.BubbleRow(canvas.Transform, new System.Numerics.Vector2(0.5f, 0.5f), System.Numerics.Vector2.Zero, 7, 110, 1);
-        RewardedAdPlaceholder.Open(DesktopMediationKit.NetworkName, shot == "RewardedAd_close" ? 0 : 5, _ => { });
+        RewardedAdPlaceholder.Open(GameApp.Of(null), DesktopMediationKit.NetworkName, shot == "RewardedAd_close" ? 0 : 5, _ => { });
         return world;
     }
 }

@@ -36,8 +36,8 @@ public sealed class AdsFixture : IDisposable
     {
         Settings.mediationFill = mediation.ToString();
         Settings.fallbackFill = fallback.ToString();
-        MediationKit = new DesktopMediationKit(Settings);
-        FallbackKit = new DesktopFallbackKit(Settings);
+        MediationKit = new DesktopMediationKit(Settings, App);
+        FallbackKit = new DesktopFallbackKit(Settings, App);
         App.Kits.Ads = new GlobalADS(MediationKit, fallbackKit ?? FallbackKit, Settings, new AdsDesignEvents(() => App.Kits.Analytics.Bridge));
         App.Kits.StartAds();
         return App.Kits.Ads;

@@ -35,7 +35,7 @@ public sealed class LevelAdTests : IDisposable
     {
         settings.mediationFill = mediation.ToString();
         var app = GameApp.Of(null);
-        app.Kits.Ads = new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings, new AdsDesignEvents());
+        app.Kits.Ads = new GlobalADS(new DesktopMediationKit(settings, app), new DesktopFallbackKit(settings, app), settings, new AdsDesignEvents());
         app.Kits.StartAds();
     }
 

@@ -16,7 +16,7 @@ public sealed class RestartOfferTests : StartPopupFixture
 
     public RestartOfferTests()
     {
-        AdPopupTemplates.RegisterAll();
+        AdPopupTemplates.RegisterAll(GameApp.Of(null));
         ads = GlobalADS.CreateDesktop(GameApp.Of(null));
         GameApp.Of(null).Kits.Ads = ads;
         ads.Start(static () => false);

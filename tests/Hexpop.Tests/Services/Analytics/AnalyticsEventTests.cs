@@ -1,6 +1,7 @@
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Core.Settings;
+using Hexpop.Platform.Startup;
 using Hexpop.Services.Analytics;
 using Xunit;
 
@@ -67,10 +68,10 @@ public sealed class AnalyticsEventTests : IDisposable
     [Fact]
     public void The_install_id_is_random_made_once_and_kept()
     {
-        Hexpop.Engine.Prefs.DeleteKey(DeviceInfo.InstallIdKey);
-        var first = DeviceInfo.UniqueIdentifier();
+        Hexpop.Engine.Prefs.DeleteKey(InstallIdentifier.Key);
+        var first = InstallIdentifier.Get();
         Assert.Equal(32, first.Length);
-        Assert.Equal(first, DeviceInfo.UniqueIdentifier());
-        Assert.Equal(first, Hexpop.Engine.Prefs.GetString(DeviceInfo.InstallIdKey));
+        Assert.Equal(first, InstallIdentifier.Get());
+        Assert.Equal(first, Hexpop.Engine.Prefs.GetString(InstallIdentifier.Key));
     }
 }

@@ -1,6 +1,7 @@
 using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
+using Hexpop.Platform.Startup;
 using Hexpop.Services.Analytics;
 using Hexpop.Services;
 
@@ -21,7 +22,7 @@ public sealed class AnalyticsFixture : IDisposable
         Hexpop.Engine.Log.WriteToStderr = false;
         Assets.Root = Hexpop.Tests.Shop.ShopFixture.AssetsRoot;
         App = GameApp.Install(GameWorld.NewApp());
-        Prefs.SetString(DeviceInfo.InstallIdKey, "dev");
+        Prefs.SetString(InstallIdentifier.Key, "dev");
         Prefs.SetString(PlayerGroupRecord.GroupKey, nameof(PlayerGroup.group2));
     }
 

@@ -3,6 +3,7 @@ using Hexpop.Bubbles.Boosters;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
 using Names = Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames;

@@ -50,7 +50,7 @@ public sealed class BoosterWindowShots
     private static World MakeWorld(string shot, string language)
     {
         var world = WindowShot.NewWorld(language);
-        BuyBoostersPopupTemplate.Register();
+        BuyBoostersPopupTemplate.Register(GameApp.Of(null));
         var config = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         config.RainbowBubbleBoosterAmount = 1;
         config.RainbowBubbleBoosterAmount3 = 3;
@@ -67,8 +67,8 @@ public sealed class BoosterWindowShots
         BaseScreen screen = shot.EndsWith("_map", StringComparison.Ordinal)
             ? canvas.SceneObject.AddComponent<MapScreen>()
             : canvas.SceneObject.AddComponent<LevelScreen>();
-        var host = new LevelScreenEndGameHost(GameApp.Of(screen.SceneObject), screen as LevelScreen) { TopCanvas = LevelTopCanvas.Build() };
         var context = LevelContext.Of(screen.SceneObject);
+        var host = new LevelScreenEndGameHost(context, screen as LevelScreen) { TopCanvas = LevelTopCanvas.Build() };
         context.EndGame = host;
         var free = shot.EndsWith("_free", StringComparison.Ordinal);
         if (shot == "OutOfBubblesPopup")

@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Services;
 using Hexpop.Shop.Boosters;
@@ -23,6 +24,7 @@ public sealed class BuyBoostersPopupTests : IDisposable
     private static BuyBoostersPopup Popup(PurchasableBoosterBubbleType type, Action? after = null)
     {
         var popup = new SceneObject("BuyBoostersPopup").AddComponent<BuyBoostersPopup>();
+        popup.BuiltFor(Hexpop.Core.GameApp.Of(null));
         popup.Initialize(type, (InGameBoosterButton?)null, after);
         return popup;
     }
@@ -127,7 +129,7 @@ public sealed class BuyBoostersPopupTemplateTests : IDisposable
     public void The_built_popup_shows_the_kind_its_count_packs_and_prices_and_its_free_variant()
     {
         Prefs.SetInt("num_boosters_3", 4);
-        var popup = BuyBoostersPopupTemplate.Build(BuyBoostersPopup.TemplateName).GetComponent<BuyBoostersPopup>()!;
+        var popup = BuyBoostersPopupTemplate.Build(GameApp.Of(null), BuyBoostersPopup.TemplateName).GetComponent<BuyBoostersPopup>()!;
         popup.Initialize(PurchasableBoosterBubbleType.SuperBombBubble, (InGameBoosterButton?)null, null);
 
         Assert.Equal("+2", popup.boosterAmountText!.Text);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Boosters;
+using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
 

@@ -1,6 +1,7 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
 using Hexpop.Core.Localization;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Quests;
 using Hexpop.Data.Tutorial;
@@ -24,7 +25,7 @@ public sealed class InGameBoosterButtonTests : IDisposable
     public InGameBoosterButtonTests()
     {
         var canvas = UiNode.Create("Canvas");
-        widget = BoosterButtonView.BuildPanel(canvas.Transform);
+        widget = BoosterButtonView.BuildPanel(canvas.Transform, Hexpop.LevelScene.LevelContext.Of(canvas.SceneObject));
         widget.context = level;
     }
 
@@ -81,6 +82,7 @@ public sealed class InGameBoosterButtonTests : IDisposable
         level.OnPurchase = (button, again) =>
         {
             var popup = new SceneObject("Popup").AddComponent<BuyBoostersPopup>();
+            popup.BuiltFor(Hexpop.Core.GameApp.Of(null));
             popup.Initialize(button.boosterBubbleType, button, again);
             popup.OnBuyButtonPressed();
         };
@@ -187,7 +189,8 @@ public sealed class InGameBoosterButtonTests : IDisposable
     [Fact]
     public void The_buttons_stay_hidden_until_the_level_sets_them_up()
     {
-        var fresh = BoosterButtonView.BuildPanel(UiNode.Create("Canvas2").Transform);
+        var canvas2 = UiNode.Create("Canvas2");
+        var fresh = BoosterButtonView.BuildPanel(canvas2.Transform, Hexpop.LevelScene.LevelContext.Of(canvas2.SceneObject));
         Assert.All(fresh.buttons, b => Assert.False(b.SceneObject.ActiveInHierarchy));
         fresh.context = level;
         fresh.InitializeButtons(ctx.Config, info);

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Core;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Popups;
@@ -15,7 +16,7 @@ public sealed class LevelPurchaseTests : IDisposable
 
     public LevelPurchaseTests()
     {
-        BuyBoostersPopupTemplate.Register();
+        BuyBoostersPopupTemplate.Register(GameApp.Of(null));
         var c = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null));
         c.RainbowBubbleBoosterPrice = 50;
         c.RainbowBubbleBoosterAmount = 3;

@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Tutorial;
 using Hexpop.Engine;

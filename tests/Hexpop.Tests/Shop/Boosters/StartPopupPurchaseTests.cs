@@ -1,5 +1,7 @@
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Core.Screens;
+using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
@@ -20,7 +22,7 @@ public sealed class StartPopupPurchaseTests : IDisposable
 
     public StartPopupPurchaseTests()
     {
-        BuyBoostersPopupTemplate.Register();
+        BuyBoostersPopupTemplate.Register(GameApp.Of(null));
         new SceneObject("Map").AddComponent<MapScreen>();
     }
 

@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Services.Analytics;

@@ -1,6 +1,8 @@
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Core.Widgets;
 using Hexpop.Data.Config;
+using Hexpop.Data.Enums;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
@@ -30,7 +32,7 @@ public sealed class StoreBoosterEntriesTests : IDisposable
         c.tutorialDataUnlockLevels.containers.Add(new UnlockLevelsTargetContainer { SuperAimBoosterUnlockLevel = 12 });
     });
 
-    public StoreBoosterEntriesTests() => BuyBoostersPopupTemplate.Register();
+    public StoreBoosterEntriesTests() => BuyBoostersPopupTemplate.Register(GameApp.Of(null));
 
     public void Dispose() => f.Dispose();
 

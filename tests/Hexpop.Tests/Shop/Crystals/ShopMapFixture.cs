@@ -50,10 +50,10 @@ public sealed class ShopMapFixture : IDisposable
         App.Purchasing.Configuration = () => Config;
         Map.Context.PiggyBank = new MapPiggyBank(Map.Context);
         Map.Context.Store = new Hexpop.Shop.Containers.MapStore(Map.Context);
-        BuyCoinsPopupTemplate.Register();
-        BuyNutsPopupTemplate.Register();
-        PiggyPopupTemplate.Register();
-        TestPurchasePopup.Register();
+        BuyCoinsPopupTemplate.Register(App);
+        BuyNutsPopupTemplate.Register(App);
+        PiggyPopupTemplate.Register(App);
+        TestPurchasePopup.Register(App);
         StartStore(withStore);
     }
 

@@ -130,6 +130,7 @@ public class HeroineStatesTests
         using var f = new ShopFixture();
         var holder = HeroineHolder.Obtain(Hexpop.Core.GameApp.Of(null));
         var fox = new SceneObject("Fox").AddComponent<Fox>();
+        fox.Context = Hexpop.LevelScene.LevelContext.Of(fox.SceneObject);
         holder.parent!.SceneObject.SetActive(true);
         f.Runner.Step();
         fox.OnDownAnimation();

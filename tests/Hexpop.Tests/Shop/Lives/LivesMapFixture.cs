@@ -36,7 +36,7 @@ public sealed class LivesMapFixture : IDisposable
         hubObject.SetActive(true);
         GameApp.Of(null).Kept.Hub = hub;
         Map.Context.LivesPopup = new BuyLivesOpener();
-        BuyLivesPopupTemplate.Register();
+        BuyLivesPopupTemplate.Register(GameApp.Of(null));
     }
 
     public MapFixture Map { get; }

@@ -92,7 +92,7 @@ public class LivesShopTests
     public void Short_of_crystals_the_refill_changes_nothing_and_opens_the_crystal_shop_over_the_popup()
     {
         using var f = new LivesMapFixture();
-        Hexpop.Shop.Crystals.BuyCoinsPopupTemplate.Register();
+        Hexpop.Shop.Crystals.BuyCoinsPopupTemplate.Register(GameApp.Of(null));
         f.StoreNextLife(2, TimeSpan.FromMinutes(20));
         Prefs.SetInt(CoinsSystem.CoinsKey, 899);
         f.Build();

@@ -42,9 +42,9 @@ public sealed class OfferClaimWalkTests : IDisposable
         var group = new IAPSuitGroup { SpecialOffers = { offer }, OpenSpecialOfferLevel = 11 };
         group.Suits.suits.Add(new IAPSuit { SuitName = "Party", number = 1 });
         App.Shop.OutfitOffers.Data = new IAPSuitData { Groups = { group } };
-        BuySpecialOfferTemplate.Register();
-        RewardPopupTemplates.Register();
-        TestPurchasePopup.Register();
+        BuySpecialOfferTemplate.Register(App);
+        RewardPopupTemplates.Register(App);
+        TestPurchasePopup.Register(App);
         // The game's own test store: its question is the test purchase popup.
         App.Purchasing.CreateStore = () => new TestStoreService();
         new SceneObject("PurchaseManager").AddComponent<PurchaseManager>();

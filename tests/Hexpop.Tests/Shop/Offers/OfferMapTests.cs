@@ -44,8 +44,8 @@ public sealed class OfferMapTests : IDisposable
         wardrobe.set.raw.Add(new OutfitData { Name = "Party", currentType = ClothType.Set, BodyName = "Dress", BodyNumber = 0 });
         App.Shop.WardrobeData = wardrobe;
         App.Shop.OutfitOffers.Data = Data();
-        BuySpecialOfferTemplate.Register();
-        RewardPopupTemplates.Register();
+        BuySpecialOfferTemplate.Register(App);
+        RewardPopupTemplates.Register(App);
         StartStore();
         f.Context.OutfitOffer = new MapOutfitOffer(f.Context);
     }

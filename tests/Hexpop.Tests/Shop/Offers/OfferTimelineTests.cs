@@ -97,7 +97,7 @@ public sealed class OfferTimelineTests : IDisposable
         {
             g.Suits.suits.ForEach(s => s.isLocked = false);
         }
-        Assert.Equal(expected, IAPSuitFunc.GetOffer(g)!.parameters.serializableKey);
+        Assert.Equal(expected, IAPSuitFunc.GetOffer(g, Clock.Now)!.parameters.serializableKey);
     }
 
     [Fact]
@@ -110,14 +110,14 @@ public sealed class OfferTimelineTests : IDisposable
         IAPSuitParams.SpecialOfferTime = 2;
         IAPSuitParams.LastOfferKey = "A";
         IAPSuitParams.EndOfferTime = Clock.Now.AddMinutes(10);
-        Assert.Equal("A", IAPSuitFunc.GetOffer(g)!.parameters.serializableKey);
+        Assert.Equal("A", IAPSuitFunc.GetOffer(g, Clock.Now)!.parameters.serializableKey);
     }
 
     [Fact]
     public void Below_the_opening_level_nothing_runs()
     {
         IAPSuitParams.State = SpecialOfferState.inJob;
-        IAPSuitFunc.UpdateOffer(Group(), 10);
+        IAPSuitFunc.UpdateOffer(Group(), 10, Clock.Now);
         Assert.Equal(SpecialOfferState.empty, IAPSuitParams.State);
         Assert.False(SpecialOfferReminder.Load().IsSet);
     }
@@ -130,26 +130,26 @@ public sealed class OfferTimelineTests : IDisposable
     public void The_first_offer_runs_its_extension_and_final_showing_then_the_cycle_starts_on_its_date()
     {
         var g = Group();
-        IAPSuitFunc.UpdateOffer(g, 11);
+        IAPSuitFunc.UpdateOffer(g, 11, Clock.Now);
         Assert.Equal((SpecialOfferState.inJob, Clock.Now.AddMinutes(1440)), (IAPSuitParams.State, IAPSuitParams.EndOfferTime));
         // The reminder: the end's day plus two, at midnight, thirteen days on.
         Assert.Equal(new DateTime(2026, 5, 17), SpecialOfferReminder.Load().ShowDate);
 
         Time.Advance(TimeSpan.FromMinutes(1441));
-        IAPSuitFunc.UpdateOffer(g, 11);
+        IAPSuitFunc.UpdateOffer(g, 11, Clock.Now);
         Assert.Equal((SpecialOfferState.inJob, Clock.Now.AddMinutes(179)), (IAPSuitParams.State, IAPSuitParams.EndOfferTime));
         // Not shown: it starts again at each end.
         Time.Advance(TimeSpan.FromMinutes(180));
-        IAPSuitFunc.UpdateOffer(g, 11);
+        IAPSuitFunc.UpdateOffer(g, 11, Clock.Now);
         Assert.Equal(Clock.Now.AddMinutes(179), IAPSuitParams.EndOfferTime);
 
         // A visit showed the last chance (the showing in its last three hours picks it).
-        Assert.Equal("first_last", new IAPSuitOfferInGame(g.SpecialOffers[0]).SerializableKeyVariation);
+        Assert.Equal("first_last", new IAPSuitOfferInGame(g.SpecialOffers[0], Clock.Now).SerializableKeyVariation);
         IAPSuitParams.isSpecialFirstShown = true;
         Time.Advance(TimeSpan.FromMinutes(180));
-        IAPSuitFunc.UpdateOffer(g, 11);
+        IAPSuitFunc.UpdateOffer(g, 11, Clock.Now);
         Assert.Equal((SpecialOfferState.Wait, 1), (IAPSuitParams.State, IAPSuitParams.SpecialOfferTime));
-        IAPSuitFunc.UpdateOffer(g, 11);
+        IAPSuitFunc.UpdateOffer(g, 11, Clock.Now);
         Assert.Equal((SpecialOfferState.Wait, 1), (IAPSuitParams.State, IAPSuitParams.SpecialOfferTime));
 
         // The final showing's minute, then the wait.
@@ -158,12 +158,12 @@ public sealed class OfferTimelineTests : IDisposable
         IAPSuitParams.NextOfferTime = IAPSuitFunc.GetFormatDate(IAPSuitParams.EndOfferTime, IAPNextDate.Day, 2);
         IAPSuitParams.SpecialOfferTime = 2;
         Time.Advance(TimeSpan.FromSeconds(62));
-        IAPSuitFunc.UpdateOffer(g, 11);
+        IAPSuitFunc.UpdateOffer(g, 11, Clock.Now);
         Assert.Equal(SpecialOfferState.Wait, IAPSuitParams.State);
         Assert.False(IAPSuitParams.isFirstBuy);
 
         Time.Now = IAPSuitParams.NextOfferTime;
-        IAPSuitFunc.UpdateOffer(g, 11);
+        IAPSuitFunc.UpdateOffer(g, 11, Clock.Now);
         Assert.Equal((SpecialOfferState.inJob, true, "A"), (IAPSuitParams.State, IAPSuitParams.isFirstBuy, IAPSuitParams.LastOfferKey));
         Assert.Equal(Clock.Now.AddMinutes(60), IAPSuitParams.EndOfferTime);
     }
@@ -202,7 +202,7 @@ public sealed class OfferTimelineTests : IDisposable
     {
         Prefs.SetString(IAPSuitParams.EndOfferTimeKey, "31/31/31 xx");
         Assert.Equal(Clock.Now.AddDays(-1), IAPSuitParams.EndOfferTime);
-        Assert.False(IAPSuitParams.HasActiveOffer);
+        Assert.False(IAPSuitParams.HasActiveOffer(Clock.Now));
         Assert.True(Log.Contains("unreadable"));
     }
 }

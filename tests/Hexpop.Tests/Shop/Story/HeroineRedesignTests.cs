@@ -27,7 +27,7 @@ public class HeroineRedesignTests
 
     private static HeroineRedesignPopup Pieces(Action action)
     {
-        var popup = HeroineRedesignTemplates.BuildPiecesQuestion().GetComponent<HeroineRedesignPopup>()!;
+        var popup = HeroineRedesignTemplates.BuildPiecesQuestion(GameApp.Of(null)).GetComponent<HeroineRedesignPopup>()!;
         popup.Initialize(action);
         return popup;
     }
@@ -102,7 +102,7 @@ public class HeroineRedesignTests
         using var rig = Rig();
         try
         {
-            var popup = HeroineRedesignTemplates.BuildDesignQuestion().GetComponent<HeroineRedesignPopup>()!;
+            var popup = HeroineRedesignTemplates.BuildDesignQuestion(GameApp.Of(null)).GetComponent<HeroineRedesignPopup>()!;
             var closedWhenRan = (bool?)null;
             popup.Initialize(() => closedWhenRan = popup.isClose);
             if (like)

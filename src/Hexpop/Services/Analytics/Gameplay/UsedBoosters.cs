@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using Hexpop.Bubbles;
 using Hexpop.Data.Enums;
 
 namespace Hexpop.Services.Analytics.Gameplay;

@@ -25,10 +25,10 @@ public sealed class AdButtonsTests : CoreUiFixture
         // The app the screen's objects reach.
         app = GameApp.Of(Canvas.SceneObject);
         var settings = new AdsSettings { rewardedAdSeconds = 1 };
-        app.Kits.Ads = new GlobalADS(new DesktopMediationKit(settings), new DesktopFallbackKit(settings), settings, new AdsDesignEvents(() => app.Kits.Analytics.Bridge));
+        app.Kits.Ads = new GlobalADS(new DesktopMediationKit(settings, app), new DesktopFallbackKit(settings, app), settings, new AdsDesignEvents(() => app.Kits.Analytics.Bridge));
         app.Kits.StartAds();
-        AdPopupTemplates.RegisterAll();
-        RewardPopupTemplates.Register();
+        AdPopupTemplates.RegisterAll(app);
+        RewardPopupTemplates.Register(app);
         app.LiveEvents.RewardBundles = new RewardBundleCatalogue(new[]
         {
             Bundle("Token", 7),

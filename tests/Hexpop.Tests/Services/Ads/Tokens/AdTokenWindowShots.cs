@@ -46,10 +46,10 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
             app.LiveEvents.Missions.Initialize();
             var canvas = ScreenKit.Canvas("GameScreenCanvas");
             ScreenKit.Backdrop(canvas.Transform, Hexpop.Platform.Art.BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
-            var widget = BoosterButtonView.BuildPanel(canvas.Transform);
+            var widget = BoosterButtonView.BuildPanel(canvas.Transform, LevelContext.Of(canvas.SceneObject));
             var panel = MissionPanelInstaller.Install(new LevelContext { App = app, Boosters = widget })!;
             widget.info__ = new LevelInfo { Number = 12, MapKind = SortedLevelInfoType.MainMap };
-            BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(Hexpop.Bubbles.PurchasableBoosterBubbleType.RainbowBubble, 3);
+            BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(PurchasableBoosterBubbleType.RainbowBubble, 3);
             widget.ShowDaily();
             panel.UpdateTextVisual();
             return world;

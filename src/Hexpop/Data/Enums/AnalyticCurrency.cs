@@ -1,4 +1,4 @@
-namespace Hexpop.Services.Analytics;
+namespace Hexpop.Data.Enums;
 
 /// <summary>The currency names of resource reports (sent by member name).</summary>
 public enum AnalyticCurrency

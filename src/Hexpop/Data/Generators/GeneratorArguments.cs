@@ -2,7 +2,7 @@
 using Hexpop.Data.Config;
 using Hexpop.Data.LevelFiles;
 
-namespace Hexpop.LevelScene;
+namespace Hexpop.Data.Generators;
 
 /// <summary>The arguments both level generators are built with.</summary>
 public readonly record struct GeneratorArguments(

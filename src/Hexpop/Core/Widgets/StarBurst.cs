@@ -1,7 +1,7 @@
 using System.Numerics;
 using Hexpop.Engine;
 
-namespace Hexpop.LevelScene.Hud;
+namespace Hexpop.Core.Widgets;
 
 /// <summary>
 /// A burst of small particles drawn on the canvas (so it shows over the panel that holds it): each

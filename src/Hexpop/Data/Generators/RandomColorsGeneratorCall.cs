@@ -1,7 +1,7 @@
 
 using Hexpop.Data.Enums;
 
-namespace Hexpop.Shooter;
+namespace Hexpop.Data.Generators;
 
 /// <summary>One weighted colour of the hand colour picker.</summary>
 public sealed class RandomColorsGeneratorCall

@@ -2,14 +2,17 @@ using System.Collections;
 using Hexpop.Core;
 using Hexpop.Garden;
 using Hexpop.LiveEvents;
+using Hexpop.Platform.Startup;
 using Hexpop.Services;
 using Hexpop.Shop.Purchases;
 
-namespace Hexpop.Platform.Startup;
+namespace Hexpop.App;
 
 /// <summary>
-/// Stand-in until those subsystems exist: every call does nothing; the purchase manager, the seasonal bundles, the
-/// big-text overlay, the daily missions and the notifications, which exist, are the real ones.
+/// The start-up's calls into the features, which the composition root puts on every app it makes (the app's loader
+/// platform reads them from there). Stand-in until those subsystems exist: every call does nothing; the purchase
+/// manager, the seasonal bundles, the big-text overlay, the daily missions and the notifications, which exist, are the
+/// real ones.
 /// </summary>
 public class StandInStartupSubsystems : IStartupSubsystems
 {

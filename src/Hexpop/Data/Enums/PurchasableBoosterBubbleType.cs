@@ -1,4 +1,4 @@
-namespace Hexpop.Bubbles;
+namespace Hexpop.Data.Enums;
 
 public enum PurchasableBoosterBubbleType
 {
