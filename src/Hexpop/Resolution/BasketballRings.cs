@@ -37,7 +37,7 @@ internal static class BasketballRings
             }
             BubbleExit.ClearCell(level, ring);
             fell = true;
-            LandingStage.FallOut(ring, null);
+            ShotMisses.FallOut(ring, null);
         }
         return fell;
     }

@@ -21,7 +21,7 @@ public sealed partial class DestroyEngine
             yield return Wait.EndOfFrame;
         }
         yield return Wait.Seconds(SettleSeconds);
-        TurnPipeline.FallingAndScrollAction(shotBubble.Context.Logic);
+        FallingAndScrollAction(shotBubble.Context.Logic);
         Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.NewLogicAction);
     }
 
@@ -36,5 +36,34 @@ public sealed partial class DestroyEngine
             }
         }
         return false;
+    }
+
+    /// <summary>Ends a booster chain: removes the floating islands, scrolls the board and clears the chain flag.</summary>
+    private static void FallingAndScrollAction(GameLogic? hub)
+    {
+        hub?.Context.InputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+        var sequence = hub is null ? Tweens.Sequence() : hub.Context.Sequence();
+        sequence.AppendCallback(() =>
+        {
+            if (hub is not null)
+            {
+                TurnPipeline.RemoveFloatingBubbles(hub, false);
+            }
+        });
+        sequence.AppendCallback(() =>
+        {
+            hub?.Context.InputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
+            if (hub is { GameWon: false } logic)
+            {
+                logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
+            }
+        });
+        sequence.AppendCallback(() =>
+        {
+            if (hub is { } logic)
+            {
+                logic.IsChainingBoosters = false;
+            }
+        });
     }
 }

@@ -17,7 +17,7 @@ namespace Hexpop.Resolution;
 /// <summary>
 /// One turn, stage by stage: landing → match → remove → drop → score → end of turn, then the next bubble.
 /// Aim and flight are the shooter's; a stopped shot arrives here (<see cref="Land"/>, this level's
-/// <see cref="GridServices.Shots"/>). The landing stage (<see cref="LandingStage"/>) settles a miss or
+/// <see cref="GridServices.Shots"/>). The landing stage settles a miss (<see cref="ShotMisses"/>) or
 /// snaps the shot into its cell; the match stage finds what the shot takes and removes nothing (touched booster
 /// bubbles, connectors, the super bomb and the destroy engine set off their own chains); the remove stage makes the
 /// removal calls for the match's sets, in order, from one place; the drop
@@ -29,20 +29,33 @@ namespace Hexpop.Resolution;
 /// </summary>
 public sealed class TurnPipeline : IShotLanding
 {
-    private const string StickSound = "SFX_Game_Bubble_Stick";
+    internal const string StickSound = "SFX_Game_Bubble_Stick";
+
+    /// <summary>Seconds the shot takes to move from where it stopped onto its cell.</summary>
+    public const float SnapTime = 0.05f;
+
+    /// <summary>Longest the landing shake holds the input: its two legs take 0.15 s.</summary>
+    private const float ShakeReleaseSeconds = 0.25f;
 
     private readonly GameLogic logic;
-    private readonly Action<Bubble, Vector3> afterLanding;
-    private readonly LandingStage landing;
+    private readonly ShotMisses misses;
     private readonly MatchStage match;
 
     public TurnPipeline(GameLogic logic)
     {
         this.logic = logic;
-        landing = new LandingStage(logic);
+        misses = new ShotMisses(logic);
         match = new MatchStage(logic);
         Resolvers = match;
-        afterLanding = AfterLanding;
+    }
+
+    /// <summary>A shot snapping into its cell, whose later stages have not run yet.</summary>
+    private sealed class Landing
+    {
+        public required Bubble Shot;
+        public required LevelGridItem Cell;
+        public required Vector3 EndPoint;
+        public bool Done;
     }
 
     /// <summary>The match stage's resolvers: this level's own (a test may watch them through its own).</summary>
@@ -51,18 +64,134 @@ public sealed class TurnPipeline : IShotLanding
     /// <summary>The destroy engine of the last landed shot.</summary>
     public DestroyEngine? LastEngine => match.LastEngine;
 
-    /// <summary>The landing stage: a miss ends the turn here; a landing goes on once the shot sits in its cell.</summary>
+    /// <summary>A stopped shot: a miss ends the turn here; a landing goes on once the shot sits in its cell.</summary>
     public void Land(Vector3 endPoint, Bubble shot)
     {
-        if (landing.Land(endPoint, shot, afterLanding) == LandingOutcome.Missed)
+        if (Snap(endPoint, shot) == LandingOutcome.Missed)
         {
             NextBubble(shot.Context);
         }
     }
 
-    /// <summary>A shot that touched an antagonist bubble: the landing stage takes the shot off the board.</summary>
+    /// <summary>A shot that touched an antagonist bubble: it is taken off the board.</summary>
     public void HandleEnemy(Bubble shot, Bubble touchedEnemy, Level? level) =>
-        landing.HandleEnemy(shot, touchedEnemy, level);
+        misses.HandleEnemy(shot, touchedEnemy, level);
+
+    /// <summary>
+    /// The landing stage: a miss (a wall, the floor, a ring, no support, no free cell) is settled by
+    /// <see cref="ShotMisses"/> and answered <see cref="LandingOutcome.Missed"/>; a landing snaps the shot into its
+    /// cell, shakes it and its neighbours, and goes on with the turn once it sits there.
+    /// </summary>
+    private LandingOutcome Snap(Vector3 endPoint, Bubble currentBubble)
+    {
+        if (!IsNewLanding(currentBubble))
+        {
+            // The same shot reported twice (path end and enemy contact): it is handled once.
+            return LandingOutcome.Ignored;
+        }
+        var turn = currentBubble.Context.Resolution;
+        turn.Scene.ClearPetFly();
+        logic.isShootAndNotAnimated = true;
+        logic.isDamagedEnemy = false;
+        turn.Scene.BackgroundShotAction();
+        if (misses.IfEmptyConnect(currentBubble))
+        {
+            return LandingOutcome.Missed;
+        }
+        logic.lastShotBubble = currentBubble;
+        var level = logic.Context.Grid.CurrentLevel;
+        if (level is null)
+        {
+            misses.NoCellForShot(currentBubble);
+            return LandingOutcome.Missed;
+        }
+        var emptyCells = LevelUtils.GetAllEmptyGridItems(level);
+        var cell = turn.Hand.AimedCell;
+        if (cell is null || cell.IsOccupied)
+        {
+            cell = CellSearch.GetClosestItem(emptyCells, endPoint, turn.Hand.ContactObject, out var isConnected, logic.Context.Grid.BasketballRules);
+            if (misses.IfNotConnected(currentBubble, isConnected, emptyCells, endPoint))
+            {
+                return LandingOutcome.Missed;
+            }
+            if (cell is null)
+            {
+                misses.NoCellForShot(currentBubble);
+                return LandingOutcome.Missed;
+            }
+        }
+        if (cell.Row >= level.Rows)
+        {
+            level.AddBottomRow();
+        }
+        cell.SetBubbleData(currentBubble);
+        Log.Info($"Shot landed in cell {currentBubble.Row},{currentBubble.Column}");
+        SnapInto(currentBubble, cell, endPoint);
+        var row = currentBubble.Row;
+        turn.Scene.MoveNeighbours(currentBubble, row - 2, 0.025f);
+        turn.Scene.MoveNeighbours(currentBubble, row - 1, 0.05f);
+        turn.Scene.MoveNeighbours(currentBubble, row + 1, 0.05f);
+        turn.Scene.MoveNeighbours(currentBubble, row + 2, 0.025f);
+        logic.Context.InputLock.AddLockType(InputBlockStateInternal.ShakeBubbleBlock);
+        // The shake's tween dies with the bubble when the shot pops at once (a booster beside it), so the
+        // lock is also lifted a moment after the shake would have ended; whichever comes first does it.
+        var released = false;
+        void Release()
+        {
+            if (released)
+            {
+                return;
+            }
+            released = true;
+            logic.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ShakeBubbleBlock);
+            logic.Context.InputLock.UnlockInput(null, true);
+        }
+        turn.Scene.ShakeBubble(currentBubble, turn.Hand.LastShotDir, 0.05f, Release);
+        logic.InvokeLater(Release, ShakeReleaseSeconds);
+        return LandingOutcome.Snapping;
+    }
+
+    /// <summary>A shot bubble that is still in play and not yet in the grid.</summary>
+    private static bool IsNewLanding(Bubble? bubble)
+    {
+        if (!bubble.IsAlive() || !bubble!.SceneObject.ActiveSelf || bubble.IsBeingDestroyed || bubble.IsLeavingFalling)
+        {
+            return false;
+        }
+        return bubble.Context.Grid.CurrentLevel?.GetGridItem(bubble.Row, bubble.Column, false) is not { } cell || !ReferenceEquals(cell.bubble, bubble);
+    }
+
+    /// <summary>
+    /// Moves the bubble onto its cell and runs the post-shot logic exactly once: when the move ends, or a
+    /// little later should the move be cut short.
+    /// </summary>
+    private void SnapInto(Bubble bubble, LevelGridItem cell, Vector3 endPoint)
+    {
+        var landing = new Landing { Shot = bubble, Cell = cell, EndPoint = endPoint };
+        if (!logic.SceneObject.ActiveInHierarchy)
+        {
+            bubble.Transform.Position = cell.position;
+            FinishLanding(landing);
+            return;
+        }
+        bubble.Transform.TweenMove(cell.position, SnapTime).OnComplete(() => FinishLanding(landing));
+        logic.InvokeLater(() => FinishLanding(landing), SnapTime + 0.05f);
+    }
+
+    private void FinishLanding(Landing landing)
+    {
+        if (landing.Done)
+        {
+            return;
+        }
+        landing.Done = true;
+        var shot = landing.Shot;
+        if (shot.IsAlive() && ReferenceEquals(landing.Cell.bubble, shot))
+        {
+            shot.Transform.Position = landing.Cell.position;
+        }
+        AfterLanding(shot, landing.EndPoint);
+    }
 
     /// <summary>
     /// The end of the turn: a scroll of the board has ended (after a shot, a drop, an antagonist move, a zone
@@ -92,7 +221,7 @@ public sealed class TurnPipeline : IShotLanding
                 logic.CheckGoals();
                 return;
             case MatchOutcome.Spiked:
-                EndSpikedTurn();
+                misses.EndSpikedTurn();
                 return;
         }
         var drop = Drop(taken.Popped);
@@ -102,8 +231,15 @@ public sealed class TurnPipeline : IShotLanding
             // The chained destroy engine ends its own turn on the board.
             return;
         }
-        EndOfTurn(taken);
-        MissRule(context, taken);
+        // The end of the turn: a shot that popped nothing sticks and resets the combo multipliers.
+        if (taken.NeedScroll && !logic.GameWon)
+        {
+            misses.Stick(taken);
+        }
+        if (!taken.CheckExplode)
+        {
+            misses.MissRule(context);
+        }
     }
 
     /// <summary>Every shot, landed or missed, is spent once: the hand counts it off and brings up the next bubble.</summary>
@@ -166,96 +302,12 @@ public sealed class TurnPipeline : IShotLanding
     /// <summary>The score stage's count: the praise texts learn how many bubbles this shot takes, popped and dropping.</summary>
     private static void Praise(LevelContext context, DropResult drop) => context.Resolution.Reports.FlyTextDropCount(drop.PraiseCount);
 
-    /// <summary>
-    /// The end of a resolved turn: with nothing popped the shot sticks; fallen rings drop what they held,
-    /// otherwise the board scrolls and the antagonist moves.
-    /// </summary>
-    private void EndOfTurn(MatchResult match)
-    {
-        if (match.NeedScroll && !logic.GameWon)
-        {
-            if (match.NeedSound)
-            {
-                SoundPlayer.PlayNotPlaying(StickSound);
-            }
-            logic.lastShootedBubble = null;
-            if (match.RingsFell)
-            {
-                TurnPipeline.RemoveFloatingBubbles(logic, false);
-            }
-            else
-            {
-                logic.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));
-                LandingStage.ScrollThenEnemy(logic, true);
-                if (!LandingStage.IsHardcore(logic.Context))
-                {
-                    logic.Context.Grid.Events.EnemyGenerateAction();
-                }
-            }
-        }
-    }
-
-    /// <summary>The score stage's turn rule: a shot that popped nothing is a miss and resets the combo multipliers.</summary>
-    private void MissRule(LevelContext context, MatchResult match)
-    {
-        if (match.CheckExplode)
-        {
-            return;
-        }
-        context.Resolution.Scene.BackgroundAddMiss();
-        logic.Context.Grid.Score.ClearDestroyMultiplier();
-        logic.Context.Grid.Score.ClearFloatingMultiplier();
-    }
-
-    /// <summary>A colour shot into a spiky blocker was destroyed; the turn ends as a miss.</summary>
-    private void EndSpikedTurn()
-    {
-        LandingStage.ScrollThenEnemy(logic, false);
-        SoundPlayer.PlayNotPlaying(StickSound);
-        if (!LandingStage.IsHardcore(logic.Context))
-        {
-            logic.Context.Grid.Events.EnemyGenerateAction();
-        }
-        logic.Context.Grid.Score.ClearDestroyMultiplier();
-        logic.Context.Grid.Score.ClearFloatingMultiplier();
-        logic.CheckGoals();
-    }
-
     // The drop stage: once the pops end, the islands no longer held (the grid's keep rule,
     // GameLogicFloatingBubble.ComputeDrop) fall, sorted by the set removal, each through its Falling.
 
     /// <summary>Starts the drop of the islands that are no longer held, on the hub's sequences.</summary>
     public static SequenceHandle RemoveFloatingBubbles(GameLogic hub, bool isEnableFalling) =>
         hub.StartSequence(RemoveFloatingBubblesCoroutine(hub, isEnableFalling));
-
-    /// <summary>Ends a booster chain: removes the floating islands, scrolls the board and clears the chain flag.</summary>
-    public static void FallingAndScrollAction(GameLogic? hub)
-    {
-        hub?.Context.InputLock.AddLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
-        var sequence = hub is null ? Tweens.Sequence() : hub.Context.Sequence();
-        sequence.AppendCallback(() =>
-        {
-            if (hub is not null)
-            {
-                RemoveFloatingBubbles(hub, false);
-            }
-        });
-        sequence.AppendCallback(() =>
-        {
-            hub?.Context.InputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
-            if (hub is { GameWon: false } logic)
-            {
-                logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
-            }
-        });
-        sequence.AppendCallback(() =>
-        {
-            if (hub is { } logic)
-            {
-                logic.IsChainingBoosters = false;
-            }
-        });
-    }
 
     /// <summary>The removal sequence: waits while an ice blocker breaks, then drops the islands that are not held.</summary>
     private static IEnumerator RemoveFloatingBubblesCoroutine(GameLogic? logic, bool isEnableFalling)

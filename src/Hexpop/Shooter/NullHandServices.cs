@@ -4,8 +4,8 @@ using Hexpop.Data.Enums;
 
 namespace Hexpop.Shooter;
 
-/// <summary>Stand-ins until the bubble factory and the bubble motion register.</summary>
-internal sealed class NullHandServices : IHandBubbleFactory, IShotFlight
+/// <summary>Stand-ins until the bubble factory registers.</summary>
+internal sealed class NullHandServices : IHandBubbleFactory
 {
     public static readonly NullHandServices Instance = new();
     public Bubble? CreateRandomBubble() => null;
@@ -13,6 +13,4 @@ internal sealed class NullHandServices : IHandBubbleFactory, IShotFlight
     public ColorBubbleType GetRandomColor(RandomBubbleType type) => ColorBubbleType.Red;
     public Bubble? CreateRainbowBooster() => null;
     public void ReturnBubbleToStack(Bubble bubble) => bubble.SceneObject.SetActive(false);
-    public void Shoot(Bubble bubble, List<Vector2> path) { }
-    public void ShootDrawn(Bubble bubble, List<Vector2> points, List<Vector2> containerPoints, Vector2 shakeDirection) { }
 }

@@ -64,7 +64,7 @@ public partial class PlayerBubbles
         LastShotBubble = bubble;
         currentBubble = null;
         needSwap = true;
-        Services.Flight.Shoot(bubble, path);
+        bubble.Shoot(path);
         Services.SendThrowEvent();
         Context.Logic?.ClearThrow();
         // In riddle-bag state the stock is counted once, by the after-shot step.
@@ -89,7 +89,7 @@ public partial class PlayerBubbles
         LastShotBubble = bubble;
         currentBubble = null;
         needSwap = true;
-        Services.Flight.ShootDrawn(bubble, new List<Vector2>(points), new List<Vector2>(containerPoints), savePoint);
+        bubble.Shoot(new List<Vector2>(points), new List<Vector2>(containerPoints), savePoint);
         WatchFlight(bubble);
         return true;
     }

@@ -22,9 +22,6 @@ public sealed class ShooterServices
     /// <summary>The bubble factory and pools.</summary>
     public IHandBubbleFactory Factory = NullHandServices.Instance;
 
-    /// <summary>The moving bubble's flight.</summary>
-    public IShotFlight Flight = NullHandServices.Instance;
-
     /// <summary>The current score (sent with the "Shot" analytics event).</summary>
     public Func<float> Score = static () => 0f;
 

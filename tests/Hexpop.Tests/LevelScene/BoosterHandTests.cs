@@ -37,7 +37,6 @@ public sealed class BoosterHandTests : IDisposable
         LevelHub.Current!.gameScroll = LevelHub.Register(hub.AddComponent<GameScroll>());
         hand = LevelHub.Register(new SceneObject("hand").AddComponent<PlayerBubbles>());
         hand.Services.Factory = factory;
-        hand.Services.Flight = factory;
         aim = LevelHub.Register(new SceneObject("shooter").AddComponent<Hexpop.Shooter.Shooter>());
         hand.Shooter = aim;
         hand.primaryBubblePivot = Slot(0, -6);

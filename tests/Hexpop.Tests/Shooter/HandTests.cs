@@ -12,11 +12,10 @@ using Xunit;
 
 namespace Hexpop.Tests.Shooter;
 
-internal sealed class FakeFactory : IHandBubbleFactory, IShotFlight
+internal sealed class FakeFactory : IHandBubbleFactory
 {
     public ColorBubbleType Next = ColorBubbleType.Red;
     public List<Bubble> Returned = new();
-    public List<Bubble> Flown = new();
     public Bubble? CreateRandomBubble() => CreateColorBubble(Next);
     public Bubble? CreateColorBubble(ColorBubbleType color)
     {
@@ -34,8 +33,6 @@ internal sealed class FakeFactory : IHandBubbleFactory, IShotFlight
         return b;
     }
     public void ReturnBubbleToStack(Bubble bubble) => Returned.Add(bubble);
-    public void Shoot(Bubble bubble, List<Vector2> path) => Flown.Add(bubble);
-    public void ShootDrawn(Bubble bubble, List<Vector2> points, List<Vector2> containerPoints, Vector2 shakeDirection) => Flown.Add(bubble);
 }
 
 public class HandTests
@@ -55,7 +52,6 @@ public class HandTests
             Hexpop.Core.GameApp.Install(GameWorld.NewApp());
             GridFixture.FromMap("RGB", "..");
             Services.Factory = Factory;
-            Services.Flight = Factory;
             Services.Screen = new FakeScreen();
             var hub = new SceneObject("hub");
             LevelHub.Register(hub.AddComponent<GameLogic>());
@@ -218,10 +214,12 @@ public class HandTests
         var start = first.Transform.Position;
 
         rig.Hand.ShootBubble([new Vector2(0, 3)], Vector2.UnitY, new Vector2(0, 3));
+        // The shot starts its own flight, from the hand, not from the aim ray's hit height.
+        // (the frame that starts it moves it at most a frame's flight on, far from the hit height)
+        Assert.True(rig.Runner.RunUntil(() => first.IsFlying, 1f));
+        Assert.Equal(start.X, first.Transform.Position.X);
+        Assert.InRange(first.Transform.Position.Y, start.Y, start.Y + 0.5f);
         rig.Runner.RunSeconds(0.3f);
-        Assert.Same(first, Assert.Single(rig.Factory.Flown));
-        // The flight starts at the hand, not at the aim ray's hit height.
-        Assert.Equal(start, first.Transform.Position);
         Assert.Contains(InputBlockStateInternal.RoadBlock, rig.Scroll.currentStates);
 
         rig.Runner.RunSeconds(2.5f);

@@ -45,7 +45,6 @@ public class HandTurnTests
             Hexpop.Core.GameApp.Install(GameWorld.NewApp());
             GridFixture.FromMap("RGB", "..");
             Services.Factory = Factory;
-            Services.Flight = Factory;
             Services.Screen = new FakeScreen();
             var hub = new SceneObject("hub");
             LevelHub.Register(hub.AddComponent<GameLogic>());
@@ -143,8 +142,12 @@ public class HandTurnTests
         Assert.True(rig.Hand.IsSpecialBubbleActive);
         Assert.False(primary.SceneObject.GetComponent<CircleCollider>()!.Enabled);
 
-        rig.Shot();
-        Assert.Same(booster, rig.Factory.Flown[^1]);
+        rig.Hand.ShootBubble([new Vector2(0, 3)], Vector2.UnitY, new Vector2(0, 3));
+        Assert.True(rig.Runner.RunUntil(() => booster.IsFlying, 1f));
+        rig.Runner.RunSeconds(0.3f);
+        rig.Hand.UpdateNextBubble();
+        rig.Runner.RunSeconds(0.3f);
+        rig.Hand.SetNextBubbleExternal();
         Assert.Equal(20, rig.Hand.NumBubblesLeft);
         Assert.Same(primary, rig.Hand.currentBubble);
         Assert.False(rig.Hand.IsSpecialBubbleActive);

@@ -6,19 +6,17 @@ using Hexpop.Shooter;
 
 namespace Hexpop.Bubbles.Factory;
 
-/// <summary>The bubble factory, pools and flights as the shooter's hand reaches them.</summary>
-public sealed class HandBubbleServices : IHandBubbleFactory, IShotFlight
+/// <summary>The bubble factory and pools as the shooter's hand reaches them.</summary>
+public sealed class HandBubbleServices : IHandBubbleFactory
 {
     private readonly BubbleFactory factory;
 
     public HandBubbleServices(BubbleFactory factory) => this.factory = factory;
 
-    /// <summary>Connects the shooter to this factory and to the bubbles' own flight.</summary>
+    /// <summary>Connects the shooter's hand to this factory.</summary>
     public static void Connect(ShooterServices shooter, BubbleFactory factory)
     {
-        var services = new HandBubbleServices(factory);
-        shooter.Factory = services;
-        shooter.Flight = services;
+        shooter.Factory = new HandBubbleServices(factory);
     }
 
     public Bubble? CreateRandomBubble() => factory.CreateRandomBubble();
@@ -35,8 +33,4 @@ public sealed class HandBubbleServices : IHandBubbleFactory, IShotFlight
 
     public void ReturnBubbleToStack(Bubble bubble) => LogicUtils.ReturnBubble(bubble);
 
-    public void Shoot(Bubble bubble, List<Vector2> path) => bubble.Shoot(path);
-
-    public void ShootDrawn(Bubble bubble, List<Vector2> points, List<Vector2> containerPoints, Vector2 shakeDirection) =>
-        bubble.Shoot(points, containerPoints, shakeDirection);
 }
