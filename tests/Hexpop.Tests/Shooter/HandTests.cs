@@ -19,7 +19,8 @@ internal sealed class FakeFactory : IHandBubbleFactory
     public Bubble? CreateRandomBubble() => CreateColorBubble(Next);
     public Bubble? CreateColorBubble(ColorBubbleType color)
     {
-        var b = new SceneObject("hand " + color).AddComponent<ColorBubble>();
+        // The level's factory hands each bubble it makes its level.
+        var b = LevelHub.InLevel(new SceneObject("hand " + color).AddComponent<ColorBubble>());
         b.Type = color;
         b.Row = -1;
         return b;
@@ -28,7 +29,7 @@ internal sealed class FakeFactory : IHandBubbleFactory
     public Bubble? CreateRainbowBooster() => null;
     public Bubble? CreatePurchasableBooster(PurchasableBoosterBubbleType type)
     {
-        var b = new SceneObject("bought " + type).AddComponent<RainbowBoosterBubble>();
+        var b = LevelHub.InLevel(new SceneObject("bought " + type).AddComponent<RainbowBoosterBubble>());
         b.Type = type;
         return b;
     }
