@@ -13,7 +13,6 @@ public sealed class AppLookupCensusTests
 {
     private const string Kept = "kept across loads: it lives in the scene of kept objects, whose context is the running app";
     private const string Pooled = "a pooled object or its pool host, kept across loads under the pool host";
-    private const string Antagonist = "an antagonist's part, handed its level by the antagonist's builders in a later change";
 
     /// <summary>Files allowed to call <c>GameApp.Of(</c>, relative to src/Hexpop/.</summary>
     private static readonly Dictionary<string, string> AppCallers = new()
@@ -41,12 +40,8 @@ public sealed class AppLookupCensusTests
         ["Bubbles/Pools/ObjectBubblePool.cs"] = Pooled,
     };
 
-    /// <summary>Files allowed to call <c>LevelContext.Of(</c>, relative to src/Hexpop/.</summary>
-    private static readonly Dictionary<string, string> LevelCallers = new()
-    {
-        ["Bubbles/Antagonist/EnemyObject.cs"] = Antagonist,
-        ["Bubbles/Antagonist/QuestEnemyLogic.cs"] = Antagonist,
-    };
+    /// <summary>Files allowed to call <c>LevelContext.Of(</c>, relative to src/Hexpop/: none, every level part is handed its level.</summary>
+    private static readonly Dictionary<string, string> LevelCallers = new();
 
     public static TheoryData<string> Lookups => new() { "GameApp", "LevelContext" };
 

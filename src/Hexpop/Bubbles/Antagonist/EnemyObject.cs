@@ -39,8 +39,10 @@ public class EnemyObject : Component
 
     private QuestEnemyLogic? Logic => Planner ?? Level.QuestEnemy;
 
-    /// <summary>The level of the planner that drives this view (of the view's scene when none was set).</summary>
-    private Hexpop.LevelScene.LevelContext Level => Planner?.Context ?? Hexpop.LevelScene.LevelContext.Of(SceneObject);
+    private Hexpop.LevelScene.LevelContext? notHanded;
+
+    /// <summary>The level of the planner that drives this view (the planner hands itself in as it makes the view).</summary>
+    private Hexpop.LevelScene.LevelContext Level => Planner?.Context ?? (notHanded ??= Hexpop.LevelScene.LevelContext.NotHanded(SceneObject));
 
     public void SetData(Enemy enemy)
     {

@@ -17,10 +17,10 @@ public partial class QuestEnemyLogic : Component
 {
     private LevelContext? context;
 
-    /// <summary>The level he plays in (his installer hands it; else the level of his scene).</summary>
+    /// <summary>The level he plays in (his installer hands it as it makes him).</summary>
     public LevelContext Context
     {
-        get => context ??= LevelContext.Of(SceneObject);
+        get => context ??= LevelContext.NotHanded(SceneObject);
         set => context = value;
     }
 
@@ -50,13 +50,12 @@ public partial class QuestEnemyLogic : Component
     /// <summary>Hits needed to drive him off, from the level.</summary>
     public int varkulCount => Services.LevelInfo()?.varkulShotCount ?? 0;
 
-    protected override void OnCreated() => Context.QuestEnemy = this;
-
+    /// <summary>Gone, he leaves his level's slot (his installer put him there as it made him).</summary>
     protected override void OnDestroyed()
     {
-        if (ReferenceEquals(Context.QuestEnemy, this))
+        if (context is { } level && ReferenceEquals(level.QuestEnemy, this))
         {
-            Context.QuestEnemy = null;
+            level.QuestEnemy = null;
         }
     }
 

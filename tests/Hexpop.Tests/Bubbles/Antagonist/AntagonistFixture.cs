@@ -50,7 +50,8 @@ internal sealed class AntagonistFixture
         Locks = hub.AddComponent<GameScroll>();
         LevelHub.Current!.gameScroll = Locks;
         VarkulFigure.Register();
-        Planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
+        // Made as the antagonist's installer makes him, in the level of the hub.
+        Planner = AntagonistInstaller.Planner(Context);
     }
 
     private static Enemy FindEnemy(Level level) => QuestEnemyLogic.FindEnemy(level) ?? throw new InvalidOperationException("map has no enemy");

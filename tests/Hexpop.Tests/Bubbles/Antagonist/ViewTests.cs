@@ -17,6 +17,8 @@ public class ViewTests : IDisposable
     {
         using var runner = new HeadlessRunner();
         var view = VarkulFigure.Build().GetComponent<EnemyObject>()!;
+        // His planner drives the view it makes, in its level.
+        view.Planner = AntagonistInstaller.Planner(Hexpop.LevelScene.LevelContext.Of(view.SceneObject));
         var below = view.Transform.Position + new Vector3(0, -3, 0);
         var points = view.GeneratePoints(below, out var length);
         Assert.Equal(26, points.Count);
@@ -46,6 +48,8 @@ public class ViewTests : IDisposable
     {
         using var runner = new HeadlessRunner();
         var view = VarkulFigure.Build().GetComponent<EnemyObject>()!;
+        // His planner drives the view it makes, in its level.
+        view.Planner = AntagonistInstaller.Planner(Hexpop.LevelScene.LevelContext.Of(view.SceneObject));
         var last = view._oldIdleAnimationNumber;
         for (var i = 0; i < 50; i++)
         {

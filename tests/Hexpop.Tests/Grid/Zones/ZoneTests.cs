@@ -227,7 +227,7 @@ public class ZoneTests : IDisposable
         antagonist.Scroll = end => end?.Invoke();
         antagonist.MakeBubble = _ => null;
         VarkulFigure.Register();
-        var planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
+        var planner = AntagonistInstaller.Planner(Hexpop.LevelScene.LevelContext.Of(locks.SceneObject));
         planner.Initialize();
         planner.VarkulEnterEpisode(null);
         runner.RunSeconds(5f);
@@ -252,7 +252,7 @@ public class ZoneTests : IDisposable
         antagonist.Scroll = end => end?.Invoke();
         antagonist.MakeBubble = _ => null;
         VarkulFigure.Register();
-        var planner = new SceneObject("planner").AddComponent<QuestEnemyLogic>();
+        var planner = AntagonistInstaller.Planner(Hexpop.LevelScene.LevelContext.Of(locks.SceneObject));
         planner.Initialize();
         screen.WaitingScroll = locks;
         zones.ChangeToNextZone();
