@@ -46,7 +46,7 @@ public sealed class TurnPipeline : IShotLanding
         this.logic = logic;
         misses = new ShotMisses(logic);
         match = new MatchStage(logic);
-        Resolvers = match;
+        Resolvers = new SpecialShotResolvers(logic);
     }
 
     /// <summary>A shot snapping into its cell, whose later stages have not run yet.</summary>
@@ -58,7 +58,7 @@ public sealed class TurnPipeline : IShotLanding
         public bool Done;
     }
 
-    /// <summary>The match stage's resolvers: this level's own (a test may watch them through its own).</summary>
+    /// <summary>The match stage's special resolvers: this level's own (a test may watch them through its own).</summary>
     public IMatchResolvers Resolvers { get; set; }
 
     /// <summary>The destroy engine of the last landed shot.</summary>
