@@ -73,7 +73,7 @@ public class Falling : Component
         bubble.Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
         this.fallAction = fallAction;
         this.needAddToReward = needAddToReward;
-        if (needAddToReward && IsFish(bubble))
+        if (needAddToReward && FallRewards.IsFish(bubble))
         {
             // A fish counts towards its goal as soon as it leaves the field, before the goal check of this turn.
             bubble.Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
@@ -114,8 +114,8 @@ public class Falling : Component
         }
         rewardAction = !needAddToReward ? null : bubble switch
         {
-            ColorBubbleCollectable collectable => RewardOf(collectable),
-            CollectableBubble { Type: CollectableBubbleType.Crystal } crystal => CrystalRewardOf(crystal),
+            ColorBubbleCollectable collectable => FallRewards.RewardOf(collectable),
+            CollectableBubble { Type: CollectableBubbleType.Crystal } crystal => FallRewards.CrystalRewardOf(crystal),
             _ => null,
         };
         bubble.MoveDownActivate(RainDown.CalculateDirection(Transform.Position), 20f, Landed);
@@ -123,58 +123,6 @@ public class Falling : Component
         {
             RestartAutoDestroy(true, null);
         }
-    }
-
-    private static bool IsFish(Bubble bubble) =>
-        bubble is CollectableBubble { Type: CollectableBubbleType.Fish } or ColorBubbleCollectable { currentType: CollectableBubbleType.Fish };
-
-    /// <summary>What a falling collectable earns, decided when its fall starts; the returned action runs on landing.</summary>
-    private static Action? RewardOf(ColorBubbleCollectable bubble)
-    {
-        var grid = bubble.Context.Grid;
-        switch (bubble.currentType)
-        {
-            case CollectableBubbleType.Reward:
-                grid.Reward.PetDropped(bubble);
-                return null;
-            case CollectableBubbleType.Crystal:
-                if (bubble is FlyColorBubbleCollectable { isSnitch: true })
-                {
-                    Log.Info("Snitch not falling");
-                    return null;
-                }
-                var deferred = grid.Reward.AddCrystalItem(bubble.Position, false);
-                var row = bubble.Row;
-                var column = bubble.Column;
-                return () =>
-                {
-                    if (grid.LevelInfo is { } info)
-                    {
-                        bubble.Context.App.Progress.Marks.MarkCrystalTaken(info, row, column);
-                    }
-                    deferred?.Invoke();
-                };
-            default:
-                return null;
-        }
-    }
-
-    /// <summary>A plain collectable crystal: stored as taken and booked when it lands.</summary>
-    private static Action CrystalRewardOf(CollectableBubble bubble)
-    {
-        var grid = bubble.Context.Grid;
-        var marks = bubble.Context.App.Progress.Marks;
-        var row = bubble.Row;
-        var column = bubble.Column;
-        var position = bubble.Position;
-        return () =>
-        {
-            if (grid.LevelInfo is { } info)
-            {
-                marks.MarkCrystalTaken(info, row, column);
-            }
-            grid.Reward.AddCrystalItem(position, false)?.Invoke();
-        };
     }
 
     private void Landed()
@@ -329,43 +277,11 @@ public class Falling : Component
     }
 
     /// <summary>A colour bubble that leaves the field falling counts as collected (a fall scores when it lands).</summary>
-    private static void CountCollected(Bubble bubble)
+    internal static void CountCollected(Bubble bubble)
     {
         if (bubble is ColorBubble cb)
         {
             cb.Context.App.Events.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
-        }
-    }
-
-    /// <summary>A bubble of <paramref name="level"/> falls without scrolling the board; its cell is emptied on landing.</summary>
-    public static void FallingBubbleNotScrollInLevel(Level level, Bubble bubble, bool isEndGame) =>
-        FallWithoutScroll(() => level, bubble, isEndGame);
-
-    /// <summary>A bubble falls without scrolling the board; its cell is emptied on landing.</summary>
-    public static void DestroyBubbleFallingNotScroll(Bubble bubble, bool isEndGame) =>
-        FallWithoutScroll(() => bubble.Context.Logic?.level, bubble, isEndGame);
-
-    private static void FallWithoutScroll(Func<Level?> levelAtEnd, Bubble bubble, bool isEndGame)
-    {
-        if (bubble.IsFalling)
-        {
-            return;
-        }
-        var row = bubble.Row;
-        var column = bubble.Column;
-        var needAddToReward = !(isEndGame && bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Crystal });
-        if (bubble.fallingComponent is { } falling)
-        {
-            bubble.BeginFall();
-            falling.Fall(() =>
-            {
-                bubble.EndFall();
-                levelAtEnd()?.GetGridItem(row, column, false)?.ClearBubble();
-            }, needAddToReward);
-        }
-        if (needAddToReward)
-        {
-            CountCollected(bubble);
         }
     }
 }

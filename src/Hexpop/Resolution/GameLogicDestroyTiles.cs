@@ -97,7 +97,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         }
         foreach (var b in HighestRowFirst(copy))
         {
-            Falling.DestroyBubbleFallingNotScroll(b, isEndGame);
+            FallsWithoutScroll.DestroyBubbleFallingNotScroll(b, isEndGame);
         }
     }
 
@@ -105,7 +105,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     {
         foreach (var b in HighestRowFirst(new List<Bubble>(tiles)))
         {
-            Falling.FallingBubbleNotScrollInLevel(level, b, isEndGame);
+            FallsWithoutScroll.FallingBubbleNotScrollInLevel(level, b, isEndGame);
         }
     }
 
