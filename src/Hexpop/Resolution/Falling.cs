@@ -18,7 +18,9 @@ using Hexpop.LevelScene;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// The fall of one bubble out of the field: the request (its cell emptied, a blocker that pops instead removed),
+/// The drop stage's fall (<see cref="RemoveFloatingBubbles"/>, <see cref="DropSet"/>: the islands no longer held,
+/// sorted, each bubble falling, then the drop's score, the goal check and the scroll) and the fall of one bubble out
+/// of the field: the request (its cell emptied, a blocker that pops instead removed),
 /// queued release, hop, rain-down, landing (the exit's scoring and collected steps) and, later, the pool return.
 /// </summary>
 public class Falling : Component
@@ -282,6 +284,128 @@ public class Falling : Component
         if (bubble is ColorBubble cb)
         {
             cb.Context.App.Events.RaiseEvent(new BubblesCollectedEvent(cb.Type, 1));
+        }
+    }
+
+    // The drop stage: once the pops end, the islands no longer held (the grid's keep rule,
+    // GameLogicFloatingBubble.ComputeDrop) fall, sorted by the set removal, each through its Falling.
+
+    /// <summary>Starts the drop of the islands that are no longer held, on the hub's sequences.</summary>
+    public static SequenceHandle RemoveFloatingBubbles(GameLogic hub, bool isEnableFalling) =>
+        hub.StartSequence(RemoveFloatingBubblesCoroutine(hub, isEnableFalling));
+
+    /// <summary>The removal sequence: waits while an ice blocker breaks, then drops the islands that are not held.</summary>
+    private static IEnumerator RemoveFloatingBubblesCoroutine(GameLogic? logic, bool isEnableFalling)
+    {
+        if (logic is null)
+        {
+            yield break;
+        }
+        while (logic.gameScroll is { } scroll && scroll.currentStates.Contains(InputBlockStateInternal.ChangeIce))
+        {
+            yield return null;
+        }
+        var level = logic.level;
+        if (level is null)
+        {
+            yield break;
+        }
+        var dropping = level.Search.Dropping;
+        GameLogicFloatingBubble.ComputeDrop(level, logic.listAllF, dropping);
+        foreach (var b in dropping)
+        {
+            if (b is BlockerBubble { Kind.DropsCarriedReward: true }
+                && b.SceneObject.GetComponent<ColorBubbleCollectable>() is { } collectable)
+            {
+                switch (collectable.currentType)
+                {
+                    case CollectableBubbleType.Reward:
+                        logic.Context.Grid.Reward.AddRewardItemAndMoveDown(collectable, b.Position, collectable);
+                        break;
+                    case CollectableBubbleType.Crystal:
+                        logic.Context.Grid.Reward.AddCrystalItemAndMoveDown(b.Position, b.Row, b.Column,
+                            collectable is FlyColorBubbleCollectable fly && fly.isSnitch);
+                        break;
+                }
+            }
+        }
+        if (dropping.Count == 0)
+        {
+            if (!logic.GameWon && !isEnableFalling)
+            {
+                logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
+            }
+            if (!isEnableFalling)
+            {
+                logic.Context.Grid.Score.ClearFloatingMultiplier();
+            }
+            yield return null;
+            logic.CheckGoals();
+            yield break;
+        }
+        dropping.RemoveAll(b => b.IsFalling || logic.blopBubble.Contains(b));
+        logic.Context.Grid.DestroyTiles.DestroyTiles(dropping, fall: true, transformVoids: true, inGrid: true, isBooster: false);
+        yield return null;
+    }
+
+    /// <summary>
+    /// A drop of the set removal (<see cref="GameLogicDestroyTiles"/>), sorted: each bubble falls, and after the last
+    /// one lands (or at once when none hands out a landing) the drop scores, the goals are checked and the board scrolls.
+    /// </summary>
+    internal static void DropSet(LevelContext context, GameLogic? hub, List<Bubble> ordered, bool inGrid)
+    {
+        var tCount = ordered.Count;
+        var pos = tCount > 0 && ordered[^1].IsAlive() ? ordered[^1].Transform.Position : Vector3.Zero;
+        if (tCount > 0)
+        {
+            hub?.gameScroll?.StopPerformScroll();
+        }
+
+        var lastDropHandedOut = false;
+        var p = 0;
+        foreach (var b in ordered)
+        {
+            if (b.IsFalling)
+            {
+                continue;
+            }
+            b.BeginFall();
+            Action action;
+            if (p == tCount - 1 && b is ColorBubble or BlockerBubble or BoosterBubble)
+            {
+                action = () =>
+                {
+                    b.EndFall();
+                    AfterDrop(context, tCount, pos);
+                };
+                lastDropHandedOut = true;
+            }
+            else
+            {
+                action = () => b.EndFall();
+            }
+            Falling.DestroyBubbleFalling(b, action, inGrid);
+            p++;
+        }
+        if (!lastDropHandedOut)
+        {
+            AfterDrop(context, tCount, pos);
+        }
+    }
+
+    /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
+    private static void AfterDrop(LevelContext context, int count, Vector3 position)
+    {
+        var hub = context.Logic;
+        context.DestroyEngine.Score.FloatingBubbleAddScore(count, position);
+        if (hub is null)
+        {
+            return;
+        }
+        hub.CheckGoals();
+        if (!hub.GameWon)
+        {
+            hub.gameScroll?.PerformScroll(true, hub.EnemyAction, false);
         }
     }
 }

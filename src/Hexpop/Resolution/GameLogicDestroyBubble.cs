@@ -180,7 +180,7 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
         }
         if (_gameLogic.FloatingInvoke % 4 == 0)
         {
-            TurnPipeline.RemoveFloatingBubbles(_gameLogic, false);
+            Falling.RemoveFloatingBubbles(_gameLogic, false);
         }
         _gameLogic.FloatingInvoke++;
     }
