@@ -30,6 +30,23 @@ public sealed class SpecialShotResolvers : IMatchResolvers
 
     private Level? _level => _gameLogic.Context.Grid.CurrentLevel;
 
+    /// <summary>Winged bubbles next to the shot flinch at its touch.</summary>
+    internal static void TouchWinged(List<Bubble> neighbours)
+    {
+        foreach (var n in neighbours)
+        {
+            switch (n)
+            {
+                case FlyColorBubble winged:
+                    winged.ShowTouchAnimation();
+                    break;
+                case FlyColorBubbleCollectable wingedCollectable:
+                    wingedCollectable.ShowTouchAnimation();
+                    break;
+            }
+        }
+    }
+
     /// <summary>Booster bubbles next to the shot go off; when any did, the shot bubble is destroyed too.</summary>
     public bool ResolveTouchedBoosterBubbles(Bubble shotBubble)
     {

@@ -18,8 +18,9 @@ namespace Hexpop.Resolution;
 /// One turn, stage by stage: landing → match → remove → drop → score → end of turn, then the next bubble.
 /// Aim and flight are the shooter's; a stopped shot arrives here (<see cref="Land"/>, this level's
 /// <see cref="GridServices.Shots"/>). The landing stage settles a miss (<see cref="ShotMisses"/>) or
-/// snaps the shot into its cell; the match stage finds what the shot takes and removes nothing (touched booster
-/// bubbles, connectors, the super bomb and the destroy engine set off their own chains); the remove stage makes the
+/// snaps the shot into its cell; the match stage (the colour match here, the special shots' resolvers in
+/// <see cref="SpecialShotResolvers"/>) finds what the shot takes and removes nothing (touched booster bubbles,
+/// connectors, the super bomb and the destroy engine set off their own chains); the remove stage makes the
 /// removal calls for the match's sets, in order, from one place; the drop
 /// stage forecasts the islands that go with it; the score stage reports the praise count and applies the miss
 /// rule; the end of the turn moves the board. The hand hears from the turn alone: the shot is spent (counted off,
@@ -39,13 +40,18 @@ public sealed class TurnPipeline : IShotLanding
 
     private readonly GameLogic logic;
     private readonly ShotMisses misses;
-    private readonly MatchStage match;
+
+    /// <summary>The last colour match with its ice blockers (scratch, cleared by every colour match; the turn removes it at once).</summary>
+    private readonly List<Bubble> matchedSet = new();
+    private readonly List<ColorBubble> colourGroup = new();
+
+    /// <summary>The sets of the turn being resolved (the match stage's, emptied by the remove stage).</summary>
+    private readonly List<RemovalSet> removals = new();
 
     public TurnPipeline(GameLogic logic)
     {
         this.logic = logic;
         misses = new ShotMisses(logic);
-        match = new MatchStage(logic);
         Resolvers = new SpecialShotResolvers(logic);
     }
 
@@ -62,7 +68,7 @@ public sealed class TurnPipeline : IShotLanding
     public IMatchResolvers Resolvers { get; set; }
 
     /// <summary>The destroy engine of the last landed shot.</summary>
-    public DestroyEngine? LastEngine => match.LastEngine;
+    public DestroyEngine? LastEngine { get; private set; }
 
     /// <summary>A stopped shot: a miss ends the turn here; a landing goes on once the shot sits in its cell.</summary>
     public void Land(Vector3 endPoint, Bubble shot)
@@ -213,7 +219,7 @@ public sealed class TurnPipeline : IShotLanding
     private void Resolve(LevelContext context, Level level, Bubble shot, Vector3 endPoint)
     {
         Begin(shot);
-        var taken = match.Match(level, shot, endPoint, Resolvers);
+        var taken = Match(level, shot, endPoint, Resolvers);
         Remove(taken);
         switch (taken.Outcome)
         {
@@ -255,6 +261,138 @@ public sealed class TurnPipeline : IShotLanding
         logic.FillBooster = true;
     }
 
+    /// <summary>
+    /// The match stage: the chained destroy engine first; otherwise the antagonist, the connectors, a
+    /// spiky blocker, touched boosters, clouds and the colour group, then the special and bought boosters.
+    /// Basketball rings beside the shot fall here too. A colour group and a shot lost to a spiky blocker are
+    /// left to the remove stage, and so are a special bubble's and a bought booster's blasts.
+    /// </summary>
+    private MatchResult Match(Level level, Bubble shot, Vector3 endPoint, IMatchResolvers resolvers)
+    {
+        removals.Clear();
+        var popped = new List<Bubble>();
+        var needSound = true;
+        var isPurchasable = shot is PurchasableBoosterBubble;
+        var contact = shot.Context.Resolution.Hand.ContactObject;
+        var isSpikyContact = contact.IsAlive() && Carried<BlockerBubble>(contact) is { Kind.DestroysColourShot: true };
+
+        var engine = new DestroyEngine(logic, shot, level, out var engineTook);
+        LastEngine = engine;
+        var neighbours = LevelUtils.GetNeighbours(level, shot, false);
+        SpecialShotResolvers.TouchWinged(neighbours);
+        var ringsFell = BasketballRings.KnockDown(level, neighbours, shot, new Vector2(endPoint.X, endPoint.Y), ref needSound);
+
+        if (engineTook)
+        {
+            engine.AddJobBubblesTo(popped);
+            return new MatchResult(MatchOutcome.Engine, popped, false, true, needSound, ringsFell);
+        }
+        if (LogicUtils.ResolveEnemyTouched(shot, level))
+        {
+            return new MatchResult(MatchOutcome.EnemyHit, popped, false, true, needSound, ringsFell);
+        }
+
+        bool needScroll;
+        bool checkExplode;
+        List<Bubble>? colourSet = null;
+        if (LogicUtils.ResolveConnectorsAndDestroy(shot, logic, level, out var connectorsExploded))
+        {
+            needScroll = false;
+            checkExplode = connectorsExploded;
+        }
+        else if (isSpikyContact && !isPurchasable)
+        {
+            removals.Add(RemovalSet.Single(shot, false, AddScoreType.standard));
+            return new MatchResult(MatchOutcome.Spiked, popped, true, false, needSound, ringsFell) { Removals = removals };
+        }
+        else if (resolvers.ResolveTouchedBoosterBubbles(shot))
+        {
+            needScroll = true;
+            checkExplode = false;
+        }
+        else
+        {
+            needSound = resolvers.ResolveTouchedClouds(shot);
+            // A shot that is not a colour bubble finds no group and leaves the board to scroll.
+            checkExplode = MatchColorBubble(shot, out needScroll, out var group) && group.Count > 0;
+            if (checkExplode)
+            {
+                colourSet = group;
+                AddAllOnce(popped, group);
+            }
+        }
+
+        if (resolvers.ResolveSpecialBubble(shot, removals, out var specialExploded))
+        {
+            needScroll = false;
+            checkExplode |= specialExploded;
+        }
+        else if (resolvers.ResolvePurchaseBoosterBubble(shot, removals, out var boosterExploded, out var targets))
+        {
+            AddAllOnce(popped, targets);
+            needScroll = false;
+            checkExplode |= boosterExploded;
+        }
+        if (colourSet is not null)
+        {
+            // The colour group goes after the blasts the special and bought boosters asked for.
+            removals.Add(RemovalSet.Set(colourSet, true, false, AddScoreType.standard));
+        }
+        return new MatchResult(MatchOutcome.Resolved, popped, needScroll, checkExplode, needSound, ringsFell) { Removals = removals };
+    }
+
+    /// <summary>
+    /// A colour shot's group of three or more, with the ice blockers touching it: the set the turn removes
+    /// (this resolver's own list, empty when the group is smaller). It removes nothing itself.
+    /// </summary>
+    public bool MatchColorBubble(Bubble shotColorBubble, out bool needScroll, out List<Bubble> group)
+    {
+        matchedSet.Clear();
+        group = matchedSet;
+        needScroll = true;
+        var level = logic.Context.Grid.CurrentLevel;
+        if (shotColorBubble is not ColorBubble color || level is null)
+        {
+            return false;
+        }
+        matchedSet.AddRange(LevelUtils.GetMatchesAndFrozen(level, color, colourGroup));
+        if (matchedSet.Count <= 2)
+        {
+            matchedSet.Clear();
+            logic.CheckGoals();
+            return true;
+        }
+        foreach (var ice in LevelUtils.CheckColorsAsIce(level, matchedSet, new List<BlockerBubble>()))
+        {
+            if (!matchedSet.Contains(ice))
+            {
+                matchedSet.Add(ice);
+            }
+        }
+        needScroll = false;
+        return true;
+    }
+
+    /// <summary>The component on the object or on one of its parents (colliders sit on child objects).</summary>
+    internal static T? Carried<T>(SceneObject? o) where T : Component =>
+        o is null ? null : o.GetComponent<T>() ?? o.GetComponentInParent<T>();
+
+    internal static void AddOnce(List<Bubble> list, Bubble b)
+    {
+        if (!list.Contains(b))
+        {
+            list.Add(b);
+        }
+    }
+
+    internal static void AddAllOnce(List<Bubble> list, List<Bubble> more)
+    {
+        foreach (var b in more)
+        {
+            AddOnce(list, b);
+        }
+    }
+
     /// <summary>The remove stage: the one place the match's sets are removed, in the order the match found them.</summary>
     private void Remove(MatchResult match)
     {
@@ -282,8 +420,8 @@ public sealed class TurnPipeline : IShotLanding
         GameLogicFloatingBubble.CalculateFloatingBubblesCoroutine(logic.Context, popped, out var dropping);
         foreach (var b in dropping)
         {
-            MatchStage.AddOnce(popped, b);
-            MatchStage.AddOnce(logic.floatingBubble, b);
+            AddOnce(popped, b);
+            AddOnce(logic.floatingBubble, b);
         }
         foreach (var b in popped)
         {

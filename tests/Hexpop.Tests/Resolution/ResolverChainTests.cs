@@ -103,7 +103,7 @@ public class ResolverChainTests
     public void The_colour_match_hands_back_its_group_with_the_touching_ice_and_removes_nothing_itself()
     {
         using var s = new ShotScene("RRI.", "G..", "....");
-        var resolver = new MatchStage(s.Hub);
+        var resolver = s.Turn;
         var shot = Color(s.Level, 1, 1, ColorBubbleType.Red);
         Assert.True(resolver.MatchColorBubble(shot, out var needScroll, out var group));
         Assert.False(needScroll);
@@ -232,7 +232,7 @@ public class ResolverChainTests
     {
         using var s = new ShotScene("GB..", "...", "....");
         var resolver = new SpecialShotResolvers(s.Hub);
-        var colourMatch = new MatchStage(s.Hub);
+        var colourMatch = s.Turn;
         var colour = Color(s.Level, 1, 0, ColorBubbleType.Yellow);
         var blocker = Blocker(s.Level, 1, 1, BlockerBubbleType.WoodBubble);
         var removals = new List<RemovalSet>();
