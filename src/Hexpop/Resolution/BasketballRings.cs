@@ -20,7 +20,7 @@ internal static class BasketballRings
         SoundPlayer.PlaySoundFx("SFX_Game_Bubble_Basketball");
         needSound = false;
         var contact = shot.Context.Resolution.Hand.ContactObject;
-        var contactIsRingOrNone = !contact.IsAlive() || MatchStage.Carried<BasketballBlocker>(contact) is not null;
+        var contactIsRingOrNone = !contact.IsAlive() || TurnPipeline.Carried<BasketballBlocker>(contact) is not null;
         var onlyRings = !neighbours.Exists(static n => n is not BasketballBlocker);
         var fell = false;
         foreach (var n in neighbours)

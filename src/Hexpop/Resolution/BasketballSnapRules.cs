@@ -15,11 +15,11 @@ public sealed class BasketballSnapRules : IBasketballSnapRules<LevelGridItem>
 
     public BasketballSnapRules(LevelContext context) => this.context = context;
 
-    public bool IsBasketballBlocker(SceneObject? o) => MatchStage.Carried<BasketballBlocker>(o) is not null;
+    public bool IsBasketballBlocker(SceneObject? o) => TurnPipeline.Carried<BasketballBlocker>(o) is not null;
 
     public IReadOnlyList<LevelGridItem>? MakeConnect(Vector3 position, SceneObject bubble)
     {
-        if (context.Grid.CurrentLevel is not { } level || MatchStage.Carried<BasketballBlocker>(bubble) is not { } ring)
+        if (context.Grid.CurrentLevel is not { } level || TurnPipeline.Carried<BasketballBlocker>(bubble) is not { } ring)
         {
             return null;
         }
@@ -36,6 +36,6 @@ public sealed class BasketballSnapRules : IBasketballSnapRules<LevelGridItem>
     }
 
     public bool IsOnDropSide(SceneObject shotBubble, SceneObject blocker, LevelGridItem cell) =>
-        context.Grid.CurrentLevel is { } level && MatchStage.Carried<BasketballBlocker>(blocker) is { } ring
+        context.Grid.CurrentLevel is { } level && TurnPipeline.Carried<BasketballBlocker>(blocker) is { } ring
         && LogicUtils.MakeDropBubble(level, ring.indexState, ring, cell.Row, cell.Column);
 }

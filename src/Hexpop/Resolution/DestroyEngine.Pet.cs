@@ -91,7 +91,7 @@ public sealed partial class DestroyEngine
         {
             if ((hub?.FloatingInvoke ?? 0) % 4 == 0 && hub is not null)
             {
-                TurnPipeline.RemoveFloatingBubbles(hub, false);
+                Falling.RemoveFloatingBubbles(hub, false);
             }
             if (hub is not null)
             {

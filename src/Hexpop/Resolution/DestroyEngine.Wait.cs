@@ -47,7 +47,7 @@ public sealed partial class DestroyEngine
         {
             if (hub is not null)
             {
-                TurnPipeline.RemoveFloatingBubbles(hub, false);
+                Falling.RemoveFloatingBubbles(hub, false);
             }
         });
         sequence.AppendCallback(() =>

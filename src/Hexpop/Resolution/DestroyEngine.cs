@@ -35,6 +35,18 @@ public sealed partial class DestroyEngine
         State = StartDestroy();
     }
 
+    /// <summary>The bubbles of this engine's jobs, each once, join <paramref name="popped"/> (the shot's popped list when the engine took it).</summary>
+    public void AddJobBubblesTo(List<Bubble> popped)
+    {
+        foreach (var job in bubblesInJob)
+        {
+            if (job?.bbl is { } b)
+            {
+                TurnPipeline.AddOnce(popped, b);
+            }
+        }
+    }
+
     /// <summary>Removes every job record of <paramref name="bubble"/>.</summary>
     public void OnRemoveBubble(Bubble bubble) =>
         bubblesInJob.RemoveAll(c => c is not null && ReferenceEquals(c.bbl, bubble));

@@ -18,7 +18,9 @@ using Hexpop.LevelScene;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// The fall of one bubble out of the field: the request (its cell emptied, a blocker that pops instead removed),
+/// The drop stage's fall (<see cref="RemoveFloatingBubbles"/>, <see cref="DropSet"/>: the islands no longer held,
+/// sorted, each bubble falling, then the drop's score, the goal check and the scroll) and the fall of one bubble out
+/// of the field: the request (its cell emptied, a blocker that pops instead removed),
 /// queued release, hop, rain-down, landing (the exit's scoring and collected steps) and, later, the pool return.
 /// </summary>
 public class Falling : Component
@@ -73,7 +75,7 @@ public class Falling : Component
         bubble.Context.InputLock.AddLockType(InputBlockStateInternal.FillingWait);
         this.fallAction = fallAction;
         this.needAddToReward = needAddToReward;
-        if (needAddToReward && IsFish(bubble))
+        if (needAddToReward && FallRewards.IsFish(bubble))
         {
             // A fish counts towards its goal as soon as it leaves the field, before the goal check of this turn.
             bubble.Context.App.Events.RaiseEvent(new CollectablesCollectedEvent(CollectableBubbleType.Fish, 1));
@@ -114,8 +116,8 @@ public class Falling : Component
         }
         rewardAction = !needAddToReward ? null : bubble switch
         {
-            ColorBubbleCollectable collectable => RewardOf(collectable),
-            CollectableBubble { Type: CollectableBubbleType.Crystal } crystal => CrystalRewardOf(crystal),
+            ColorBubbleCollectable collectable => FallRewards.RewardOf(collectable),
+            CollectableBubble { Type: CollectableBubbleType.Crystal } crystal => FallRewards.CrystalRewardOf(crystal),
             _ => null,
         };
         bubble.MoveDownActivate(RainDown.CalculateDirection(Transform.Position), 20f, Landed);
@@ -123,58 +125,6 @@ public class Falling : Component
         {
             RestartAutoDestroy(true, null);
         }
-    }
-
-    private static bool IsFish(Bubble bubble) =>
-        bubble is CollectableBubble { Type: CollectableBubbleType.Fish } or ColorBubbleCollectable { currentType: CollectableBubbleType.Fish };
-
-    /// <summary>What a falling collectable earns, decided when its fall starts; the returned action runs on landing.</summary>
-    private static Action? RewardOf(ColorBubbleCollectable bubble)
-    {
-        var grid = bubble.Context.Grid;
-        switch (bubble.currentType)
-        {
-            case CollectableBubbleType.Reward:
-                grid.Reward.PetDropped(bubble);
-                return null;
-            case CollectableBubbleType.Crystal:
-                if (bubble is FlyColorBubbleCollectable { isSnitch: true })
-                {
-                    Log.Info("Snitch not falling");
-                    return null;
-                }
-                var deferred = grid.Reward.AddCrystalItem(bubble.Position, false);
-                var row = bubble.Row;
-                var column = bubble.Column;
-                return () =>
-                {
-                    if (grid.LevelInfo is { } info)
-                    {
-                        bubble.Context.App.Progress.Marks.MarkCrystalTaken(info, row, column);
-                    }
-                    deferred?.Invoke();
-                };
-            default:
-                return null;
-        }
-    }
-
-    /// <summary>A plain collectable crystal: stored as taken and booked when it lands.</summary>
-    private static Action CrystalRewardOf(CollectableBubble bubble)
-    {
-        var grid = bubble.Context.Grid;
-        var marks = bubble.Context.App.Progress.Marks;
-        var row = bubble.Row;
-        var column = bubble.Column;
-        var position = bubble.Position;
-        return () =>
-        {
-            if (grid.LevelInfo is { } info)
-            {
-                marks.MarkCrystalTaken(info, row, column);
-            }
-            grid.Reward.AddCrystalItem(position, false)?.Invoke();
-        };
     }
 
     private void Landed()
@@ -329,7 +279,7 @@ public class Falling : Component
     }
 
     /// <summary>A colour bubble that leaves the field falling counts as collected (a fall scores when it lands).</summary>
-    private static void CountCollected(Bubble bubble)
+    internal static void CountCollected(Bubble bubble)
     {
         if (bubble is ColorBubble cb)
         {
@@ -337,35 +287,125 @@ public class Falling : Component
         }
     }
 
-    /// <summary>A bubble of <paramref name="level"/> falls without scrolling the board; its cell is emptied on landing.</summary>
-    public static void FallingBubbleNotScrollInLevel(Level level, Bubble bubble, bool isEndGame) =>
-        FallWithoutScroll(() => level, bubble, isEndGame);
+    // The drop stage: once the pops end, the islands no longer held (the grid's keep rule,
+    // GameLogicFloatingBubble.ComputeDrop) fall, sorted by the set removal, each through its Falling.
 
-    /// <summary>A bubble falls without scrolling the board; its cell is emptied on landing.</summary>
-    public static void DestroyBubbleFallingNotScroll(Bubble bubble, bool isEndGame) =>
-        FallWithoutScroll(() => bubble.Context.Logic?.level, bubble, isEndGame);
+    /// <summary>Starts the drop of the islands that are no longer held, on the hub's sequences.</summary>
+    public static SequenceHandle RemoveFloatingBubbles(GameLogic hub, bool isEnableFalling) =>
+        hub.StartSequence(RemoveFloatingBubblesCoroutine(hub, isEnableFalling));
 
-    private static void FallWithoutScroll(Func<Level?> levelAtEnd, Bubble bubble, bool isEndGame)
+    /// <summary>The removal sequence: waits while an ice blocker breaks, then drops the islands that are not held.</summary>
+    private static IEnumerator RemoveFloatingBubblesCoroutine(GameLogic? logic, bool isEnableFalling)
     {
-        if (bubble.IsFalling)
+        if (logic is null)
+        {
+            yield break;
+        }
+        while (logic.gameScroll is { } scroll && scroll.currentStates.Contains(InputBlockStateInternal.ChangeIce))
+        {
+            yield return null;
+        }
+        var level = logic.level;
+        if (level is null)
+        {
+            yield break;
+        }
+        var dropping = level.Search.Dropping;
+        GameLogicFloatingBubble.ComputeDrop(level, logic.listAllF, dropping);
+        foreach (var b in dropping)
+        {
+            if (b is BlockerBubble { Kind.DropsCarriedReward: true }
+                && b.SceneObject.GetComponent<ColorBubbleCollectable>() is { } collectable)
+            {
+                switch (collectable.currentType)
+                {
+                    case CollectableBubbleType.Reward:
+                        logic.Context.Grid.Reward.AddRewardItemAndMoveDown(collectable, b.Position, collectable);
+                        break;
+                    case CollectableBubbleType.Crystal:
+                        logic.Context.Grid.Reward.AddCrystalItemAndMoveDown(b.Position, b.Row, b.Column,
+                            collectable is FlyColorBubbleCollectable fly && fly.isSnitch);
+                        break;
+                }
+            }
+        }
+        if (dropping.Count == 0)
+        {
+            if (!logic.GameWon && !isEnableFalling)
+            {
+                logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
+            }
+            if (!isEnableFalling)
+            {
+                logic.Context.Grid.Score.ClearFloatingMultiplier();
+            }
+            yield return null;
+            logic.CheckGoals();
+            yield break;
+        }
+        dropping.RemoveAll(b => b.IsFalling || logic.blopBubble.Contains(b));
+        logic.Context.Grid.DestroyTiles.DestroyTiles(dropping, fall: true, transformVoids: true, inGrid: true, isBooster: false);
+        yield return null;
+    }
+
+    /// <summary>
+    /// A drop of the set removal (<see cref="GameLogicDestroyTiles"/>), sorted: each bubble falls, and after the last
+    /// one lands (or at once when none hands out a landing) the drop scores, the goals are checked and the board scrolls.
+    /// </summary>
+    internal static void DropSet(LevelContext context, GameLogic? hub, List<Bubble> ordered, bool inGrid)
+    {
+        var tCount = ordered.Count;
+        var pos = tCount > 0 && ordered[^1].IsAlive() ? ordered[^1].Transform.Position : Vector3.Zero;
+        if (tCount > 0)
+        {
+            hub?.gameScroll?.StopPerformScroll();
+        }
+
+        var lastDropHandedOut = false;
+        var p = 0;
+        foreach (var b in ordered)
+        {
+            if (b.IsFalling)
+            {
+                continue;
+            }
+            b.BeginFall();
+            Action action;
+            if (p == tCount - 1 && b is ColorBubble or BlockerBubble or BoosterBubble)
+            {
+                action = () =>
+                {
+                    b.EndFall();
+                    AfterDrop(context, tCount, pos);
+                };
+                lastDropHandedOut = true;
+            }
+            else
+            {
+                action = () => b.EndFall();
+            }
+            Falling.DestroyBubbleFalling(b, action, inGrid);
+            p++;
+        }
+        if (!lastDropHandedOut)
+        {
+            AfterDrop(context, tCount, pos);
+        }
+    }
+
+    /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
+    private static void AfterDrop(LevelContext context, int count, Vector3 position)
+    {
+        var hub = context.Logic;
+        context.DestroyEngine.Score.FloatingBubbleAddScore(count, position);
+        if (hub is null)
         {
             return;
         }
-        var row = bubble.Row;
-        var column = bubble.Column;
-        var needAddToReward = !(isEndGame && bubble is ColorBubbleCollectable { currentType: CollectableBubbleType.Crystal });
-        if (bubble.fallingComponent is { } falling)
+        hub.CheckGoals();
+        if (!hub.GameWon)
         {
-            bubble.BeginFall();
-            falling.Fall(() =>
-            {
-                bubble.EndFall();
-                levelAtEnd()?.GetGridItem(row, column, false)?.ClearBubble();
-            }, needAddToReward);
-        }
-        if (needAddToReward)
-        {
-            CountCollected(bubble);
+            hub.gameScroll?.PerformScroll(true, hub.EnemyAction, false);
         }
     }
 }

@@ -14,7 +14,8 @@ namespace Hexpop.Resolution;
 /// <summary>
 /// Removes one bubble from the field with everything that goes with it: its cover, sounds, pop effect,
 /// carried reward, a grid booster's own blast, score, pool return, field events, daily missions and the
-/// grid cell. An antagonist bubble is damaged instead. One per level, made with its hub
+/// grid cell. An antagonist bubble is damaged instead. The parts a plain colour bubble does not take (the antagonist,
+/// covers, grid boosters, the colour changer, carried rewards) are in <see cref="SpecialBubbleRemoval"/>. One per level, made with its hub
 /// (<see cref="ResolutionInstaller.InstallHub"/>): the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>).
 /// </summary>
 public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
@@ -45,7 +46,7 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
             return;
         }
         FxAndReward(bubble!);
-        ReleaseColorChange(bubble!);
+        SpecialBubbleRemoval.ReleaseColorChange(bubble!);
         bubble!.BeginPop();
         BubbleExit.ReturnToPool(bubble);
     }
@@ -69,23 +70,12 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
         }
         if (bubble is Enemy enemy)
         {
-            if (engine is not null)
-            {
-                Bubble.ReturnEffect(enemy.Context.App, enemy.FireO);
-                Bubble.ReturnEffect(enemy.Context.App, enemy.frozenO);
-                enemy.FireO = null;
-                enemy.frozenO = null;
-                engine.OnRemoveBubble(enemy);
-            }
-            if (!_gameLogic.isDamagedEnemy)
-            {
-                EnemyJob(enemy);
-            }
+            SpecialBubbleRemoval.HitEnemy(_gameLogic, enemy, engine);
             return;
         }
-        CoverJob(bubble!);
+        SpecialBubbleRemoval.CoverJob(bubble!);
         var isColor = FindColorBubble(bubble!, out var colorBubble);
-        ObserveSoundBubble(bubble!);
+        SpecialBubbleRemoval.PlayGridBoosterSound(bubble!);
         if (isColor)
         {
             var needSound = how.NeedSound;
@@ -121,9 +111,9 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
         }
         else
         {
-            BoosterEffect(bubble!, how.InGrid);
+            SpecialBubbleRemoval.BoosterEffect(_gameLogic, bubble!, how.InGrid);
         }
-        ReleaseColorChange(bubble!);
+        SpecialBubbleRemoval.ReleaseColorChange(bubble!);
         if (how.InGrid)
         {
             DayMissionInvoke(bubble!, how.DType);
@@ -155,14 +145,6 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
     /// </summary>
     private static bool IsLeaving(Bubble bubble) => bubble.IsLeavingFalling;
 
-    private static void ReleaseColorChange(Bubble bubble)
-    {
-        if (bubble is ChangeColorBubble)
-        {
-            bubble.Context.InputLock.RemoveLockTypeOne(InputBlockStateInternal.ChangeColorMech);
-        }
-    }
-
     /// <summary>A pet's first half leaves the grid and stays on screen: missions, the cell, the floating check.</summary>
     private void LeaveGridOnScreen(Bubble bubble, DestroyCause dType)
     {
@@ -180,54 +162,9 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
         }
         if (_gameLogic.FloatingInvoke % 4 == 0)
         {
-            TurnPipeline.RemoveFloatingBubbles(_gameLogic, false);
+            Falling.RemoveFloatingBubbles(_gameLogic, false);
         }
         _gameLogic.FloatingInvoke++;
-    }
-
-    /// <summary>A grid booster caught by a removal fires its own blast, leaving out bubbles already being destroyed.</summary>
-    private void BoosterEffect(Bubble bubble, bool isGrid)
-    {
-        if (bubble is not BoosterBubble booster || booster.Kind.GoesOffAsSequence
-            || level is not { } grid)
-        {
-            return;
-        }
-        var tiles = booster.Resolve(grid, _gameLogic.lastShotBubble ?? bubble);
-        tiles.RemoveAll(t => t is null || _gameLogic.CurrentExplodingBubbles.Contains(t));
-        _gameLogic.Context.Grid.DestroyTiles.DestroyTiles(tiles, false, true, isGrid, false, DestroyCause.standard, AddScoreType.DefaultBooster);
-    }
-
-    /// <summary>Takes off or releases the covers that live as their own component (shield, gum, bag tags).</summary>
-    public void CoverJob(Bubble bubble)
-    {
-        switch (bubble.cover)
-        {
-            case ShieldCover shield:
-                bubble.cover = null;
-                bubble.CoverType = CoverType.None;
-                if (shield.Fall is { } fall)
-                {
-                    fall.Fall(shield.Context, () =>
-                    {
-                        if (FxPool.Of(shield.Context.App)?.GetBlockerBubbleParticlePool(BlockerBubbleType.StoneBubble)?.GetObject() is { } fx)
-                        {
-                            fx.Transform.Position = shield.Transform.Position;
-                        }
-                    }, false);
-                }
-                break;
-            case GumCover gum:
-                bubble.CoverType = CoverType.None;
-                bubble.cover = null;
-                gum.InvokeDestroy(static () => { });
-                break;
-            case { } other when other.SceneObject.GetComponent<IAddRemoveBubble>() is { } tag:
-                bubble.CoverType = CoverType.None;
-                bubble.cover = null;
-                tag.MoveInBag(static () => { });
-                break;
-        }
     }
 
     /// <summary>Marks the bubble as being destroyed and tells whether it is a colour bubble.</summary>
@@ -236,15 +173,6 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
         bubble.BeginPop();
         colorBubble = bubble as ColorBubble;
         return colorBubble is not null;
-    }
-
-    /// <summary>The grid boosters' own sounds.</summary>
-    public void ObserveSoundBubble(Bubble bubble)
-    {
-        if (bubble is BoosterBubble { PopSound: { } sound })
-        {
-            SoundPlayer.PlaySoundFx(sound);
-        }
     }
 
     /// <summary>
@@ -281,23 +209,7 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
     public void FxAndReward(Bubble bubble)
     {
         bubble.ShowExplosionFx(FxPool.Of(bubble.Context.App));
-        if (bubble is not ColorBubbleCollectable collectable)
-        {
-            return;
-        }
-        switch (collectable.currentType)
-        {
-            case CollectableBubbleType.Reward:
-                _gameLogic.Context.Grid.Reward.AddRewardItemAndMoveDown(collectable, bubble.Position, bubble);
-                break;
-            case CollectableBubbleType.Crystal when collectable is FlyColorBubbleCollectable winged:
-                // A winged crystal is remembered under the cell it started in.
-                _gameLogic.Context.Grid.Reward.AddCrystalItemAndMoveDown(bubble.Position, winged.StartRow, winged.StartColumn, winged.isSnitch);
-                break;
-            case CollectableBubbleType.Crystal:
-                _gameLogic.Context.Grid.Reward.AddCrystalItemAndMoveDown(bubble.Position, bubble.Row, bubble.Column, false);
-                break;
-        }
+        SpecialBubbleRemoval.CarriedReward(_gameLogic, bubble);
     }
 
     /// <summary>The daily-mission report of a destroyed colour bubble: 3 fire, 2 frozen, 0 for every other kind.</summary>
@@ -316,14 +228,4 @@ public sealed class GameLogicDestroyBubble : IOneBubbleDestroyer
         DestroyCause.frozen => 2,
         _ => 0,
     };
-
-    /// <summary>The antagonist is hit: once per shot, under the hit lock his view releases.</summary>
-    public void EnemyJob(Enemy enemy)
-    {
-        _gameLogic.isDamagedEnemy = true;
-        enemy.Context.InputLock.AddLockType(InputBlockStateInternal.EnemyHit);
-        enemy.Context.Resolution.Reports.LowerEnemyShotCount();
-        enemy.Context.App.Events.RaiseEvent(new EnemyCollectEvent(enemy.Type, 1));
-        enemy.Context.Resolution.Reports.EnemyDestroyed(enemy);
-    }
 }

@@ -14,7 +14,7 @@ namespace Hexpop.Resolution;
 /// <summary>
 /// The remove stage's one entry for a set of bubbles: they pop in waves spreading out from the last shot (the first
 /// chained booster caught in the set fires its own blast, <see cref="ChainedBoosterBlast"/>), or drop (floating
-/// islands, handed to the drop stage, <see cref="TurnPipeline.DropSet"/>). One bubble is removed by the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>),
+/// islands, handed to the drop stage, <see cref="Falling.DropSet"/>). One bubble is removed by the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>),
 /// which every caller reaches directly.
 /// </summary>
 public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
@@ -80,7 +80,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         var ordered = LogicUtils.SortTiles(jobDestroyList, level, new List<Bubble>());
         if (fall)
         {
-            TurnPipeline.DropSet(context, hub, ordered, inGrid);
+            Falling.DropSet(context, hub, ordered, inGrid);
             return;
         }
         var rings = SimulatedRingExplodeBubbles(context, new List<Bubble>(ordered));
@@ -97,7 +97,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         }
         foreach (var b in HighestRowFirst(copy))
         {
-            Falling.DestroyBubbleFallingNotScroll(b, isEndGame);
+            FallsWithoutScroll.DestroyBubbleFallingNotScroll(b, isEndGame);
         }
     }
 
@@ -105,7 +105,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
     {
         foreach (var b in HighestRowFirst(new List<Bubble>(tiles)))
         {
-            Falling.FallingBubbleNotScrollInLevel(level, b, isEndGame);
+            FallsWithoutScroll.FallingBubbleNotScrollInLevel(level, b, isEndGame);
         }
     }
 
@@ -323,7 +323,7 @@ public sealed class GameLogicDestroyTiles : IGameLogicDestroyTiles
         var hub = context.Logic;
         if (hub is not null)
         {
-            TurnPipeline.RemoveFloatingBubbles(hub, isFalling);
+            Falling.RemoveFloatingBubbles(hub, isFalling);
         }
         context.InputLock.RemoveLockType(InputBlockStateInternal.RingExplodeBubblesBlock);
         if (!isFalling)

@@ -103,7 +103,7 @@ public sealed class ShotMisses
         if (knocked > 0)
         {
             FallOut(currentBubble, null);
-            TurnPipeline.RemoveFloatingBubbles(_logic, false);
+            Falling.RemoveFloatingBubbles(_logic, false);
             return true;
         }
         var gameScroll = _gameScroll;
@@ -169,7 +169,7 @@ public sealed class ShotMisses
         _logic.lastShootedBubble = null;
         if (match.RingsFell)
         {
-            TurnPipeline.RemoveFloatingBubbles(_logic, false);
+            Falling.RemoveFloatingBubbles(_logic, false);
             return;
         }
         _logic.Context.App.Events.RaiseEvent(new RandomBubbleCollectEvent(0));

@@ -18,8 +18,9 @@ namespace Hexpop.Resolution;
 /// One turn, stage by stage: landing → match → remove → drop → score → end of turn, then the next bubble.
 /// Aim and flight are the shooter's; a stopped shot arrives here (<see cref="Land"/>, this level's
 /// <see cref="GridServices.Shots"/>). The landing stage settles a miss (<see cref="ShotMisses"/>) or
-/// snaps the shot into its cell; the match stage finds what the shot takes and removes nothing (touched booster
-/// bubbles, connectors, the super bomb and the destroy engine set off their own chains); the remove stage makes the
+/// snaps the shot into its cell; the match stage (the colour match here, the special shots' resolvers in
+/// <see cref="SpecialShotResolvers"/>) finds what the shot takes and removes nothing (touched booster bubbles,
+/// connectors, the super bomb and the destroy engine set off their own chains); the remove stage makes the
 /// removal calls for the match's sets, in order, from one place; the drop
 /// stage forecasts the islands that go with it; the score stage reports the praise count and applies the miss
 /// rule; the end of the turn moves the board. The hand hears from the turn alone: the shot is spent (counted off,
@@ -39,14 +40,19 @@ public sealed class TurnPipeline : IShotLanding
 
     private readonly GameLogic logic;
     private readonly ShotMisses misses;
-    private readonly MatchStage match;
+
+    /// <summary>The last colour match with its ice blockers (scratch, cleared by every colour match; the turn removes it at once).</summary>
+    private readonly List<Bubble> matchedSet = new();
+    private readonly List<ColorBubble> colourGroup = new();
+
+    /// <summary>The sets of the turn being resolved (the match stage's, emptied by the remove stage).</summary>
+    private readonly List<RemovalSet> removals = new();
 
     public TurnPipeline(GameLogic logic)
     {
         this.logic = logic;
         misses = new ShotMisses(logic);
-        match = new MatchStage(logic);
-        Resolvers = match;
+        Resolvers = new SpecialShotResolvers(logic);
     }
 
     /// <summary>A shot snapping into its cell, whose later stages have not run yet.</summary>
@@ -58,11 +64,11 @@ public sealed class TurnPipeline : IShotLanding
         public bool Done;
     }
 
-    /// <summary>The match stage's resolvers: this level's own (a test may watch them through its own).</summary>
+    /// <summary>The match stage's special resolvers: this level's own (a test may watch them through its own).</summary>
     public IMatchResolvers Resolvers { get; set; }
 
     /// <summary>The destroy engine of the last landed shot.</summary>
-    public DestroyEngine? LastEngine => match.LastEngine;
+    public DestroyEngine? LastEngine { get; private set; }
 
     /// <summary>A stopped shot: a miss ends the turn here; a landing goes on once the shot sits in its cell.</summary>
     public void Land(Vector3 endPoint, Bubble shot)
@@ -213,7 +219,7 @@ public sealed class TurnPipeline : IShotLanding
     private void Resolve(LevelContext context, Level level, Bubble shot, Vector3 endPoint)
     {
         Begin(shot);
-        var taken = match.Match(level, shot, endPoint, Resolvers);
+        var taken = Match(level, shot, endPoint, Resolvers);
         Remove(taken);
         switch (taken.Outcome)
         {
@@ -255,6 +261,138 @@ public sealed class TurnPipeline : IShotLanding
         logic.FillBooster = true;
     }
 
+    /// <summary>
+    /// The match stage: the chained destroy engine first; otherwise the antagonist, the connectors, a
+    /// spiky blocker, touched boosters, clouds and the colour group, then the special and bought boosters.
+    /// Basketball rings beside the shot fall here too. A colour group and a shot lost to a spiky blocker are
+    /// left to the remove stage, and so are a special bubble's and a bought booster's blasts.
+    /// </summary>
+    private MatchResult Match(Level level, Bubble shot, Vector3 endPoint, IMatchResolvers resolvers)
+    {
+        removals.Clear();
+        var popped = new List<Bubble>();
+        var needSound = true;
+        var isPurchasable = shot is PurchasableBoosterBubble;
+        var contact = shot.Context.Resolution.Hand.ContactObject;
+        var isSpikyContact = contact.IsAlive() && Carried<BlockerBubble>(contact) is { Kind.DestroysColourShot: true };
+
+        var engine = new DestroyEngine(logic, shot, level, out var engineTook);
+        LastEngine = engine;
+        var neighbours = LevelUtils.GetNeighbours(level, shot, false);
+        SpecialShotResolvers.TouchWinged(neighbours);
+        var ringsFell = BasketballRings.KnockDown(level, neighbours, shot, new Vector2(endPoint.X, endPoint.Y), ref needSound);
+
+        if (engineTook)
+        {
+            engine.AddJobBubblesTo(popped);
+            return new MatchResult(MatchOutcome.Engine, popped, false, true, needSound, ringsFell);
+        }
+        if (LogicUtils.ResolveEnemyTouched(shot, level))
+        {
+            return new MatchResult(MatchOutcome.EnemyHit, popped, false, true, needSound, ringsFell);
+        }
+
+        bool needScroll;
+        bool checkExplode;
+        List<Bubble>? colourSet = null;
+        if (LogicUtils.ResolveConnectorsAndDestroy(shot, logic, level, out var connectorsExploded))
+        {
+            needScroll = false;
+            checkExplode = connectorsExploded;
+        }
+        else if (isSpikyContact && !isPurchasable)
+        {
+            removals.Add(RemovalSet.Single(shot, false, AddScoreType.standard));
+            return new MatchResult(MatchOutcome.Spiked, popped, true, false, needSound, ringsFell) { Removals = removals };
+        }
+        else if (resolvers.ResolveTouchedBoosterBubbles(shot))
+        {
+            needScroll = true;
+            checkExplode = false;
+        }
+        else
+        {
+            needSound = resolvers.ResolveTouchedClouds(shot);
+            // A shot that is not a colour bubble finds no group and leaves the board to scroll.
+            checkExplode = MatchColorBubble(shot, out needScroll, out var group) && group.Count > 0;
+            if (checkExplode)
+            {
+                colourSet = group;
+                AddAllOnce(popped, group);
+            }
+        }
+
+        if (resolvers.ResolveSpecialBubble(shot, removals, out var specialExploded))
+        {
+            needScroll = false;
+            checkExplode |= specialExploded;
+        }
+        else if (resolvers.ResolvePurchaseBoosterBubble(shot, removals, out var boosterExploded, out var targets))
+        {
+            AddAllOnce(popped, targets);
+            needScroll = false;
+            checkExplode |= boosterExploded;
+        }
+        if (colourSet is not null)
+        {
+            // The colour group goes after the blasts the special and bought boosters asked for.
+            removals.Add(RemovalSet.Set(colourSet, true, false, AddScoreType.standard));
+        }
+        return new MatchResult(MatchOutcome.Resolved, popped, needScroll, checkExplode, needSound, ringsFell) { Removals = removals };
+    }
+
+    /// <summary>
+    /// A colour shot's group of three or more, with the ice blockers touching it: the set the turn removes
+    /// (this resolver's own list, empty when the group is smaller). It removes nothing itself.
+    /// </summary>
+    public bool MatchColorBubble(Bubble shotColorBubble, out bool needScroll, out List<Bubble> group)
+    {
+        matchedSet.Clear();
+        group = matchedSet;
+        needScroll = true;
+        var level = logic.Context.Grid.CurrentLevel;
+        if (shotColorBubble is not ColorBubble color || level is null)
+        {
+            return false;
+        }
+        matchedSet.AddRange(LevelUtils.GetMatchesAndFrozen(level, color, colourGroup));
+        if (matchedSet.Count <= 2)
+        {
+            matchedSet.Clear();
+            logic.CheckGoals();
+            return true;
+        }
+        foreach (var ice in LevelUtils.CheckColorsAsIce(level, matchedSet, new List<BlockerBubble>()))
+        {
+            if (!matchedSet.Contains(ice))
+            {
+                matchedSet.Add(ice);
+            }
+        }
+        needScroll = false;
+        return true;
+    }
+
+    /// <summary>The component on the object or on one of its parents (colliders sit on child objects).</summary>
+    internal static T? Carried<T>(SceneObject? o) where T : Component =>
+        o is null ? null : o.GetComponent<T>() ?? o.GetComponentInParent<T>();
+
+    internal static void AddOnce(List<Bubble> list, Bubble b)
+    {
+        if (!list.Contains(b))
+        {
+            list.Add(b);
+        }
+    }
+
+    internal static void AddAllOnce(List<Bubble> list, List<Bubble> more)
+    {
+        foreach (var b in more)
+        {
+            AddOnce(list, b);
+        }
+    }
+
     /// <summary>The remove stage: the one place the match's sets are removed, in the order the match found them.</summary>
     private void Remove(MatchResult match)
     {
@@ -282,8 +420,8 @@ public sealed class TurnPipeline : IShotLanding
         GameLogicFloatingBubble.CalculateFloatingBubblesCoroutine(logic.Context, popped, out var dropping);
         foreach (var b in dropping)
         {
-            MatchStage.AddOnce(popped, b);
-            MatchStage.AddOnce(logic.floatingBubble, b);
+            AddOnce(popped, b);
+            AddOnce(logic.floatingBubble, b);
         }
         foreach (var b in popped)
         {
@@ -301,126 +439,4 @@ public sealed class TurnPipeline : IShotLanding
 
     /// <summary>The score stage's count: the praise texts learn how many bubbles this shot takes, popped and dropping.</summary>
     private static void Praise(LevelContext context, DropResult drop) => context.Resolution.Reports.FlyTextDropCount(drop.PraiseCount);
-
-    // The drop stage: once the pops end, the islands no longer held (the grid's keep rule,
-    // GameLogicFloatingBubble.ComputeDrop) fall, sorted by the set removal, each through its Falling.
-
-    /// <summary>Starts the drop of the islands that are no longer held, on the hub's sequences.</summary>
-    public static SequenceHandle RemoveFloatingBubbles(GameLogic hub, bool isEnableFalling) =>
-        hub.StartSequence(RemoveFloatingBubblesCoroutine(hub, isEnableFalling));
-
-    /// <summary>The removal sequence: waits while an ice blocker breaks, then drops the islands that are not held.</summary>
-    private static IEnumerator RemoveFloatingBubblesCoroutine(GameLogic? logic, bool isEnableFalling)
-    {
-        if (logic is null)
-        {
-            yield break;
-        }
-        while (logic.gameScroll is { } scroll && scroll.currentStates.Contains(InputBlockStateInternal.ChangeIce))
-        {
-            yield return null;
-        }
-        var level = logic.level;
-        if (level is null)
-        {
-            yield break;
-        }
-        var dropping = level.Search.Dropping;
-        GameLogicFloatingBubble.ComputeDrop(level, logic.listAllF, dropping);
-        foreach (var b in dropping)
-        {
-            if (b is BlockerBubble { Kind.DropsCarriedReward: true }
-                && b.SceneObject.GetComponent<ColorBubbleCollectable>() is { } collectable)
-            {
-                switch (collectable.currentType)
-                {
-                    case CollectableBubbleType.Reward:
-                        logic.Context.Grid.Reward.AddRewardItemAndMoveDown(collectable, b.Position, collectable);
-                        break;
-                    case CollectableBubbleType.Crystal:
-                        logic.Context.Grid.Reward.AddCrystalItemAndMoveDown(b.Position, b.Row, b.Column,
-                            collectable is FlyColorBubbleCollectable fly && fly.isSnitch);
-                        break;
-                }
-            }
-        }
-        if (dropping.Count == 0)
-        {
-            if (!logic.GameWon && !isEnableFalling)
-            {
-                logic.gameScroll?.PerformScroll(true, logic.EnemyAction, false);
-            }
-            if (!isEnableFalling)
-            {
-                logic.Context.Grid.Score.ClearFloatingMultiplier();
-            }
-            yield return null;
-            logic.CheckGoals();
-            yield break;
-        }
-        dropping.RemoveAll(b => b.IsFalling || logic.blopBubble.Contains(b));
-        logic.Context.Grid.DestroyTiles.DestroyTiles(dropping, fall: true, transformVoids: true, inGrid: true, isBooster: false);
-        yield return null;
-    }
-
-    /// <summary>
-    /// A drop of the set removal (<see cref="GameLogicDestroyTiles"/>), sorted: each bubble falls, and after the last
-    /// one lands (or at once when none hands out a landing) the drop scores, the goals are checked and the board scrolls.
-    /// </summary>
-    internal static void DropSet(LevelContext context, GameLogic? hub, List<Bubble> ordered, bool inGrid)
-    {
-        var tCount = ordered.Count;
-        var pos = tCount > 0 && ordered[^1].IsAlive() ? ordered[^1].Transform.Position : Vector3.Zero;
-        if (tCount > 0)
-        {
-            hub?.gameScroll?.StopPerformScroll();
-        }
-
-        var lastDropHandedOut = false;
-        var p = 0;
-        foreach (var b in ordered)
-        {
-            if (b.IsFalling)
-            {
-                continue;
-            }
-            b.BeginFall();
-            Action action;
-            if (p == tCount - 1 && b is ColorBubble or BlockerBubble or BoosterBubble)
-            {
-                action = () =>
-                {
-                    b.EndFall();
-                    AfterDrop(context, tCount, pos);
-                };
-                lastDropHandedOut = true;
-            }
-            else
-            {
-                action = () => b.EndFall();
-            }
-            Falling.DestroyBubbleFalling(b, action, inGrid);
-            p++;
-        }
-        if (!lastDropHandedOut)
-        {
-            AfterDrop(context, tCount, pos);
-        }
-    }
-
-    /// <summary>The end of a drop: the drop score, the goal check, then the scroll and the antagonist's move.</summary>
-    private static void AfterDrop(LevelContext context, int count, Vector3 position)
-    {
-        var hub = context.Logic;
-        context.DestroyEngine.Score.FloatingBubbleAddScore(count, position);
-        if (hub is null)
-        {
-            return;
-        }
-        hub.CheckGoals();
-        if (!hub.GameWon)
-        {
-            hub.gameScroll?.PerformScroll(true, hub.EnemyAction, false);
-        }
-    }
 }

@@ -155,7 +155,7 @@ public class LevelRuntimeTests
         LevelContext.Of(null).Grid.DestroyTiles = destroyer;
         runner.Step();
         scroll.AddLockType(InputBlockStateInternal.ChangeIce);
-        Hexpop.Resolution.TurnPipeline.RemoveFloatingBubbles(hub, false);
+        Hexpop.Resolution.Falling.RemoveFloatingBubbles(hub, false);
         runner.Step(3);
         Assert.Empty(destroyer.Calls);
         scroll.RemoveLockType(InputBlockStateInternal.ChangeIce);

@@ -19,9 +19,6 @@ public class ResolverChainTests
         public bool ResolveTouchedBoosterBubbles(Bubble shotBubble) => Log("boosters", real.ResolveTouchedBoosterBubbles(shotBubble));
         public bool ResolveTouchedClouds(Bubble shotBubble) => Log("clouds", real.ResolveTouchedClouds(shotBubble));
 
-        public bool MatchColorBubble(Bubble shotColorBubble, out bool needScroll, out List<Bubble> group) =>
-            Log("colour", real.MatchColorBubble(shotColorBubble, out needScroll, out group));
-
         public bool ResolveSpecialBubble(Bubble shotColorBubble, List<RemovalSet> removals, out bool checkExplode) =>
             Log("special", real.ResolveSpecialBubble(shotColorBubble, removals, out checkExplode));
 
@@ -38,10 +35,10 @@ public class ResolverChainTests
     public enum ShotKind { Colour, MatchingColour, Special, Bought, NextToBomb, IntoSpiky }
 
     [Theory]
-    [InlineData(ShotKind.Colour, "boosters clouds+ colour+ special bought")]
-    [InlineData(ShotKind.MatchingColour, "boosters clouds+ colour+ special bought")]
-    [InlineData(ShotKind.Special, "boosters clouds+ colour special+")]
-    [InlineData(ShotKind.Bought, "boosters clouds+ colour special bought+")]
+    [InlineData(ShotKind.Colour, "boosters clouds+ special bought")]
+    [InlineData(ShotKind.MatchingColour, "boosters clouds+ special bought")]
+    [InlineData(ShotKind.Special, "boosters clouds+ special+")]
+    [InlineData(ShotKind.Bought, "boosters clouds+ special bought+")]
     [InlineData(ShotKind.NextToBomb, "boosters+ special bought")]
     [InlineData(ShotKind.IntoSpiky, "")]
     public void The_older_chain_runs_in_its_fixed_order_and_stops_at_the_resolver_that_takes_the_shot(ShotKind kind, string expected)
@@ -69,6 +66,13 @@ public class ResolverChainTests
         }
         s.Land(shot);
         Assert.Equal(expected, string.Join(" ", recording.Calls));
+        // The colour match runs between the clouds and the special resolvers, and takes only a colour shot.
+        var colourSetRemoved = s.Sets.Sets.Any(set => set.tiles.Contains(shot) && set.score == AddScoreType.standard && !set.isBooster);
+        Assert.Equal(kind == ShotKind.MatchingColour, colourSetRemoved);
+        if (kind == ShotKind.Colour)
+        {
+            Assert.Same(shot, cell.bubble);
+        }
         Assert.Equal(1, s.Hand.Served);
         s.AssertNoStaleCells();
         Assert.Empty(s.Scroll.currentStates);
@@ -99,7 +103,7 @@ public class ResolverChainTests
     public void The_colour_match_hands_back_its_group_with_the_touching_ice_and_removes_nothing_itself()
     {
         using var s = new ShotScene("RRI.", "G..", "....");
-        var resolver = new MatchStage(s.Hub);
+        var resolver = s.Turn;
         var shot = Color(s.Level, 1, 1, ColorBubbleType.Red);
         Assert.True(resolver.MatchColorBubble(shot, out var needScroll, out var group));
         Assert.False(needScroll);
@@ -139,7 +143,7 @@ public class ResolverChainTests
         using var s = new ShotScene("GGB.", "...", "....");
         var cone = Put<FrozenConeBooster>(s.Level, 1, 1);
         cone.Type = BoosterBubbleType.FrozenCone;
-        var resolver = new MatchStage(s.Hub);
+        var resolver = new SpecialShotResolvers(s.Hub);
         var shot = Color(s.Level, 2, 1, ColorBubbleType.Yellow);
         Assert.True(resolver.ResolveTouchedBoosterBubbles(shot));
         Assert.True(cone.isCheckedBooster);
@@ -166,7 +170,7 @@ public class ResolverChainTests
         using var s = new ShotScene("GB..", "...", "....");
         var clouded = (ColorBubble)s.Level.GetTile(0, 0)!;
         clouded.CoverType = CoverType.Cloud;
-        var resolver = new MatchStage(s.Hub);
+        var resolver = new SpecialShotResolvers(s.Hub);
         var shot = Color(s.Level, 1, 0, ColorBubbleType.Yellow);
         Assert.False(resolver.ResolveTouchedClouds(shot));
         Assert.Equal(CoverType.None, clouded.CoverType);
@@ -180,7 +184,7 @@ public class ResolverChainTests
     public void A_bought_booster_reports_its_use_only_for_rainbow_super_bomb_and_ease_level(PurchasableBoosterBubbleType type, bool reported)
     {
         using var s = new ShotScene("GB..", "...", "....");
-        var resolver = new MatchStage(s.Hub);
+        var resolver = new SpecialShotResolvers(s.Hub);
         var booster = Put<HorizontalBombBoosterBubble>(s.Level, 1, 0);
         booster.Type = type;
         var removals = new List<RemovalSet>();
@@ -196,7 +200,7 @@ public class ResolverChainTests
     public void A_bought_bomb_whose_targets_include_it_is_not_destroyed_separately()
     {
         using var s = new ShotScene("GBGB", "GBG", "....");
-        var resolver = new MatchStage(s.Hub);
+        var resolver = new SpecialShotResolvers(s.Hub);
         var booster = Put<HorizontalBombBoosterBubble>(s.Level, 2, 1);
         var removals = new List<RemovalSet>();
         Assert.True(resolver.ResolvePurchaseBoosterBubble(booster, removals, out var exploded, out var expB));
@@ -227,13 +231,14 @@ public class ResolverChainTests
     public void Shots_of_the_wrong_kind_answer_false_and_leave_the_board_alone()
     {
         using var s = new ShotScene("GB..", "...", "....");
-        var resolver = new MatchStage(s.Hub);
+        var resolver = new SpecialShotResolvers(s.Hub);
+        var colourMatch = s.Turn;
         var colour = Color(s.Level, 1, 0, ColorBubbleType.Yellow);
         var blocker = Blocker(s.Level, 1, 1, BlockerBubbleType.WoodBubble);
         var removals = new List<RemovalSet>();
         Assert.False(resolver.ResolveSpecialBubble(colour, removals, out var a));
         Assert.False(resolver.ResolvePurchaseBoosterBubble(colour, removals, out var b, out var expB));
-        Assert.False(resolver.MatchColorBubble(blocker, out var needScroll, out var exploded));
+        Assert.False(colourMatch.MatchColorBubble(blocker, out var needScroll, out var exploded));
         Assert.False(resolver.ResolveTouchedBoosterBubbles(colour));
         Assert.False(a || b);
         Assert.True(needScroll);
