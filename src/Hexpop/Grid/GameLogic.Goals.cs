@@ -351,7 +351,7 @@ public partial class GameLogic
         }
         if (setStars && results.QuestCountKey is { } q)
         {
-            Hexpop.Map.Quests.Model.QuestBook.CountWin(q, c);
+            Context.App.Progress.Quests.CountWin(q, c);
             if (info.isRiddle)
             {
                 results.CountRiddleWinForBoosters();

@@ -22,8 +22,9 @@ public partial class GameLogic
         }
         Context.Grid.DailyMissions?.InvokeUseBooster(0, PurchasableBoosterBubbleType.EaseLevel);
         var step = quest.levelsDataHard[number - 1];
-        step.getHardLevel += 1;
-        Context.App.Session.levelData = step.getLevel;
+        var quests = Context.App.Progress.Quests;
+        quests.SetStepVariant(step, quests.StepVariant(step) + 1);
+        Context.App.Session.levelData = step.PlayableLevel(quests);
         SoundPlayer.Play("SFX_Popup_OpenButton");
         Context.App.Kept.Music?.Stop();
         Context.Grid.EaseLevel.SendQuitEvent();

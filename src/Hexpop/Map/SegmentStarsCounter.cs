@@ -19,8 +19,8 @@ public sealed class SegmentStarsCounter : Component
     /// <summary>The quest doors on the segment, matched to their quests by <see cref="QuestOpener.QuestName"/>.</summary>
     public List<QuestOpener> quests = new();
 
-    /// <summary>The map quests the doors are looked up in (the data hub's list, in quest order).</summary>
-    public Func<IReadOnlyList<StandardQuestsInfo>> QuestData = static () => Array.Empty<StandardQuestsInfo>();
+    /// <summary>The map quests the doors are looked up in (the map's, in quest order); none until the chain builder hands them.</summary>
+    public IMapQuests? MapQuests;
 
     public int Total { get; private set; }
 
@@ -60,11 +60,15 @@ public sealed class SegmentStarsCounter : Component
     /// <summary>The first quest of that name: 3 stars a step once completed, else none; no such quest counts nothing.</summary>
     private int QuestStars(string questName)
     {
-        foreach (var quest in QuestData())
+        if (MapQuests is not { } mapQuests)
+        {
+            return 0;
+        }
+        foreach (var quest in mapQuests.Quests)
         {
             if (quest.DungeonName == questName)
             {
-                return quest.isCompleted ? StarsPerQuestStep * quest.levelsDataHard.Count : 0;
+                return mapQuests.IsCompleted(quest) ? StarsPerQuestStep * quest.levelsDataHard.Count : 0;
             }
         }
         return 0;

@@ -36,7 +36,7 @@ public class RiddleQuestProgressTests
         Assert.Equal((CollectLockType.CompletedRiddle, 3), (harpoon().collectType, harpoon().Amount));
         Assert.True(harpoon().isLocked);
 
-        var key = Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + QuestBook.MapKey(quest);
+        var key = Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + QuestBook.MapKey(quest, app.Progress.Quests);
         for (var step = 0; step < 3; step++)
         {
             Assert.Equal(step + 1, app.Quests.NextStep(quest));

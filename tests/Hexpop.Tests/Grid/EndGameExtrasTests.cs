@@ -206,7 +206,7 @@ public class EaseLevelTests
         grid.DailyMissions = daily;
         LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>()).UpHard();
         Assert.Same(easy, GameApp.Of(null).Session.levelData);
-        Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);
+        Assert.Equal(1, GameApp.Of(null).Progress.Quests.StepVariant(quest.levelsDataHard[0]));
         Assert.Equal((1, 1), (ease.Restarts, ease.Quits));
         Assert.Equal(new[] { PurchasableBoosterBubbleType.EaseLevel }, daily.Boosters);
     }

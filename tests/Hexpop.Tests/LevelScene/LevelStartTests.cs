@@ -128,7 +128,7 @@ public class LevelStartTests
         f.Open(hard);
         Assert.True(f.RunToPlay());
         Assert.Same(easy, f.Screen.levelInfo);
-        Assert.Equal(1, quest.levelsDataHard[1].getHardLevel);
+        Assert.Equal(1, GameApp.Of(null).Progress.Quests.StepVariant(quest.levelsDataHard[1]));
         Assert.Equal(1, f.Screen.preinitBoostersData.PreBuy);
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_EaseLevel", ""));
     }

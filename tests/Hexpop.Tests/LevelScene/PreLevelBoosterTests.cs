@@ -246,13 +246,13 @@ public sealed class PreLevelBoosterTests : IDisposable
         SwitchOn(PurchasableBoosterBubbleType.EaseLevel);
 
         Assert.True(PreLevelBoosters.ApplyEaseLevel(context));
-        Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);
+        Assert.Equal(1, GameApp.Of(null).Progress.Quests.StepVariant(quest.levelsDataHard[0]));
         Assert.Same(quest.levelsDataHard[0].levels[1], GameApp.Of(null).Session.levelData);
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_EaseLevel"));
         Assert.Equal(-1, Count(5));
 
         Assert.False(PreLevelBoosters.ApplyEaseLevel(context));
-        Assert.Equal(1, quest.levelsDataHard[0].getHardLevel);
+        Assert.Equal(1, GameApp.Of(null).Progress.Quests.StepVariant(quest.levelsDataHard[0]));
     }
 
     [Theory]
@@ -271,7 +271,7 @@ public sealed class PreLevelBoosterTests : IDisposable
         Assert.False(PreLevelBoosters.ApplyEaseLevel(context));
 
         Assert.Equal(1, Count(5));
-        Assert.Equal(0, quest.levelsDataHard[0].getHardLevel);
+        Assert.Equal(0, GameApp.Of(null).Progress.Quests.StepVariant(quest.levelsDataHard[0]));
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_EaseLevel"));
         Assert.True(Log.Contains("given back", LogLevel.Warning));
     }

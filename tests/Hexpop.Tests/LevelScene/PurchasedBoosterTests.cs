@@ -102,7 +102,7 @@ public sealed class PurchasedBoosterTests : IDisposable
     public void The_ease_booster_is_possible_below_the_last_variant(int hardLevel, bool enabled)
     {
         var quest = QuestWithStep(3);
-        quest.levelsDataHard[0].getHardLevel = hardLevel;
+        GameApp.Of(null).Progress.Quests.SetStepVariant(quest.levelsDataHard[0], hardLevel);
         GameApp.Of(null).Session.isQuest = true;
         GameApp.Of(null).Session.questLevelData = quest;
         screen.levelInfo = quest.levelsDataHard[0].levels[0];

@@ -16,8 +16,8 @@ public partial class LevelInfo
         var q = checkInfo.LIQuestData;
         var map = checkInfo.NextLevelKey();
         int next = progress.StoredNextLevel(map, 1);
-        int starsMissing = q.StarsCount - QuestProgress.StarsGathered(map);
-        int levelsMissing = q.LockedLevelCount - QuestProgress.LevelsGathered(map);
+        int starsMissing = q.StarsCount - progress.Quests.StarsGathered(map);
+        int levelsMissing = q.LockedLevelCount - progress.Quests.LevelsGathered(map);
         if ((q.needStarsCounter && starsMissing <= 0) || (q.isLockedLevel && levelsMissing <= 0) || next > checkInfo.Number)
         {
             return QuestLevelLockState.Unlocked;
@@ -39,7 +39,7 @@ public partial class LevelInfo
         int prevIndex = checkInfo.Number - 2;
         // A chain is short; the depth guard only protects against a level that names itself as its predecessor.
         if (checkInfo.Number < 2 || prevIndex >= quest.levelsDataHard.Count || depth > 1000
-            || quest.levelsDataHard[prevIndex].getLevel is not { } prev
+            || quest.levelsDataHard[prevIndex].PlayableLevel(progress.Quests) is not { } prev
             || CheckQuestAsState(progress, prev, quest, out _, depth + 1) != QuestLevelLockState.Unlocked)
         {
             return QuestLevelLockState.fullLocked;

@@ -2,6 +2,7 @@ using System.Globalization;
 using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
+using Hexpop.Data.Quests;
 using Hexpop.Engine;
 
 namespace Hexpop.Data.Progress;
@@ -40,6 +41,9 @@ public sealed class LevelProgress
 
     /// <summary>The losses in a row behind the easier variants, and the attempts at each level number.</summary>
     public readonly LevelRetries Retries = new();
+
+    /// <summary>What is stored per map quest: its chest opened, the stars and levels won for it, its steps' variants.</summary>
+    public readonly QuestProgress Quests = new();
 
     /// <summary>What a map's completed level holds while no win is waiting to be celebrated.</summary>
     public const int NoLevelCompleted = -150;

@@ -8,11 +8,12 @@ namespace Hexpop.Data.Quests;
 /// level index + "_isComplete", the text "True" or "False"), the stars and the levels won for a quest while it was
 /// current ("QUEST_STARS_COUNT_" / "QUEST_LEVELS_COUNT_" + the quest map's key) and the difficulty variant a quest
 /// step is at ("HardLevel_" + the step's first variant's key + "_INT"). The next step of each quest is the quest
-/// map's next level, which <see cref="LevelProgress"/> owns. It keeps no state, so the quest records (read by the
-/// loaders, the map and the level alike) ask it directly: each read goes to the store, each write is stored at once.
-/// A missing or damaged value reads as nothing yet (not complete, no stars, the first variant).
+/// map's next level, which <see cref="LevelProgress"/> owns. The app holds it beside the progress
+/// (<c>app.Progress.Quests</c>); the quest records take it as a parameter where a read needs it. It keeps no state:
+/// each read goes to the store, each write is stored at once. A missing or damaged value reads as nothing yet (not
+/// complete, no stars, the first variant).
 /// </summary>
-public static class QuestProgress
+public sealed class QuestProgress
 {
     public const string CompletionPrefix = "StandardQuest_";
     public const string CompletionSuffix = "_isComplete";
@@ -25,18 +26,18 @@ public static class QuestProgress
     public static string CompletionKey(StandardQuestsInfo quest) => CompletionPrefix + quest.QuestGroupID + "_" + quest.levelIndex + CompletionSuffix;
 
     /// <summary>Whether the quest's chest was opened; only the stored text "True" (any case) counts.</summary>
-    public static bool IsCompleted(StandardQuestsInfo quest) => bool.TryParse(Prefs.GetString(CompletionKey(quest), "False"), out var done) && done;
+    public bool IsCompleted(StandardQuestsInfo quest) => bool.TryParse(Prefs.GetString(CompletionKey(quest), "False"), out var done) && done;
 
-    public static void SetCompleted(StandardQuestsInfo quest, bool completed) => Prefs.SetString(CompletionKey(quest), completed.ToString());
+    public void SetCompleted(StandardQuestsInfo quest, bool completed) => Prefs.SetString(CompletionKey(quest), completed.ToString());
 
     /// <summary>Stars won while the quest of map key <paramref name="questMap"/> was current.</summary>
-    public static int StarsGathered(string questMap) => Prefs.GetInt(StarsPrefix + questMap, 0);
+    public int StarsGathered(string questMap) => Prefs.GetInt(StarsPrefix + questMap, 0);
 
     /// <summary>Levels won while the quest of map key <paramref name="questMap"/> was current.</summary>
-    public static int LevelsGathered(string questMap) => Prefs.GetInt(LevelsPrefix + questMap, 0);
+    public int LevelsGathered(string questMap) => Prefs.GetInt(LevelsPrefix + questMap, 0);
 
     /// <summary>Counts a level won while the quest of map key <paramref name="questMap"/> was current, with the stars it earned.</summary>
-    public static void CountWin(string questMap, int stars)
+    public void CountWin(string questMap, int stars)
     {
         Prefs.SetInt(StarsPrefix + questMap, StarsGathered(questMap) + stars);
         Prefs.SetInt(LevelsPrefix + questMap, LevelsGathered(questMap) + 1);
@@ -46,10 +47,10 @@ public static class QuestProgress
     public static string StepVariantKey(QuestStep step) => StepVariantPrefix + step.levels[0].GetSerializeKey() + StepVariantSuffix;
 
     /// <summary>The stored variant index of <paramref name="step"/>; 0 for a step without variants.</summary>
-    public static int StepVariant(QuestStep step) => step.levels.Count == 0 ? 0 : Prefs.GetInt(StepVariantKey(step), 0);
+    public int StepVariant(QuestStep step) => step.levels.Count == 0 ? 0 : Prefs.GetInt(StepVariantKey(step), 0);
 
     /// <summary>Stores the variant index of <paramref name="step"/>; a step without variants stores nothing.</summary>
-    public static void SetStepVariant(QuestStep step, int variant)
+    public void SetStepVariant(QuestStep step, int variant)
     {
         if (step.levels.Count > 0)
         {

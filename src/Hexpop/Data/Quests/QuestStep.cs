@@ -8,24 +8,17 @@ public sealed class QuestStep
     public List<LevelInfo> levels = new();
     public LevelInfoQuestData LIQuestData = new();
 
-    /// <summary>The stored variant index of the step (0 when the step has no levels), kept by <see cref="QuestProgress"/>.</summary>
-    public int getHardLevel
+    /// <summary>
+    /// The playable variant: the one at the variant index <paramref name="progress"/> holds for the step, or the last
+    /// when the index is past the end; null for a step without levels.
+    /// </summary>
+    public LevelInfo? PlayableLevel(QuestProgress progress)
     {
-        get => QuestProgress.StepVariant(this);
-        set => QuestProgress.SetStepVariant(this, value);
-    }
-
-    /// <summary>The playable variant: the one at the stored index, or the last when the index is past the end.</summary>
-    public LevelInfo? getLevel
-    {
-        get
+        if (levels.Count == 0)
         {
-            if (levels.Count == 0)
-            {
-                return null;
-            }
-            int index = getHardLevel;
-            return index >= 0 && index < levels.Count ? levels[index] : levels[^1];
+            return null;
         }
+        int index = progress.StepVariant(this);
+        return index >= 0 && index < levels.Count ? levels[index] : levels[^1];
     }
 }

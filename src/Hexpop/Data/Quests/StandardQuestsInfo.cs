@@ -18,15 +18,9 @@ public sealed class StandardQuestsInfo : AbstractQuestsInfo
     public string MapPrefab = "";
     public StandardQuestType QuestType;
 
-    /// <summary>Whether the quest's chest was opened, kept by <see cref="QuestProgress"/>.</summary>
-    public bool isCompleted
-    {
-        get => QuestProgress.IsCompleted(this);
-        set => QuestProgress.SetCompleted(this, value);
-    }
-
     /// <summary>The best stars of every step's playable level, summed (a step without one counts nothing).</summary>
-    public int GetStarsCount(Hexpop.Data.Progress.LevelMarks marks) => levelsDataHard.Sum(s => s.getLevel is { } level ? marks.Stars(level) : 0);
+    public int GetStarsCount(Hexpop.Data.Progress.LevelProgress progress) =>
+        levelsDataHard.Sum(s => s.PlayableLevel(progress.Quests) is { } level ? progress.Marks.Stars(level) : 0);
 
     /// <summary>Orders quests by <see cref="AbstractQuestsInfo.QuestNumber"/>, ascending.</summary>
     public static int CompareByNumber(StandardQuestsInfo a, StandardQuestsInfo b) => a.QuestNumber.CompareTo(b.QuestNumber);

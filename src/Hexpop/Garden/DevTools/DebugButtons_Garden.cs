@@ -44,10 +44,10 @@ public sealed class DebugButtons_Garden : Component
         {
             App.LiveEvents.Narrative.currentLevelCount += 1;
         }
-        if (App.Session.questStarsAdded is { } quest && quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].getLevel is { } first)
+        if (App.Session.questStarsAdded is { } quest && quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].PlayableLevel(App.Progress.Quests) is { } first)
         {
             var key = first.NextLevelKey();
-            Hexpop.Map.Quests.Model.QuestBook.CountWin(key, WonLevelStars);
+            App.Progress.Quests.CountWin(key, WonLevelStars);
         }
         App.Progress.SetNextLevel(LevelProgress.MainMap, App.Progress.MainMapNextLevel + 1);
         App.Progress.NarrativeStep += 1;

@@ -66,7 +66,7 @@ public sealed class LevelResults : ILevelResults
             {
                 return null;
             }
-            if (quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].getLevel is { } first)
+            if (quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].PlayableLevel(app().Progress.Quests) is { } first)
             {
                 return first.NextLevelKey();
             }

@@ -160,7 +160,7 @@ public static class LevelScreenBoosters
             return false;
         }
         var step = steps[index];
-        return step.getHardLevel < step.levels.Count - 1;
+        return app.Progress.Quests.StepVariant(step) < step.levels.Count - 1;
     }
 
     /// <summary>The level <paramref name="app"/> plays is a quest level with quest data.</summary>

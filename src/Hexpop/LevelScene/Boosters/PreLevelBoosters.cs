@@ -45,14 +45,15 @@ public static class PreLevelBoosters
             return false;
         }
         var step = quest.levelsDataHard[index];
-        if (step.getHardLevel >= step.levels.Count - 1)
+        var quests = context.App.Progress.Quests;
+        if (quests.StepVariant(step) >= step.levels.Count - 1)
         {
             Log.Warning("Ease booster switched on for a quest step without a further variant; it is given back");
             GiveBack(context, PurchasableBoosterBubbleType.EaseLevel);
             return false;
         }
-        step.getHardLevel += 1;
-        session.levelData = step.getLevel;
+        quests.SetStepVariant(step, quests.StepVariant(step) + 1);
+        session.levelData = step.PlayableLevel(quests);
         return true;
     }
 

@@ -134,7 +134,7 @@ public sealed partial class StartGamePopup
             var ease = Button(5);
             if (buttons.Count > 5 && ease is not null && ParentOf(ease) is not null)
             {
-                var open = step is not null && step.getHardLevel < step.levels.Count - 1;
+                var open = step is not null && App.Progress.Quests.StepVariant(step) < step.levels.Count - 1;
                 ease.Initialize(StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel), open, info);
             }
         }

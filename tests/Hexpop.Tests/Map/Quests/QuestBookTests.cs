@@ -22,6 +22,8 @@ public sealed class QuestBookTests : IDisposable
 
     private static QuestBook Book => App.Quests;
 
+    private static QuestProgress Progress => App.Progress.Quests;
+
     /// <summary>A quest of the given steps (each with its unlock rule and variant count), loaded as the hub prepares it.</summary>
     private static StandardQuestsInfo Quest(string id, int number, int openLevel, params (LevelInfoQuestData rule, int variants)[] steps)
     {
@@ -53,16 +55,16 @@ public sealed class QuestBookTests : IDisposable
         var quest = Book.Quests[0];
         quest.levelIndex = 3;
         Assert.Equal("StandardQuest_grove_3_isComplete", QuestProgress.CompletionKey(quest));
-        Assert.Equal("dung__grove_DUNGE", QuestBook.MapKey(quest));
+        Assert.Equal("dung__grove_DUNGE", QuestBook.MapKey(quest, Progress));
         Assert.Equal("dung__grove_2_DUNGE", quest.levelsDataHard[1].levels[0].GetSerializeKey());
-        Assert.False(quest.isCompleted);
-        quest.isCompleted = true;
+        Assert.False(Progress.IsCompleted(quest));
+        Progress.SetCompleted(quest, true);
         Assert.Equal("True", Prefs.GetString("StandardQuest_grove_3_isComplete", ""));
-        quest.isCompleted = false;
+        Progress.SetCompleted(quest, false);
         Assert.Equal("False", Prefs.GetString("StandardQuest_grove_3_isComplete", ""));
         // Only the literal boolean texts count.
         Prefs.SetString("StandardQuest_grove_3_isComplete", "yes");
-        Assert.False(quest.isCompleted);
+        Assert.False(Progress.IsCompleted(quest));
     }
 
     [Fact]
@@ -70,16 +72,16 @@ public sealed class QuestBookTests : IDisposable
     {
         Load(Quest("brook", 1, 0, (NoRule, 2), (NoRule, 0)));
         var step = Book.Quests[0].levelsDataHard[0];
-        Assert.Equal(0, step.getHardLevel);
-        Assert.Same(step.levels[0], step.getLevel);
-        step.getHardLevel = 1;
+        Assert.Equal(0, Progress.StepVariant(step));
+        Assert.Same(step.levels[0], step.PlayableLevel(Progress));
+        Progress.SetStepVariant(step, 1);
         Assert.Equal(1, Prefs.GetInt("HardLevel_dung__brook_1_DUNGE_INT", 0));
-        Assert.Same(step.levels[1], step.getLevel);
-        step.getHardLevel = 5;
-        Assert.Same(step.levels[1], step.getLevel);
+        Assert.Same(step.levels[1], step.PlayableLevel(Progress));
+        Progress.SetStepVariant(step, 5);
+        Assert.Same(step.levels[1], step.PlayableLevel(Progress));
         var empty = Book.Quests[0].levelsDataHard[1];
-        empty.getHardLevel = 2;
-        Assert.Equal((0, (LevelInfo?)null), (empty.getHardLevel, empty.getLevel));
+        Progress.SetStepVariant(empty, 2);
+        Assert.Equal((0, (LevelInfo?)null), (Progress.StepVariant(empty), empty.PlayableLevel(Progress)));
         Assert.False(Prefs.HasKey("HardLevel_dung__brook_2_DUNGE_INT"));
     }
 
@@ -129,9 +131,9 @@ public sealed class QuestBookTests : IDisposable
         Assert.Same(quest.levelsDataHard[0].levels[1], Book.StepLevel(quest, 0));
         Assert.True(Book.IsStepWon(quest, 0));
 
-        QuestBook.CountWin(QuestBook.MapKey(quest)!, 3);
+        Progress.CountWin(QuestBook.MapKey(quest, Progress)!, 3);
         Assert.Equal((8, 3), (Prefs.GetInt("QUEST_STARS_COUNT_dung__meadow_DUNGE", 0), Prefs.GetInt("QUEST_LEVELS_COUNT_dung__meadow_DUNGE", 0)));
-        quest.isCompleted = true;
+        Progress.SetCompleted(quest, true);
         Assert.Equal("True", Prefs.GetString("StandardQuest_meadow_0_isComplete", ""));
     }
 
@@ -155,7 +157,7 @@ public sealed class QuestBookTests : IDisposable
         Load(Quest("c", 3, 30, (NoRule, 1)), Quest("a", 1, 10, (NoRule, 1)), Quest("b", 2, 20, (NoRule, 1)));
         for (int i = 0; i < completed.Length; i++)
         {
-            Book.Quests[i].isCompleted = completed[i];
+            Progress.SetCompleted(Book.Quests[i], completed[i]);
         }
         Assert.Equal(open, string.Join(" ", Book.OpenQuests(nextMain).Select(q => q.QuestGroupID)));
         Assert.Equal(current, Book.CurrentQuest(nextMain)?.QuestGroupID);
@@ -177,13 +179,13 @@ public sealed class QuestBookTests : IDisposable
         Prefs.SetInt("next_level_dung__grove_DUNGE", 2);
         Assert.False(Book.IsChestReady(quest));
         Assert.Null(Book.CompleteAndReward(quest));
-        Assert.False(quest.isCompleted);
+        Assert.False(Progress.IsCompleted(quest));
 
         Prefs.SetInt("next_level_dung__grove_DUNGE", 3);
         Assert.True(Book.IsChestReady(quest));
         var before = hub.Coins.GetCoins();
         Assert.Equal("Quest_Test", Book.CompleteAndReward(quest)?.UNIQUE_ID);
-        Assert.True(quest.isCompleted);
+        Assert.True(Progress.IsCompleted(quest));
         Assert.Equal(before + 25, hub.Coins.GetCoins());
         // A complete quest shows no chest and pays nothing again.
         Assert.False(Book.IsChestReady(quest));
@@ -194,6 +196,6 @@ public sealed class QuestBookTests : IDisposable
         Prefs.SetInt("next_level_dung__empty_DUNGE", 2);
         Assert.True(Book.IsChestReady(empty));
         Assert.False(Book.MarkCompleted(empty));
-        Assert.False(empty.isCompleted);
+        Assert.False(Progress.IsCompleted(empty));
     }
 }

@@ -31,7 +31,7 @@ public class QuestDoorTests
         f.Load(quest);
         MapFixture.SetNext(next);
         QuestMapFixture.SetRoad(road);
-        quest.isCompleted = completed;
+        QuestMapFixture.App.Progress.Quests.SetCompleted(quest, completed);
         f.Map.Build();
         var d = f.Door(quest);
         Assert.Equal(shown, d.SceneObject.ActiveSelf);
@@ -60,7 +60,7 @@ public class QuestDoorTests
         MapFixture.SetNext(9);
         MapFixture.SetStars(1, 3);
         MapFixture.SetStars(2, 2);
-        quest.isCompleted = completed;
+        QuestMapFixture.App.Progress.Quests.SetCompleted(quest, completed);
         f.Map.Build();
         var segment = f.Door(quest).SceneObject.GetComponentInParent<LevelMapElement>()!;
         var counter = segment.StarsCounter!;
@@ -68,7 +68,7 @@ public class QuestDoorTests
         Assert.Equal(5 + questStars, counter.Total);
         Assert.Equal((5 + questStars).ToString(System.Globalization.CultureInfo.InvariantCulture), counter.text!.Text);
         // Completing the quest later shows on the counter at the chains' next refresh.
-        quest.isCompleted = true;
+        QuestMapFixture.App.Progress.Quests.SetCompleted(quest, true);
         f.Quests.Chains!.Refresh();
         Assert.Equal(5 + 9, counter.Total);
     }

@@ -63,7 +63,7 @@ public sealed class QuestMapFixture : IDisposable
     public void Load(params StandardQuestsInfo[] quests) => App.Session.LevelQuestData = quests.ToList();
 
     /// <summary>The quest map key of a quest.</summary>
-    public static string Key(StandardQuestsInfo quest) => QuestBook.MapKey(quest)!;
+    public static string Key(StandardQuestsInfo quest) => QuestBook.MapKey(quest, App.Progress.Quests)!;
 
     public static void SetNextStep(StandardQuestsInfo quest, int next) => Prefs.SetInt("next_level_" + Key(quest), next);
 
@@ -72,7 +72,7 @@ public sealed class QuestMapFixture : IDisposable
     /// <summary>Stores a won step: its stars and a score.</summary>
     public static void Win(StandardQuestsInfo quest, int step, int stars)
     {
-        var level = quest.levelsDataHard[step - 1].getLevel!;
+        var level = quest.levelsDataHard[step - 1].PlayableLevel(App.Progress.Quests)!;
         App.Progress.Marks.SetStars(level, stars);
         App.Progress.Marks.SetScore(level, 500);
     }

@@ -35,8 +35,8 @@ public sealed class QuestMapWindowShots
         var app = GameApp.Of(null);
         app.Session.LevelsData[SortedLevelInfoType.MainMap] = Enumerable.Range(1, 20).Select(n => Hexpop.Tests.Data.TestLevels.Make(n)).ToList();
         var quest = QuestMapFixture.Quest("shot", 1, 1, 4, 2);
-        quest.levelsDataHard[2].getLevel!.LIQuestData.needStarsCounter = true;
-        quest.levelsDataHard[2].getLevel!.LIQuestData.StarsCount = 8;
+        quest.levelsDataHard[2].PlayableLevel(app.Progress.Quests)!.LIQuestData.needStarsCounter = true;
+        quest.levelsDataHard[2].PlayableLevel(app.Progress.Quests)!.LIQuestData.StarsCount = 8;
         app.Session.LevelQuestData = new List<StandardQuestsInfo> { quest };
         MapFixture.SetNext(3);
         QuestMapFixture.SetRoad(3);

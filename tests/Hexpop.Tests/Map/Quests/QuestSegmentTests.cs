@@ -12,10 +12,10 @@ public class QuestSegmentTests
     private static StandardQuestsInfo GatedQuest()
     {
         var quest = QuestMapFixture.Quest("q1", 1, 3, 3, 0);
-        var second = quest.levelsDataHard[1].getLevel!.LIQuestData;
+        var second = quest.levelsDataHard[1].PlayableLevel(QuestMapFixture.App.Progress.Quests)!.LIQuestData;
         second.needStarsCounter = true;
         second.StarsCount = 4;
-        var third = quest.levelsDataHard[2].getLevel!.LIQuestData;
+        var third = quest.levelsDataHard[2].PlayableLevel(QuestMapFixture.App.Progress.Quests)!.LIQuestData;
         third.isLockedLevel = true;
         third.LockedLevelCount = 2;
         return quest;
@@ -98,7 +98,7 @@ public class QuestSegmentTests
         Assert.Empty(f.Map.Popups.Opened);
         segment.buttons[0].OnButtonPressed();
         var opened = f.Map.Popups.Opened.Single();
-        Assert.Same(quest.levelsDataHard[0].getLevel, opened.Level);
+        Assert.Same(quest.levelsDataHard[0].PlayableLevel(QuestMapFixture.App.Progress.Quests), opened.Level);
         Prefs.SetInt("num_lives", 0);
         segment.buttons[0].OnButtonPressed();
         Assert.Equal(1, f.Map.Popups.LivesOpened);
@@ -120,14 +120,14 @@ public class QuestSegmentTests
         using var f = new QuestMapFixture();
         var quest = QuestMapFixture.Quest("q1", 1, 3, 3, 0, withReward: rewards);
         QuestMapFixture.SetNextStep(quest, next);
-        quest.isCompleted = completed;
+        QuestMapFixture.App.Progress.Quests.SetCompleted(quest, completed);
         var segment = Open(f, quest);
         var chest = segment.rewardButton!;
         Assert.Equal(shown, chest.SceneObject.ActiveSelf);
         var before = Prefs.GetInt("num_coins", 0);
         segment.OnChestTap();
         f.Map.Step(1.5f);
-        Assert.Equal(paid || completed, quest.isCompleted);
+        Assert.Equal(paid || completed, QuestMapFixture.App.Progress.Quests.IsCompleted(quest));
         Assert.Equal(paid ? QuestMapFixture.RewardCrystals : 0, Prefs.GetInt("num_coins", 0) - before);
         Assert.Equal(paid || !shown, !chest.SceneObject.ActiveSelf);
         if (paid)

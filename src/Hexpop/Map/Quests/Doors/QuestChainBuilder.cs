@@ -39,7 +39,7 @@ public static class QuestChainBuilder
             // The segment the door hangs on counts the quest's stars once it is completed.
             if (button.SceneObject.GetComponentInParent<LevelMapElement>()?.StarsCounter is { } counter)
             {
-                counter.QuestData = () => context.App.Session.LevelQuestData;
+                counter.MapQuests = quests;
                 counter.quests.Add(door);
                 counter.ReSearchButtons();
             }

@@ -14,7 +14,7 @@ namespace Hexpop.Map.Quests.Model;
 /// The map quests as the game plays them: the definitions the data hub loaded (in quest-number order), which of
 /// them are open and which one is current, the stored progress of each (next step, gathered stars and levels,
 /// completion), the state of each step, the road along the main map, and completing a quest with its reward.
-/// The stored progress is kept by <see cref="QuestProgress"/> and <see cref="LevelProgress"/> and read on every
+/// The stored progress is kept by the app's <see cref="QuestProgress"/> and <see cref="LevelProgress"/> and read on every
 /// call, so no copy can go stale.
 /// </summary>
 public sealed class QuestBook
@@ -27,39 +27,39 @@ public sealed class QuestBook
 
     public QuestBook(GameApp app) => this.app = app;
 
+    /// <summary>The quests' stored progress (the app's, beside its level progress).</summary>
+    public QuestProgress Progress => app.Progress.Quests;
+
     /// <summary>The loaded quests in quest-number order (empty while quests are switched off).</summary>
     public IReadOnlyList<StandardQuestsInfo> Quests => app.Session.LevelQuestData;
 
     /// <summary>The quest of that identity, or null.</summary>
     public StandardQuestsInfo? Find(string questGroupId) => Quests.FirstOrDefault(q => q.QuestGroupID == questGroupId);
 
-    public bool IsCompleted(StandardQuestsInfo quest) => quest.isCompleted;
+    public bool IsCompleted(StandardQuestsInfo quest) => Progress.IsCompleted(quest);
 
     /// <summary>
     /// The quest map key K of a quest (the first step's playable level's <see cref="LevelInfo.NextLevelKey"/>),
     /// or null for a quest without a first step level.
     /// </summary>
-    public static string? MapKey(StandardQuestsInfo quest) =>
-        quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].getLevel is { } first ? first.NextLevelKey() : null;
+    public static string? MapKey(StandardQuestsInfo quest, QuestProgress progress) =>
+        quest.levelsDataHard.Count > 0 && quest.levelsDataHard[0].PlayableLevel(progress) is { } first ? first.NextLevelKey() : null;
 
     /// <summary>Number of the next step to play (the quest map's next level, 1 when absent).</summary>
-    public int NextStep(StandardQuestsInfo quest) => MapKey(quest) is { } k ? app.Progress.NextLevel(k) : 1;
+    public int NextStep(StandardQuestsInfo quest) => MapKey(quest, Progress) is { } k ? app.Progress.NextLevel(k) : 1;
 
     /// <summary>Stars gathered for the quest while it was current.</summary>
-    public int StarsGathered(StandardQuestsInfo quest) => MapKey(quest) is { } k ? QuestProgress.StarsGathered(k) : 0;
-
-    /// <summary>Counts a level won while the quest of map key <paramref name="questMap"/> was current, with the stars it earned.</summary>
-    public static void CountWin(string questMap, int stars) => QuestProgress.CountWin(questMap, stars);
+    public int StarsGathered(StandardQuestsInfo quest) => MapKey(quest, Progress) is { } k ? Progress.StarsGathered(k) : 0;
 
     /// <summary>Levels won for the quest while it was current.</summary>
-    public int LevelsGathered(StandardQuestsInfo quest) => MapKey(quest) is { } k ? QuestProgress.LevelsGathered(k) : 0;
+    public int LevelsGathered(StandardQuestsInfo quest) => MapKey(quest, Progress) is { } k ? Progress.LevelsGathered(k) : 0;
 
     /// <summary>The quest's steps (the step numbered n is at index n − 1).</summary>
     public int StepCount(StandardQuestsInfo quest) => quest.levelsDataHard.Count;
 
     /// <summary>The playable level of a step (by index from 0), or null.</summary>
     public LevelInfo? StepLevel(StandardQuestsInfo quest, int stepIndex) =>
-        stepIndex >= 0 && stepIndex < quest.levelsDataHard.Count ? quest.levelsDataHard[stepIndex].getLevel : null;
+        stepIndex >= 0 && stepIndex < quest.levelsDataHard.Count ? quest.levelsDataHard[stepIndex].PlayableLevel(Progress) : null;
 
     /// <summary>The lock state of a step (by index from 0); <paramref name="missingText"/> is the count the button shows.</summary>
     public QuestLevelLockState StepState(StandardQuestsInfo quest, int stepIndex, out string missingText)
@@ -72,7 +72,7 @@ public sealed class QuestBook
     public bool IsStepWon(StandardQuestsInfo quest, int stepIndex) => stepIndex + 1 < NextStep(quest);
 
     /// <summary>Every step won: the chest can be opened (until the quest is complete).</summary>
-    public bool IsChestReady(StandardQuestsInfo quest) => !quest.isCompleted && quest.levelsDataHard.Count > 0 && NextStep(quest) > quest.levelsDataHard.Count;
+    public bool IsChestReady(StandardQuestsInfo quest) => !IsCompleted(quest) && quest.levelsDataHard.Count > 0 && NextStep(quest) > quest.levelsDataHard.Count;
 
     /// <summary>
     /// The open quests for the given next main-map level: every completed quest, then the first incomplete one when
@@ -83,7 +83,7 @@ public sealed class QuestBook
         var open = new List<StandardQuestsInfo>();
         foreach (var quest in Quests)
         {
-            if (quest.isCompleted)
+            if (IsCompleted(quest))
             {
                 open.Add(quest);
                 continue;
@@ -104,9 +104,9 @@ public sealed class QuestBook
     public StandardQuestsInfo? CurrentQuest(int nextMainLevel)
     {
         var chosen = OpenQuests(nextMainLevel).LastOrDefault() ?? Quests.FirstOrDefault();
-        if (chosen is not null && chosen.isCompleted)
+        if (chosen is not null && IsCompleted(chosen))
         {
-            chosen = Quests.FirstOrDefault(q => !q.isCompleted);
+            chosen = Quests.FirstOrDefault(q => !IsCompleted(q));
         }
         return chosen;
     }
@@ -130,7 +130,7 @@ public sealed class QuestBook
         {
             return false;
         }
-        quest.isCompleted = true;
+        Progress.SetCompleted(quest, true);
         Log.Info($"Quest {quest.QuestGroupID} complete");
         return true;
     }

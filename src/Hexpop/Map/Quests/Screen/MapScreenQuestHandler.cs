@@ -114,7 +114,7 @@ public sealed class MapScreenQuestHandler : Component
         var count = 0;
         foreach (var step in info.levelsDataHard)
         {
-            if (step.getLevel is { } level && LevelInfo.CheckQuestAsState(Context.Progress, level, info, out _) == QuestLevelLockState.Unlocked && Context.App.Progress.Marks.Score(level) == 0)
+            if (step.PlayableLevel(Context.App.Progress.Quests) is { } level && LevelInfo.CheckQuestAsState(Context.Progress, level, info, out _) == QuestLevelLockState.Unlocked && Context.App.Progress.Marks.Score(level) == 0)
             {
                 count++;
             }

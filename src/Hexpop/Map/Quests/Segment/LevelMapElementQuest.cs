@@ -37,7 +37,7 @@ public sealed class LevelMapElementQuest : Component
         _standardQuestInfo = questInfo;
         for (var i = 0; i < questInfo.levelsDataHard.Count && i < buttons.Count; i++)
         {
-            buttons[i].Initialize(questInfo, questInfo.levelsDataHard[i].getLevel);
+            buttons[i].Initialize(questInfo, questInfo.levelsDataHard[i].PlayableLevel(Context.Progress.Quests));
         }
         for (var i = questInfo.levelsDataHard.Count; i < buttons.Count; i++)
         {
@@ -45,9 +45,9 @@ public sealed class LevelMapElementQuest : Component
         }
         if (rewardButton is { } chest)
         {
-            var last = questInfo.levelsDataHard.Count > 0 ? questInfo.levelsDataHard[^1].getLevel : null;
+            var last = questInfo.levelsDataHard.Count > 0 ? questInfo.levelsDataHard[^1].PlayableLevel(Context.Progress.Quests) : null;
             var next = last is null ? 0 : Context.Progress.StoredNextLevel(last.NextLevelKey());
-            if (questInfo.isCompleted)
+            if (Context.Progress.Quests.IsCompleted(questInfo))
             {
                 chest.SceneObject.SetActive(false);
             }
@@ -65,13 +65,13 @@ public sealed class LevelMapElementQuest : Component
     public void OnChestTap()
     {
         var quest = _standardQuestInfo;
-        if (quest is null || rewardButton is not { } chest || quest.isCompleted)
+        if (quest is null || rewardButton is not { } chest || Context.Progress.Quests.IsCompleted(quest))
         {
             return;
         }
-        var key = QuestBook.MapKey(quest);
+        var key = QuestBook.MapKey(quest, Context.Progress.Quests);
         var reached = key is null ? 0 : Context.Progress.StoredNextLevel(key);
-        var last = quest.levelsDataHard.Count > 0 ? quest.levelsDataHard[^1].getLevel : null;
+        var last = quest.levelsDataHard.Count > 0 ? quest.levelsDataHard[^1].PlayableLevel(Context.Progress.Quests) : null;
         if (last is null || last.Number >= reached)
         {
             return;
@@ -81,7 +81,7 @@ public sealed class LevelMapElementQuest : Component
         {
             return;
         }
-        quest.isCompleted = true;
+        Context.Progress.Quests.SetCompleted(quest, true);
         chest.StopIdle();
         SoundPlayer.PlaySoundFx(RewardChestController.PressedSound);
         StartSequence(RewardSequence(quest, chest, candidates, key));

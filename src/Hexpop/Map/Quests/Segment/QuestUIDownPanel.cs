@@ -25,11 +25,11 @@ public sealed class QuestUIDownPanel : Component
     {
         starsIcon?.SetActive(false);
         levelsIcon?.SetActive(false);
-        var key = QuestBook.MapKey(info);
-        var have = key is null ? 0 : QuestProgress.StarsGathered(key);
-        var levels = key is null ? 0 : QuestProgress.LevelsGathered(key);
+        var key = QuestBook.MapKey(info, Progress.Quests);
+        var have = key is null ? 0 : Progress.Quests.StarsGathered(key);
+        var levels = key is null ? 0 : Progress.Quests.LevelsGathered(key);
         var next = key is null ? 1 : Progress.StoredNextLevel(key, 1);
-        var playable = info.levelsDataHard.Select(s => s.getLevel).Where(l => l is not null).Select(l => l!).ToList();
+        var playable = info.levelsDataHard.Select(s => s.PlayableLevel(Progress.Quests)).Where(l => l is not null).Select(l => l!).ToList();
         var job = playable.FirstOrDefault(l => l.Number == next) ?? playable.LastOrDefault();
         if (description is not null)
         {
@@ -52,7 +52,7 @@ public sealed class QuestUIDownPanel : Component
         }
         else
         {
-            have = info.GetStarsCount(Progress.Marks);
+            have = info.GetStarsCount(Progress);
             need = 3 * info.levelsDataHard.Count;
         }
         SetCount(have, need);
