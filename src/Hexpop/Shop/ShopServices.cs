@@ -56,6 +56,9 @@ public sealed class ShopServices
     /// <summary>This run's copy of the last day the piggy bank opened by itself (null until first read).</summary>
     public DateTime? PiggyLastShownDay;
 
+    /// <summary>The wardrobe's stored state: the entries' locks, the rows' choices, the own outfits, the outfit mode.</summary>
+    public readonly WardrobeState WardrobeState = new();
+
     /// <summary>The wardrobe asset as this run holds it (see <see cref="Wardrobe"/>); null until first read.</summary>
     public ClothingData? WardrobeData;
 

@@ -5,6 +5,7 @@ using Hexpop.Core.Settings;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
 using Hexpop.Shop.Outfits;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Core;
 
@@ -29,7 +30,7 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.Equal(-1, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter);
         Assert.Equal(3, ChargedChoice.Selected);
         Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
-        Assert.True(WardrobeState.OutfitMode);
+        Assert.True(app.Shop.WardrobeState.OutfitMode);
         Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
         Assert.Equal(MirelSelectorType.Verbena, app.FirstRun.Heroine);
         Assert.True(Hexpop.Core.Localization.PieceWording.IsBubbles);

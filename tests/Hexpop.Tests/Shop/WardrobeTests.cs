@@ -1,11 +1,15 @@
 using Hexpop.Engine;
 using Hexpop.Platform.Art;
 using Hexpop.Shop.Outfits;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop;
 
 public class WardrobeTests
 {
+    /// <summary>The wardrobe's stored state, as the running app holds it.</summary>
+    private static WardrobeState State => Hexpop.Core.GameApp.Of(null).Shop.WardrobeState;
+
     private static HeadClothingRaw Row(int count)
     {
         var row = new HeadClothingRaw { currentType = ClothType.head };
@@ -28,17 +32,17 @@ public class WardrobeTests
         Assert.Equal(2, row.GetIndexActual());
 
         Prefs.SetInt("SelectedCloth_head_Activate", 7);
-        Assert.Same(row.raw[0], row.GetSelectedContainer(row.raw));
+        Assert.Same(row.raw[0], row.GetSelectedContainer(State, row.raw));
         Assert.Equal(7, Prefs.GetInt("SelectedCloth_head_Activate"));
         row.SetIndex(7);
         Assert.Same(row.raw[0], row.GetCurrentContainer(row.raw));
         Assert.Equal(0, row.GetIndexActual());
 
-        row.SetEquipAsContainer(row.raw, row.raw[1]);
+        row.SetEquipAsContainer(State, row.raw, row.raw[1]);
         Assert.Equal(1, Prefs.GetInt("SelectedCloth_head_Activate"));
-        row.SetEquipAsContainer(row.raw, new ClothingItem());
+        row.SetEquipAsContainer(State, row.raw, new ClothingItem());
         Assert.Equal(-1, Prefs.GetInt("SelectedCloth_head_Activate"));
-        Assert.Same(row.raw[0], row.GetSelectedContainer(row.raw));
+        Assert.Same(row.raw[0], row.GetSelectedContainer(State, row.raw));
     }
 
     [Theory]
@@ -51,13 +55,13 @@ public class WardrobeTests
     {
         using var f = new ShopFixture();
         var item = new ClothingItem { Name = "Cap", Number = 2, currentType = ClothType.head, isStartLock = startLock, price = price, starsCount = stars, isLockAds = ads };
-        Assert.Equal(locked, item.isLocked);
+        Assert.Equal(locked, State.IsLocked(item));
         Assert.False(Prefs.HasKey("CLOTH_head_Cap_2"));
-        item.isLocked = false;
+        State.SetLocked(item, false);
         Assert.Equal("False", Prefs.GetString("CLOTH_head_Cap_2"));
-        Assert.False(item.isLocked);
+        Assert.False(State.IsLocked(item));
         Prefs.SetString("CLOTH_head_Cap_2", "TRUE");
-        Assert.True(item.isLocked);
+        Assert.True(State.IsLocked(item));
     }
 
     [Fact]
@@ -65,7 +69,7 @@ public class WardrobeTests
     {
         using var f = new ShopFixture();
         var item = new ClothingItem { Name = "Crown", currentType = ClothType.head, levelLock = 5, typeLock = ClothLockType.levelNumber };
-        Assert.False(item.isLocked);
+        Assert.False(State.IsLocked(item));
     }
 
     [Fact]
@@ -79,10 +83,10 @@ public class WardrobeTests
         data.foot.raw.Add(new ClothingItem { AnalyticIndex = "41", Name = "d" });
         data.set.raw.Add(new OutfitData { AnalyticIndex = "1001", HeadName = "a", HeadNumber = 0 });
         Prefs.SetString("MirelStore_state_SingleOrBundle", "False");
-        Assert.Equal("11|21|31|41", data.GetAnalKey());
+        Assert.Equal("11|21|31|41", data.GetAnalKey(State));
         Prefs.SetString("MirelStore_state_SingleOrBundle", "True");
-        Assert.Equal("1001", data.GetAnalKey());
-        Assert.Equal("11", data.set.raw[0].ANalString(data));
+        Assert.Equal("1001", data.GetAnalKey(State));
+        Assert.Equal("11", data.set.raw[0].ANalString(data, State));
     }
 
     [Fact]
@@ -109,8 +113,8 @@ public class WardrobeTests
             Assert.All(data.set.raw, o => Assert.NotNull(o.head));
             Assert.All(data.set.raw, o => Assert.NotNull(o.foot));
             // A free first item in every row: a new player wears something.
-            Assert.False(data.head.raw[0].isLocked);
-            Assert.False(data.set.raw[0].isLocked);
+            Assert.False(State.IsLocked(data.head.raw[0]));
+            Assert.False(State.IsLocked(data.set.raw[0]));
         }
         finally
         {

@@ -5,6 +5,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 using Hexpop.Services;
+using Hexpop.Shop;
 using Hexpop.Shop.Outfits;
 using Hexpop.Shop.Purchases;
 
@@ -299,13 +300,14 @@ public sealed class FortunePrize
             Log.Error($"Wheel outfit prize names \"{suitKey}\", which is not in the wardrobe; nothing is unlocked");
             return;
         }
-        outfit.FindItems(data);
-        outfit.isLocked = false;
+        var wardrobe = app.Shop.WardrobeState;
+        outfit.FindItems(data, wardrobe);
+        wardrobe.SetLocked(outfit, false);
         foreach (var item in new[] { outfit.head, outfit.body, outfit.foot, outfit.leg })
         {
             if (item is not null)
             {
-                item.isLocked = false;
+                wardrobe.SetLocked(item, false);
             }
         }
     }

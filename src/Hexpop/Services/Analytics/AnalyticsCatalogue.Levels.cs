@@ -3,6 +3,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Progress;
 using Hexpop.Engine;
+using Hexpop.Shop;
 
 namespace Hexpop.Services.Analytics;
 
@@ -135,7 +136,7 @@ public sealed partial class AnalyticsCatalogue
     {
         try
         {
-            var key = Hexpop.Shop.Outfits.Wardrobe.GetClothingData(analytics.App).GetAnalKey();
+            var key = Hexpop.Shop.Outfits.Wardrobe.GetClothingData(analytics.App).GetAnalKey(analytics.App.Shop.WardrobeState);
             return key.Length > 0 ? key : null;
         }
         catch (Exception e) when (e is NullReferenceException or InvalidOperationException or ArgumentException or IndexOutOfRangeException or KeyNotFoundException)

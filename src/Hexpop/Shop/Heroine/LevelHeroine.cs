@@ -54,7 +54,7 @@ public class LevelHeroine : Component
             return;
         }
         holder.parent?.SceneObject.SetActive(true);
-        holder.mirelBones?.DressFromWardrobe(Wardrobe.GetClothingData(App));
+        holder.mirelBones?.DressFromWardrobe(Wardrobe.GetClothingData(App), App.Shop.WardrobeState);
         if (holder.stateMirel is { } machine)
         {
             machine.Level = screen;

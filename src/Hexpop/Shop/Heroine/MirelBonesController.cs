@@ -59,21 +59,21 @@ public class MirelBonesController : Component
     }
 
     /// <summary>Dresses the four slots from the stored choices: the chosen outfit in outfit mode, else the chosen items.</summary>
-    public void DressFromWardrobe(ClothingData data)
+    public void DressFromWardrobe(ClothingData data, WardrobeState wardrobe)
     {
-        if (WardrobeState.OutfitMode && data.set.GetSelectedContainer(data.set.SumRaw) is { } outfit)
+        if (wardrobe.OutfitMode && data.set.GetSelectedContainer(wardrobe, data.set.SumRaw) is { } outfit)
         {
-            outfit.FindItems(data);
+            outfit.FindItems(data, wardrobe);
             SetData(ClothType.head, outfit.head);
             SetData(ClothType.body, outfit.body);
             SetData(ClothType.legs, outfit.leg);
             SetData(ClothType.foots, outfit.foot);
             return;
         }
-        SetData(ClothType.head, data.head.GetSelectedContainer(data.head.raw));
-        SetData(ClothType.body, data.body.GetSelectedContainer(data.body.raw));
-        SetData(ClothType.legs, data.leg.GetSelectedContainer(data.leg.raw));
-        SetData(ClothType.foots, data.foot.GetSelectedContainer(data.foot.raw));
+        SetData(ClothType.head, data.head.GetSelectedContainer(wardrobe, data.head.raw));
+        SetData(ClothType.body, data.body.GetSelectedContainer(wardrobe, data.body.raw));
+        SetData(ClothType.legs, data.leg.GetSelectedContainer(wardrobe, data.leg.raw));
+        SetData(ClothType.foots, data.foot.GetSelectedContainer(wardrobe, data.foot.raw));
     }
 
     public MirelBone? FindBone(string name) => bones.Find(b => b.BoneName == name);

@@ -19,6 +19,9 @@ public sealed class IAPSuit
     /// <summary>The wardrobe this suit's outfit is looked up in (the app's, set when the list is bound).</summary>
     [NonSerialized] public ClothingData? clothingData;
 
+    /// <summary>Where the outfit's and its items' locks are stored (the app's, set with <see cref="clothingData"/>).</summary>
+    [NonSerialized] public WardrobeState? wardrobeState;
+
     /// <summary>The first authored outfit of that name, or none (logged) when the wardrobe lacks it.</summary>
     public OutfitData? Outfit
     {
@@ -39,23 +42,23 @@ public sealed class IAPSuit
     /// </summary>
     public bool isLocked
     {
-        get => Outfit?.isLocked ?? false;
+        get => Outfit is { } outfit && wardrobeState is { } state && state.IsLocked(outfit);
         set
         {
-            if (value || Outfit is not { } outfit || clothingData is null)
+            if (value || Outfit is not { } outfit || clothingData is null || wardrobeState is not { } state)
             {
                 return;
             }
-            outfit.FindItems(clothingData);
+            outfit.FindItems(clothingData, state);
             foreach (var item in new[] { outfit.head, outfit.body, outfit.leg, outfit.foot })
             {
                 if (item is not null)
                 {
-                    item.isLocked = false;
+                    state.SetLocked(item, false);
                 }
             }
             // Last: the outfit's lock follows its items, which are all open now.
-            outfit.BuyForRealMoney();
+            state.SetLocked(outfit, false);
         }
     }
 

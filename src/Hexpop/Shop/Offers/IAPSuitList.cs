@@ -8,12 +8,13 @@ public sealed class IAPSuitList
 {
     public List<IAPSuit> suits = new();
 
-    /// <summary>Ties every suit to the wardrobe its outfit lives in.</summary>
-    public IAPSuitList Bind(ClothingData wardrobe)
+    /// <summary>Ties every suit to the wardrobe its outfit lives in and the stored state its locks are kept in.</summary>
+    public IAPSuitList Bind(ClothingData wardrobe, WardrobeState state)
     {
         foreach (var s in suits)
         {
             s.clothingData = wardrobe;
+            s.wardrobeState = state;
         }
         return this;
     }

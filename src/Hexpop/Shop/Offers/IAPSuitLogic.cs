@@ -27,7 +27,7 @@ public sealed class IAPSuitLogic
         get
         {
             var group = Data.Current(GlobalParameters.GetGroup(app));
-            group?.Suits.Bind(Wardrobe.GetClothingData(app));
+            group?.Suits.Bind(Wardrobe.GetClothingData(app), app.Shop.WardrobeState);
             return group;
         }
     }

@@ -19,14 +19,14 @@ public class ClothingBundleSaver
     /// Saves the four current items of the wardrobe as a new custom outfit named <paramref name="name"/> and
     /// rebuilds the custom row; refuses (false, nothing changed) while any of them is locked.
     /// </summary>
-    public bool ConvertToMass(ClothingData data, string name, bool needPhantom)
+    public bool ConvertToMass(ClothingData data, WardrobeState wardrobe, string name, bool needPhantom)
     {
         var items = new[]
         {
             data.head.GetCurrentContainer(data.head.raw), data.body.GetCurrentContainer(data.body.raw),
             data.leg.GetCurrentContainer(data.leg.raw), data.foot.GetCurrentContainer(data.foot.raw),
         };
-        if (items.Any(i => i is not null && i.isLocked))
+        if (items.Any(i => i is not null && wardrobe.IsLocked(i)))
         {
             return false;
         }
@@ -45,7 +45,7 @@ public class ClothingBundleSaver
         };
         outfit.SetItems();
         ClothingBundleContainers.Add(new ClothingBundleContainer { Name = name, setContainer = outfit });
-        ConvertToDress(data);
+        ConvertToDress(data, wardrobe);
         return true;
     }
 
@@ -54,7 +54,7 @@ public class ClothingBundleSaver
     /// outfit (a saved outfit keeps a number it has), nameless ones are named after their place, and a later
     /// outfit with the same name and number replaces an earlier one.
     /// </summary>
-    public void ConvertToDress(ClothingData data)
+    public void ConvertToDress(ClothingData data, WardrobeState wardrobe)
     {
         var custom = data.set.rawExternal;
         custom.Clear();
@@ -62,7 +62,7 @@ public class ClothingBundleSaver
         foreach (var saved in ClothingBundleContainers)
         {
             var outfit = saved.setContainer ??= new OutfitData();
-            outfit.FindItems(data);
+            outfit.FindItems(data, wardrobe);
             if (outfit.Number <= 0)
             {
                 outfit.Number = n;

@@ -24,16 +24,16 @@ public class ClothingData
     public ClothingRaw Row(ClothType type) => type == ClothType.Set ? set : ItemRow(type)!;
 
     /// <summary>The analytics id of what the heroine wears.</summary>
-    public string GetAnalKey()
+    public string GetAnalKey(WardrobeState wardrobe)
     {
-        if (WardrobeState.OutfitMode)
+        if (wardrobe.OutfitMode)
         {
             var outfit = set.GetCurrentContainer(set.SumRaw);
             if (outfit is null)
             {
                 return "";
             }
-            return outfit.isCustomed ? outfit.ANalString(this) : outfit.AnalyticIndex;
+            return outfit.isCustomed ? outfit.ANalString(this, wardrobe) : outfit.AnalyticIndex;
         }
         return string.Join("|", new ItemClothingRaw[] { head, body, leg, foot }
             .Select(r => r.GetCurrentContainer(r.raw)?.AnalyticIndex ?? ""));

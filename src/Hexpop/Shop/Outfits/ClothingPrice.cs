@@ -23,9 +23,9 @@ public sealed class ClothingPrice
     public IapItem? Product;
 
     /// <summary>The price of an entry as it stands (an outfit's derived price included).</summary>
-    public static ClothingPrice Of(WardrobeEntry entry, IapItem? product = null) => new()
+    public static ClothingPrice Of(WardrobeEntry entry, WardrobeState wardrobe, IapItem? product = null) => new()
     {
-        isLockedFull = entry.isLocked,
+        isLockedFull = wardrobe.IsLocked(entry),
         StarsPrice = entry.starsCount,
         CoinsPrice = entry.price,
         Product = product,

@@ -11,16 +11,16 @@ public class ClothingRaw
     [NonSerialized] private int actualIndex;
     public ClothType currentType;
 
-    public void SetStartIndex() => actualIndex = WardrobeState.Selected(currentType);
+    public void SetStartIndex(WardrobeState wardrobe) => actualIndex = wardrobe.Selected(currentType);
 
     public int GetIndexActual() => actualIndex;
 
     public void SetIndex(int index) => actualIndex = index;
 
-    public void SetEquip(int index)
+    public void SetEquip(WardrobeState wardrobe, int index)
     {
         actualIndex = index;
-        WardrobeState.Select(currentType, index);
+        wardrobe.Select(currentType, index);
     }
 
     public T? GetCurrentContainer<T>(List<T> list) where T : WardrobeEntry
@@ -37,14 +37,14 @@ public class ClothingRaw
         return list[actualIndex];
     }
 
-    public T? GetSelectedContainer<T>(List<T> list) where T : WardrobeEntry
+    public T? GetSelectedContainer<T>(WardrobeState wardrobe, List<T> list) where T : WardrobeEntry
     {
         if (list.Count == 0)
         {
             Log.Error($"Wardrobe row {currentType} has no entries");
             return null;
         }
-        var index = WardrobeState.Selected(currentType);
+        var index = wardrobe.Selected(currentType);
         return index >= 0 && index < list.Count ? list[index] : list[0];
     }
 
@@ -61,6 +61,6 @@ public class ClothingRaw
     public void SetIndexAsContainer<T>(List<T> list, T? entry) where T : WardrobeEntry =>
         actualIndex = entry is null ? -1 : list.IndexOf(entry);
 
-    public void SetEquipAsContainer<T>(List<T> list, T? entry) where T : WardrobeEntry =>
-        SetEquip(entry is null ? -1 : list.IndexOf(entry));
+    public void SetEquipAsContainer<T>(WardrobeState wardrobe, List<T> list, T? entry) where T : WardrobeEntry =>
+        SetEquip(wardrobe, entry is null ? -1 : list.IndexOf(entry));
 }

@@ -23,6 +23,9 @@ public sealed class DressingRoom
 
     public DressingRoom(GameApp app) => this.app = app;
 
+    /// <summary>The wardrobe's stored locks, choices and outfit mode (the app's).</summary>
+    public WardrobeState State => app.Shop.WardrobeState;
+
     /// <summary>The wardrobe, its outfits' items and locks resolved.</summary>
     public ClothingData Data => Wardrobe.GetClothingData(app);
 
@@ -43,12 +46,12 @@ public sealed class DressingRoom
 
     /// <summary>The single items the store lists: items sold only for real money stay out while locked.</summary>
     public List<ClothingItem> ListedItems(ClothType slot) =>
-        Items(slot).FindAll(i => i.typeLock != ClothLockType.BuyForRealMoney || !i.isLocked);
+        Items(slot).FindAll(i => i.typeLock != ClothLockType.BuyForRealMoney || !State.IsLocked(i));
 
     // ---- locks and prices ----
 
     /// <summary>Evaluates a single item for the store (opening it when its lock needs nothing more).</summary>
-    public ItemLockState ItemLock(ClothingItem item) => ItemLockState.Evaluate(item, app.Progress.MainMapNextLevel);
+    public ItemLockState ItemLock(ClothingItem item) => ItemLockState.Evaluate(item, State, app.Progress.MainMapNextLevel);
 
     /// <summary>The real-money product selling this outfit, or null.</summary>
     public IapItem? PremiumProduct(OutfitData outfit) =>
@@ -56,7 +59,7 @@ public sealed class DressingRoom
 
     /// <summary>The price of an entry; a real-money outfit carries its product.</summary>
     public ClothingPrice PriceOf(WardrobeEntry entry) =>
-        ClothingPrice.Of(entry, entry is OutfitData o && o.typeLock == ClothLockType.BuyForRealMoney ? PremiumProduct(o) : null);
+        ClothingPrice.Of(entry, State, entry is OutfitData o && o.typeLock == ClothLockType.BuyForRealMoney ? PremiumProduct(o) : null);
 
     // ---- paying ----
 
@@ -66,12 +69,12 @@ public sealed class DressingRoom
     /// </summary>
     public PriceSpendResult Buy(WardrobeEntry entry)
     {
-        if (entry is OutfitData real && real.typeLock == ClothLockType.BuyForRealMoney && real.isLocked)
+        if (entry is OutfitData real && real.typeLock == ClothLockType.BuyForRealMoney && State.IsLocked(real))
         {
             Log.Error($"Outfit {real.Name} is sold for real money; BuyPremium sells it");
             return PriceSpendResult.NotEnoughCrystals;
         }
-        var result = ClothingPrice.Of(entry).SpendPrice(app.Wallet(), app.Kits.Analytics.Bridge);
+        var result = ClothingPrice.Of(entry, State).SpendPrice(app.Wallet(), app.Kits.Analytics.Bridge);
         if (result == PriceSpendResult.Paid)
         {
             Unlock(entry);
@@ -104,17 +107,17 @@ public sealed class DressingRoom
     /// <summary>Opens an entry: an item, or an outfit with every item it holds.</summary>
     public void Unlock(WardrobeEntry entry)
     {
-        entry.isLocked = false;
+        State.SetLocked(entry, false);
         if (entry is OutfitData outfit)
         {
             foreach (var slot in Wardrobe.Slots)
             {
                 if (outfit.Item(slot) is { } item)
                 {
-                    item.isLocked = false;
+                    State.SetLocked(item, false);
                 }
             }
-            outfit.UpdateUnlockState(app.Progress.MainMapNextLevel);
+            outfit.UpdateUnlockState(State, app.Progress.MainMapNextLevel);
         }
     }
 
@@ -126,7 +129,7 @@ public sealed class DressingRoom
         get
         {
             var set = Data.set;
-            return set.GetSelectedContainer(set.SumRaw);
+            return set.GetSelectedContainer(State, set.SumRaw);
         }
     }
 
@@ -134,7 +137,7 @@ public sealed class DressingRoom
     public ClothingItem? WornItem(ClothType slot)
     {
         var row = Row(slot);
-        return row.GetSelectedContainer(row.raw);
+        return row.GetSelectedContainer(State, row.raw);
     }
 
     /// <summary>
@@ -143,13 +146,13 @@ public sealed class DressingRoom
     /// </summary>
     public OutfitData? Equip(ClothType slot, ClothingItem item)
     {
-        if (item.isLocked)
+        if (State.IsLocked(item))
         {
             Log.Error($"Locked {slot} item {item.Name} cannot be worn");
             return null;
         }
         var row = Row(slot);
-        row.SetEquipAsContainer(row.raw, item);
+        row.SetEquipAsContainer(State, row.raw, item);
         return UpdatePhantom();
     }
 
@@ -157,18 +160,18 @@ public sealed class DressingRoom
     public bool EquipOutfit(OutfitData outfit)
     {
         var data = Data;
-        if (outfit.isLocked)
+        if (State.IsLocked(outfit))
         {
             Log.Error($"Locked outfit {outfit.Name} cannot be worn");
             return false;
         }
-        data.set.SetEquipAsContainer(data.set.SumRaw, outfit);
+        data.set.SetEquipAsContainer(State, data.set.SumRaw, outfit);
         foreach (var slot in Wardrobe.Slots)
         {
             var row = data.ItemRow(slot)!;
             if (outfit.Item(slot) is { } item)
             {
-                row.SetEquipAsContainer(row.raw, item);
+                row.SetEquipAsContainer(State, row.raw, item);
             }
         }
         return true;
@@ -234,19 +237,19 @@ public sealed class DressingRoom
     {
         if (outfitMode)
         {
-            return CurrentOutfit?.isLocked ?? false;
+            return CurrentOutfit is { } outfit && State.IsLocked(outfit);
         }
-        return Wardrobe.Slots.Any(s => CurrentItem(s)?.isLocked ?? false);
+        return Wardrobe.Slots.Any(s => CurrentItem(s) is { } item && State.IsLocked(item));
     }
 
     /// <summary>Shows the worn entries again in every row (the stored choices).</summary>
     public void Revert()
     {
         var data = Data;
-        data.set.SetStartIndex();
+        data.set.SetStartIndex(State);
         foreach (var slot in Wardrobe.Slots)
         {
-            data.ItemRow(slot)!.SetStartIndex();
+            data.ItemRow(slot)!.SetStartIndex(State);
         }
     }
 
@@ -306,7 +309,7 @@ public sealed class DressingRoom
     /// </summary>
     public bool CanName(OutfitData? shownCustom)
     {
-        if (Wardrobe.Slots.Any(s => CurrentItem(s)?.isLocked ?? false))
+        if (Wardrobe.Slots.Any(s => CurrentItem(s) is { } item && State.IsLocked(item)))
         {
             return false;
         }
@@ -325,7 +328,7 @@ public sealed class DressingRoom
         }
         var data = Data;
         var saved = SavedOutfits;
-        if (!saved.ConvertToMass(data, name ?? "", needPhantom: false))
+        if (!saved.ConvertToMass(data, State, name ?? "", needPhantom: false))
         {
             return false;
         }
@@ -369,14 +372,14 @@ public sealed class DressingRoom
         saved.ClothingBundleContainers.RemoveAll(c =>
             c.setContainer.Name == custom.Name && c.setContainer.LocalizationKey == custom.LocalizationKey && c.setContainer.Number == custom.Number);
         Wardrobe.StoreSavedOutfits(app, saved);
-        data.set.SetEquip(0);
+        data.set.SetEquip(State, 0);
         var first = data.set.GetCurrentContainer(data.set.SumRaw);
         foreach (var slot in Wardrobe.Slots)
         {
             var row = data.ItemRow(slot)!;
             if (first?.Item(slot) is { } item)
             {
-                row.SetEquipAsContainer(row.raw, item);
+                row.SetEquipAsContainer(State, row.raw, item);
             }
         }
         return true;
@@ -391,20 +394,20 @@ public sealed class DressingRoom
     {
         var data = Data;
         var items = Wardrobe.Slots.Select(CurrentItem).ToArray();
-        if (items.Any(i => i?.isLocked ?? false))
+        if (items.Any(i => i is not null && State.IsLocked(i)))
         {
             return null;
         }
         var match = MatchingOutfit();
         if (match is not null && !match.isPhantomContainer)
         {
-            data.set.SetEquipAsContainer(data.set.SumRaw, match);
+            data.set.SetEquipAsContainer(State, data.set.SumRaw, match);
             return match;
         }
         var saved = SavedOutfits;
         if (PhantomEntry is null)
         {
-            if (!saved.ConvertToMass(data, NextPhantomName(), needPhantom: true))
+            if (!saved.ConvertToMass(data, State, NextPhantomName(), needPhantom: true))
             {
                 return null;
             }
@@ -419,8 +422,8 @@ public sealed class DressingRoom
         outfit.needHead = outfit.needBody = outfit.needLeg = outfit.needFoot = true;
         outfit.SetItems();
         Wardrobe.StoreSavedOutfits(app, saved);
-        saved.ConvertToDress(data);
-        data.set.SetEquipAsContainer(data.set.SumRaw, outfit);
+        saved.ConvertToDress(data, State);
+        data.set.SetEquipAsContainer(State, data.set.SumRaw, outfit);
         return outfit;
     }
 

@@ -45,9 +45,9 @@ public readonly record struct ItemLockState(bool LevelLocked, int LevelsLeft, bo
     }
 
     /// <summary>Evaluates (and, where the lock needs nothing more, opens) an item for the player's next level.</summary>
-    public static ItemLockState Evaluate(ClothingItem item, int nextLevel)
+    public static ItemLockState Evaluate(ClothingItem item, WardrobeState wardrobe, int nextLevel)
     {
-        var locked = item.isLocked;
+        var locked = wardrobe.IsLocked(item);
         var levelLocked = locked && item.typeLock == ClothLockType.levelNumber && item.levelLock >= nextLevel;
         var left = levelLocked ? item.levelLock + 1 - nextLevel : 0;
         var hard = false;
@@ -59,10 +59,10 @@ public readonly record struct ItemLockState(bool LevelLocked, int LevelsLeft, bo
             }
             else if (item.price == 0 && item.starsCount == 0 && item.typeLock != ClothLockType.BuyForRealMoney)
             {
-                item.isLocked = false;
-                return Evaluate(item, nextLevel);
+                wardrobe.SetLocked(item, false);
+                return Evaluate(item, wardrobe, nextLevel);
             }
         }
-        return new ItemLockState(levelLocked, left, hard, ClothingPrice.Of(item));
+        return new ItemLockState(levelLocked, left, hard, ClothingPrice.Of(item, wardrobe));
     }
 }

@@ -43,13 +43,13 @@ public class OutfitData : WardrobeEntry
     /// Resolves each slot that has no item yet by its name and number (a reference that matches nothing stays
     /// empty), then derives the outfit's lock state from its items.
     /// </summary>
-    public void FindItems(ClothingData data)
+    public void FindItems(ClothingData data, WardrobeState wardrobe)
     {
         head ??= data.head.GetContainer(HeadName, HeadNumber);
         body ??= data.body.GetContainer(BodyName, BodyNumber);
         leg ??= data.leg.GetContainer(LegName, LegNumber);
         foot ??= data.foot.GetContainer(FootName, FootNumber);
-        UpdateUnlockState();
+        UpdateUnlockState(wardrobe);
     }
 
     /// <summary>Writes the references from the resolved items: a slot without item gets −1 and no name.</summary>
@@ -64,22 +64,22 @@ public class OutfitData : WardrobeEntry
     private static (int, string?) Reference(ClothingItem? item) => item is null ? (-1, null) : (item.Number, item.Name);
 
     /// <summary>The analytics ids of the present items, head to feet, joined by "|".</summary>
-    public string ANalString(ClothingData data)
+    public string ANalString(ClothingData data, WardrobeState wardrobe)
     {
-        FindItems(data);
+        FindItems(data, wardrobe);
         return string.Join("|", new[] { head, body, leg, foot }.Where(i => i is not null).Select(i => i!.AnalyticIndex));
     }
 
     /// <summary>
     /// Derives the lock from the items that are still locked: a real-money item makes the whole outfit a
     /// real-money one; otherwise the outfit costs the sum of their prices and, when a level lock lies ahead,
-    /// waits for that level. The outfit's own lock key is rewritten every time.
+    /// waits for that level. The outfit's own lock key is rewritten every time (in <paramref name="wardrobe"/>).
     /// </summary>
-    public void UpdateUnlockState() => UpdateUnlockState(GlobalStates.NextLevelNumber);
+    public void UpdateUnlockState(WardrobeState wardrobe) => UpdateUnlockState(wardrobe, GlobalStates.NextLevelNumber);
 
-    /// <inheritdoc cref="UpdateUnlockState()"/>
+    /// <inheritdoc cref="UpdateUnlockState(WardrobeState)"/>
     /// <param name="nextLevel">The player's next main-map level.</param>
-    public void UpdateUnlockState(int nextLevel)
+    public void UpdateUnlockState(WardrobeState wardrobe, int nextLevel)
     {
         price = 0;
         starsCount = 0;
@@ -91,7 +91,7 @@ public class OutfitData : WardrobeEntry
         var crystals = 0;
         foreach (var (slot, item) in new[] { (ClothType.head, head), (ClothType.body, body), (ClothType.legs, leg), (ClothType.foots, foot) })
         {
-            if (item is null || !item.isLocked)
+            if (item is null || !wardrobe.IsLocked(item))
             {
                 continue;
             }
@@ -111,15 +111,15 @@ public class OutfitData : WardrobeEntry
         }
         if (typeLock == ClothLockType.BuyForRealMoney)
         {
-            isLocked = true;
+            wardrobe.SetLocked(this, true);
             return;
         }
         if (stars == 0 && crystals == 0 && level < 1)
         {
-            isLocked = false;
+            wardrobe.SetLocked(this, false);
             return;
         }
-        isLocked = true;
+        wardrobe.SetLocked(this, true);
         price = crystals;
         starsCount = stars;
         if (level >= nextLevel)

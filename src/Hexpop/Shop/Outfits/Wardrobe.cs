@@ -22,13 +22,13 @@ public static class Wardrobe
             var loaded = Load();
             shop.WardrobeData = loaded;
             var saved = SavedOutfits(app);
-            saved.ConvertToDress(loaded);
+            saved.ConvertToDress(loaded, shop.WardrobeState);
             StoreSavedOutfits(app, saved);
         }
         var data = shop.WardrobeData;
         foreach (var outfit in data.set.SumRaw)
         {
-            outfit.FindItems(data);
+            outfit.FindItems(data, shop.WardrobeState);
         }
         return data;
     }
@@ -43,7 +43,7 @@ public static class Wardrobe
         {
             return cached;
         }
-        var text = WardrobeState.SavedOutfitsText;
+        var text = app.Shop.WardrobeState.SavedOutfitsText;
         ClothingBundleSaver? saver = null;
         if (text.Length > 0 && !EngineJson.TryFromJson(text, out saver, out var error))
         {
@@ -59,7 +59,7 @@ public static class Wardrobe
     public static void StoreSavedOutfits(Hexpop.Core.GameApp app, ClothingBundleSaver saver)
     {
         app.Shop.SavedOutfitsCache = saver;
-        WardrobeState.StoreSavedOutfitsText(EngineJson.ToJson(saver));
+        app.Shop.WardrobeState.StoreSavedOutfitsText(EngineJson.ToJson(saver));
     }
 
     /// <summary>
@@ -69,13 +69,14 @@ public static class Wardrobe
     public static void ResetProgress(Hexpop.Core.GameApp app)
     {
         var data = GetClothingData(app);
+        var wardrobe = app.Shop.WardrobeState;
         foreach (var type in Slots)
         {
             var row = data.ItemRow(type)!;
-            row.SetEquip(0);
+            row.SetEquip(wardrobe, 0);
             foreach (var item in row.raw)
             {
-                item.isLocked = item.LockedByDefault;
+                wardrobe.SetLocked(item, item.LockedByDefault);
             }
         }
     }

@@ -1,6 +1,6 @@
 namespace Hexpop.Shop.Outfits;
 
-/// <summary>One wardrobe entry, item or outfit. Its lock state is stored through <see cref="WardrobeState"/>.</summary>
+/// <summary>One wardrobe entry, item or outfit. Its lock state is stored through the app's <see cref="WardrobeState"/>.</summary>
 public class WardrobeEntry
 {
     public bool isCustom;
@@ -20,14 +20,4 @@ public class WardrobeEntry
 
     /// <summary>The lock a new player finds: locked from the start, behind a price or behind an ad.</summary>
     public bool LockedByDefault => isStartLock || price > 0 || starsCount > 0 || isLockAds;
-
-    /// <summary>Whether the entry is locked; without a stored state the price and lock flags decide.</summary>
-    public bool isLocked
-    {
-        get => WardrobeState.IsLocked(this);
-        set => WardrobeState.SetLocked(this, value);
-    }
-
-    /// <summary>Opens an entry bought with real money.</summary>
-    public void BuyForRealMoney() => isLocked = false;
 }

@@ -31,18 +31,18 @@ public static class WardrobeOutfits
             Log.Error($"Bought outfit {name} is not in the wardrobe; the first outfit is unlocked instead");
             outfit = data.set.SumRaw.FirstOrDefault();
         }
-        return outfit is null ? null : Open(data, outfit);
+        return outfit is null ? null : Open(data, app.Shop.WardrobeState, outfit);
     }
 
-    private static BoughtOutfit Open(ClothingData data, OutfitData outfit)
+    private static BoughtOutfit Open(ClothingData data, WardrobeState wardrobe, OutfitData outfit)
     {
-        outfit.FindItems(data);
-        outfit.isLocked = false;
+        outfit.FindItems(data, wardrobe);
+        wardrobe.SetLocked(outfit, false);
         foreach (var item in new[] { outfit.head, outfit.body, outfit.leg, outfit.foot })
         {
             if (item is not null)
             {
-                item.isLocked = false;
+                wardrobe.SetLocked(item, false);
             }
         }
         return new BoughtOutfit(outfit.Name, outfit.icon);

@@ -105,15 +105,16 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
             StoreArt.ShowIcon(icoImage, item.icon);
         }
         var app = OwnerApp.Of(SceneObject);
+        var wardrobe = app.Shop.WardrobeState;
         for (var guard = 0; guard < 2; guard++)
         {
-            if (!item.isLocked)
+            if (!wardrobe.IsLocked(item))
             {
                 LockedObject?.SetActive(false);
                 LockedObjectLevel?.SetActive(false);
                 clothStatus?.SetActive(true);
                 var data = Wardrobe.GetClothingData(app);
-                var worn = data.set.GetSelectedContainer(data.set.SumRaw);
+                var worn = data.set.GetSelectedContainer(wardrobe, data.set.SumRaw);
                 var wornItem = thisType switch
                 {
                     ClothingStoreState.Head => worn?.head,
@@ -140,7 +141,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
                 LockedObjectLevel?.SetActive(true);
                 if (LockedLevelNumber is not null)
                 {
-                    LockedLevelNumber.Text = new ItemLockState(true, item.levelLock + 1 - next, true, ClothingPrice.Of(item)).LevelsLeftText();
+                    LockedLevelNumber.Text = new ItemLockState(true, item.levelLock + 1 - next, true, ClothingPrice.Of(item, wardrobe)).LevelsLeftText();
                 }
                 return;
             }
@@ -166,7 +167,7 @@ public sealed class BodyPartTab : Component, IPointerClickHandler
                 return;
             }
             // A level lock that has been passed, or no reason left: the item opens now.
-            item.isLocked = false;
+            wardrobe.SetLocked(item, false);
         }
     }
 }

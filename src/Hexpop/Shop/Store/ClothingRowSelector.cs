@@ -48,7 +48,7 @@ public sealed class ClothingRowSelector : Component
             Log.Error($"Clothing row selector {SceneObject.Name}: {(int)currentClothType} is not a wardrobe row");
             return;
         }
-        Room.Data.Row(currentClothType).SetStartIndex();
+        Room.Data.Row(currentClothType).SetStartIndex(Room.State);
         ResetupTexture();
     }
 

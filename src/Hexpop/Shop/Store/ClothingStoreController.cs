@@ -45,13 +45,15 @@ public sealed class ClothingStoreController : Component
     public ClothingRowSelector? RowSelector(ClothType row) => rowSelectors.Find(s => s.currentClothType == row);
 
     /// <summary>The stored mode: true is outfit mode.</summary>
-    public bool isSelectedSet { get => WardrobeState.OutfitMode; set => WardrobeState.OutfitMode = value; }
+    public bool isSelectedSet { get => State.OutfitMode; set => State.OutfitMode = value; }
 
     private GameApp App => OwnerApp.Of(SceneObject);
 
     private ClothingData Data => Wardrobe.GetClothingData(App);
 
-    protected override void OnCreated() => WardrobeState.OutfitMode = true;
+    private WardrobeState State => App.Shop.WardrobeState;
+
+    protected override void OnCreated() => State.OutfitMode = true;
 
     protected override void OnStarted() => SetBundleState(true);
 
@@ -180,7 +182,7 @@ public sealed class ClothingStoreController : Component
             var outfit = data.set.GetCurrentContainer(data.set.SumRaw);
             RemoveClothSetButton?.SetActive(outfit is { isCustomed: true });
             var result = false;
-            if (outfit is not null && outfit.isLocked)
+            if (outfit is not null && State.IsLocked(outfit))
             {
                 data.set.SetFirst(data.set.SumRaw);
                 if (data.set.GetCurrentContainer(data.set.SumRaw) is { } first)
@@ -196,13 +198,13 @@ public sealed class ClothingStoreController : Component
         var changed = false;
         foreach (var row in new ItemClothingRaw[] { data.head, data.body, data.leg })
         {
-            if (row.GetCurrentContainer(row.raw) is { isLocked: true })
+            if (row.GetCurrentContainer(row.raw) is { } item && State.IsLocked(item))
             {
                 row.SetFirst(row.raw);
                 changed = true;
             }
         }
-        if (data.foot.GetCurrentContainer(data.foot.raw) is { isLocked: true })
+        if (data.foot.GetCurrentContainer(data.foot.raw) is { } foot && State.IsLocked(foot))
         {
             data.foot.SetFirst(data.foot.raw);
             OnUpdatePrice();
@@ -233,7 +235,7 @@ public sealed class ClothingStoreController : Component
         {
             return;
         }
-        outfit.FindItems(Data);
+        outfit.FindItems(Data, State);
         Bones.SetData(ClothType.head, outfit.head);
         Bones.SetData(ClothType.body, outfit.body);
         Bones.SetData(ClothType.legs, outfit.leg);
@@ -306,7 +308,7 @@ public sealed class ClothingStoreController : Component
     {
         RemoveClothSetInternal();
         var data = Data;
-        data.set.SetEquip(0);
+        data.set.SetEquip(State, 0);
         if (data.set.GetCurrentContainer(data.set.SumRaw) is { } first)
         {
             Dress(first);

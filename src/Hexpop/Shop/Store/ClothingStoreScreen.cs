@@ -40,11 +40,13 @@ public sealed class ClothingStoreScreen : Component
 
     private ClothingData Data => Wardrobe.GetClothingData(OwnerApp.Of(SceneObject));
 
+    private WardrobeState State => OwnerApp.Of(SceneObject).Shop.WardrobeState;
+
     /// <summary>The store is in outfit mode (the stored mode).</summary>
     public bool isSelectedSet
     {
-        get => WardrobeState.OutfitMode;
-        set => WardrobeState.OutfitMode = value;
+        get => State.OutfitMode;
+        set => State.OutfitMode = value;
     }
 
     public void SetOpenType(ClothingStoreState number)
@@ -79,7 +81,7 @@ public sealed class ClothingStoreScreen : Component
             case ClothingStoreState.Dress:
             {
                 var row = data.set;
-                row.SetStartIndex();
+                row.SetStartIndex(State);
                 var current = row.GetIndexActual();
                 var outfits = row.SumRaw;
                 for (var i = 0; i < outfits.Count; i++)
@@ -115,12 +117,12 @@ public sealed class ClothingStoreScreen : Component
             {
                 var row = RowOf(data, state);
                 ShowCaption(state);
-                row.SetStartIndex();
+                row.SetStartIndex(State);
                 var current = row.GetIndexActual();
                 var items = row.raw;
                 for (var i = 0; i < items.Count; i++)
                 {
-                    if (items[i].isLocked && items[i].typeLock == ClothLockType.BuyForRealMoney)
+                    if (State.IsLocked(items[i]) && items[i].typeLock == ClothLockType.BuyForRealMoney)
                     {
                         // Sold only with their outfit.
                         generatedList.Add(null);

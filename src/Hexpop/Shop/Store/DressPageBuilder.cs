@@ -49,7 +49,7 @@ public static class DressPageBuilder
         heroine.Rig = rig;
         heroine.Screen = screen;
         controller.Bones = rig.GetComponent<MirelBonesController>();
-        controller.Bones?.DressFromWardrobe(Wardrobe.GetClothingData(app));
+        controller.Bones?.DressFromWardrobe(Wardrobe.GetClothingData(app), app.Shop.WardrobeState);
         RowSelectorBuilder.Build(page, controller, store);
 
         for (var i = 0; i < 4; i++)

@@ -76,7 +76,7 @@ public sealed class ItemEntry : ClothingEntry
             return;
         }
         IsSelected = true;
-        Row.SetEquip(Index);
+        Row.SetEquip(App.Shop.WardrobeState, Index);
         Screen?.ObservePhantom();
     }
 
@@ -103,7 +103,7 @@ public sealed class ItemEntry : ClothingEntry
     {
         if (Row is not null && ClothingList is not null && Row.GetCurrentContainer(ClothingList) is { } item)
         {
-            item.isLocked = false;
+            App.Shop.WardrobeState.SetLocked(item, false);
         }
         if (Row is not null && ClothingList is not null)
         {

@@ -37,7 +37,7 @@ public sealed class OutfitEntry : ClothingEntry
         {
             return;
         }
-        outfit.FindItems(Wardrobe.GetClothingData(App));
+        outfit.FindItems(Wardrobe.GetClothingData(App), App.Shop.WardrobeState);
         iconDressCustomObject?.SetActive(outfit.isCustomed);
         IcoImage?.SceneObject.SetActive(!outfit.isCustomed);
         if (outfit.isCustomed)
@@ -63,14 +63,14 @@ public sealed class OutfitEntry : ClothingEntry
         }
         var room = App.Shop.DressingRoom;
         var next = NextLevel;
-        var locked = outfit.isLocked;
+        var locked = room.State.IsLocked(outfit);
         if (locked && outfit.typeLock == ClothLockType.levelNumber && outfit.levelLock >= next)
         {
             isLockedLevel = true;
             if (LevelLockedText is not null)
             {
                 var left = outfit.levelLock + 1 - next;
-                LevelLockedText.Text = new ItemLockState(true, left, true, ClothingPrice.Of(outfit)).LevelsLeftText();
+                LevelLockedText.Text = new ItemLockState(true, left, true, ClothingPrice.Of(outfit, room.State)).LevelsLeftText();
             }
         }
         if (locked)
@@ -122,7 +122,7 @@ public sealed class OutfitEntry : ClothingEntry
         Row.SetIndex(Index);
         IsEquipped = true;
         var data = Wardrobe.GetClothingData(App);
-        outfit.FindItems(data);
+        outfit.FindItems(data, App.Shop.WardrobeState);
         Controller?.Dress(outfit);
         data.head.SetIndexAsContainer(data.head.raw, outfit.head);
         data.body.SetIndexAsContainer(data.body.raw, outfit.body);
@@ -145,17 +145,17 @@ public sealed class OutfitEntry : ClothingEntry
             return;
         }
         IsSelected = true;
-        Row.SetEquip(Index);
+        Row.SetEquip(App.Shop.WardrobeState, Index);
         var data = Wardrobe.GetClothingData(App);
-        outfit.FindItems(data);
+        outfit.FindItems(data, App.Shop.WardrobeState);
         Controller?.Dress(outfit);
-        data.head.SetEquipAsContainer(data.head.raw, outfit.head);
-        data.body.SetEquipAsContainer(data.body.raw, outfit.body);
-        data.leg.SetEquipAsContainer(data.leg.raw, outfit.leg);
-        data.foot.SetEquipAsContainer(data.foot.raw, outfit.foot);
+        data.head.SetEquipAsContainer(App.Shop.WardrobeState, data.head.raw, outfit.head);
+        data.body.SetEquipAsContainer(App.Shop.WardrobeState, data.body.raw, outfit.body);
+        data.leg.SetEquipAsContainer(App.Shop.WardrobeState, data.leg.raw, outfit.leg);
+        data.foot.SetEquipAsContainer(App.Shop.WardrobeState, data.foot.raw, outfit.foot);
         if (data.set.GetCurrentContainer(data.set.SumRaw) is { } current)
         {
-            current.FindItems(data);
+            current.FindItems(data, App.Shop.WardrobeState);
             Controller?.Dress(current);
         }
     }

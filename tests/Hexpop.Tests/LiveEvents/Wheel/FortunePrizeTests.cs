@@ -6,6 +6,7 @@ using Hexpop.LiveEvents.Rewards;
 using Hexpop.LiveEvents.Wheel;
 using Hexpop.LiveEvents;
 using Hexpop.Shop.Outfits;
+using Hexpop.Shop;
 using static Hexpop.Tests.LiveEvents.Rewards.RewardFixture;
 
 namespace Hexpop.Tests.LiveEvents.Wheel;
@@ -78,11 +79,12 @@ public sealed class FortunePrizeTests : IDisposable
     public void An_outfit_prize_unlocks_the_named_outfit_and_its_items()
     {
         var data = Wardrobe.GetClothingData(f.App);
-        var outfit = data.set.SumRaw.First(o => o.isLocked);
+        var wardrobe = f.App.Shop.WardrobeState;
+        var outfit = data.set.SumRaw.First(wardrobe.IsLocked);
         Prize(FortunePrizeKind.Suit, 1, suit: outfit.Name).SpendReward(f.App, out _, out _);
-        Assert.False(outfit.isLocked);
-        outfit.FindItems(data);
-        Assert.All(new[] { outfit.head, outfit.body, outfit.leg, outfit.foot }.Where(i => i is not null), i => Assert.False(i!.isLocked));
+        Assert.False(wardrobe.IsLocked(outfit));
+        outfit.FindItems(data, wardrobe);
+        Assert.All(new[] { outfit.head, outfit.body, outfit.leg, outfit.foot }.Where(i => i is not null), i => Assert.False(wardrobe.IsLocked(i!)));
     }
 
     [Fact]

@@ -81,7 +81,7 @@ public class HeroineRigTests
             Prefs.SetInt("SelectedCloth_foots_Activate", 1);
             Prefs.SetInt("SelectedCloth_Set_Activate", 1);
             var rig = Rig(MirelSelectorType.Olko);
-            rig.DressFromWardrobe(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)));
+            rig.DressFromWardrobe(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)), Hexpop.Core.GameApp.Of(null).Shop.WardrobeState);
             Assert.Equal(pants, rig.FindRenderer(HeroineRig.Hips, HeroineRig.Pants)!.Sprite!.Name);
             Assert.Equal(shoes, rig.FindRenderer(HeroineRig.FootL, HeroineRig.Shoe)!.Sprite!.Name);
             Assert.Equal(-1f, rig.FindRenderer(HeroineRig.FootL, HeroineRig.Shoe)!.Transform.LocalScale.X);

@@ -94,7 +94,7 @@ public sealed class OfferMapTests : IDisposable
 
     private SpecialOfferButton MapButton => f.Context.Buttons!.specOfferData;
 
-    private bool PartyLocked => App.Shop.WardrobeData!.set.raw[0].isLocked;
+    private bool PartyLocked => App.Shop.WardrobeState.IsLocked(App.Shop.WardrobeData!.set.raw[0]);
 
     private int Wallet => Prefs.GetInt(CoinsSystem.CoinsKey, 0);
 

@@ -1,12 +1,16 @@
 
 using Hexpop.Shop.Offers;
 using Hexpop.Shop.Outfits;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop.Offers;
 
 /// <summary>Which suit an offer sells, how a bought suit is unlocked, and which variation of an offer a showing picks.</summary>
 public sealed class OfferSuitTests : IDisposable
 {
+    /// <summary>The wardrobe's stored state, as the running app holds it.</summary>
+    private static WardrobeState State => Hexpop.Core.GameApp.Of(null).Shop.WardrobeState;
+
     private readonly ShopFixture f = new();
 
     public void Dispose() => f.Dispose();
@@ -22,7 +26,7 @@ public sealed class OfferSuitTests : IDisposable
             wardrobe.set.raw.Add(new OutfitData { Name = name, Number = n, currentType = ClothType.Set, isStartLock = true });
             list.suits.Add(new IAPSuit { SuitName = name, number = n++ });
         }
-        list.Bind(wardrobe);
+        list.Bind(wardrobe, State);
         foreach (var s in list.suits.Where(s => !locked.Contains(s.SuitName, StringComparison.Ordinal)))
         {
             s.isLocked = false;
@@ -62,14 +66,14 @@ public sealed class OfferSuitTests : IDisposable
             Name = "Gala", currentType = ClothType.Set, isStartLock = true, typeLock = ClothLockType.BuyForRealMoney,
             HeadName = "Hat", HeadNumber = 0, BodyName = "Top", BodyNumber = 0, LegName = "Skirt", LegNumber = 0, FootName = "Boots", FootNumber = 0,
         });
-        var list = new IAPSuitList { suits = { new IAPSuit { SuitName = "Gala", number = 1 } } }.Bind(wardrobe);
+        var list = new IAPSuitList { suits = { new IAPSuit { SuitName = "Gala", number = 1 } } }.Bind(wardrobe, State);
         Assert.True(list.suits[0].isLocked);
 
         list.suits[0].isLocked = false;
 
         Assert.False(list.suits[0].isLocked);
         Assert.False(list.HasLockedSuits());
-        Assert.All(new[] { wardrobe.head.raw[0], wardrobe.body.raw[0], wardrobe.leg.raw[0] }, i => Assert.False(i.isLocked));
+        Assert.All(new[] { wardrobe.head.raw[0], wardrobe.body.raw[0], wardrobe.leg.raw[0] }, i => Assert.False(State.IsLocked(i)));
     }
 
     /// <summary>Level variations at 5 and 20, time variations of 60 and 1440 minutes (the last-chance one), each on its own item.</summary>

@@ -46,7 +46,7 @@ public sealed class OfferTimelineTests : IDisposable
         };
         g.Suits.suits.Add(new IAPSuit { SuitName = "Party", number = 1 });
         g.Suits.suits.Add(new IAPSuit { SuitName = "Gala", number = 2 });
-        g.Suits.Bind(Wardrobe.GetClothingData(GameApp.Of(null)));
+        g.Suits.Bind(Wardrobe.GetClothingData(GameApp.Of(null)), GameApp.Of(null).Shop.WardrobeState);
         return g;
     }
 

@@ -35,7 +35,7 @@ public sealed class ClothingPaymentTests
         Assert.Equal(answer, w.Room.Buy(item));
 
         Assert.Equal((crystalsLeft, (double)starsLeft), (wallet.GetCoins(), wallet.StarCount));
-        Assert.Equal(answer != PriceSpendResult.Paid, item.isLocked);
+        Assert.Equal(answer != PriceSpendResult.Paid, w.Room.State.IsLocked(item));
         var spends = log.Entries.Where(e => e.Kind == AnalyticsBridge.ResourceKind)
             .Select(e => Field(e, "currency") + ":" + Field(e, "amount"));
         Assert.Equal(reports, string.Join(" ", spends));
@@ -49,15 +49,15 @@ public sealed class ClothingPaymentTests
         wallet.BuyCoins(500);
         wallet.StarCount = 10;
         Assert.Equal(PriceSpendResult.Paid, w.Room.Buy(w.Outfit("Smart")));
-        Assert.False(w.Item(ClothType.head, "Hat").isLocked);
-        Assert.False(w.Item(ClothType.body, "Top").isLocked);
-        Assert.False(w.Outfit("Smart").isLocked);
+        Assert.False(w.Room.State.IsLocked(w.Item(ClothType.head, "Hat")));
+        Assert.False(w.Room.State.IsLocked(w.Item(ClothType.body, "Top")));
+        Assert.False(w.Room.State.IsLocked(w.Outfit("Smart")));
         Assert.Equal(400, wallet.GetCoins());
 
         var royal = w.Outfit("Royal");
         Assert.Equal(ClothLockType.BuyForRealMoney, royal.typeLock);
         Assert.Equal(PriceSpendResult.NotEnoughCrystals, w.Room.Buy(royal));
-        Assert.True(w.Outfit("Royal").isLocked);
+        Assert.True(w.Room.State.IsLocked(w.Outfit("Royal")));
         Assert.Equal(400, wallet.GetCoins());
     }
 

@@ -55,10 +55,10 @@ public sealed class DressingRoomTests
         saver.ClothingBundleContainers.Add(new ClothingBundleContainer { Name = "Mine", setContainer = new OutfitData { Name = "Mine", HeadName = "Bow", BodyName = "Vest", BodyNumber = 2, LegName = "Shorts", FootName = "Shoe" } });
         Prefs.SetString("ClothingBundleSaver__DATA", EngineJson.ToJson(saver));
 
-        Assert.Equal((false, false, true), (w.Item(ClothType.head, "Hat").isLocked, w.Item(ClothType.body, "Top").isLocked, w.Item(ClothType.head, "Crown").isLocked));
+        Assert.Equal((false, false, true), (w.Room.State.IsLocked(w.Item(ClothType.head, "Hat")), w.Room.State.IsLocked(w.Item(ClothType.body, "Top")), w.Room.State.IsLocked(w.Item(ClothType.head, "Crown"))));
         Assert.Equal(new[] { "Hat", "Top", "Skirt", "Boot" }, new[] { ClothType.head, ClothType.body, ClothType.legs, ClothType.foots }.Select(t => w.Room.WornItem(t)!.Name));
         Assert.Same(w.Outfit("Smart"), w.Room.WornOutfit);
-        Assert.False(WardrobeState.OutfitMode);
+        Assert.False(w.Room.State.OutfitMode);
         Assert.Equal("Mine", Assert.Single(w.Room.SavedOutfits.ClothingBundleContainers).Name);
         Assert.Contains(w.Data.set.rawExternal, o => o.Name == "Mine");
     }
@@ -129,7 +129,7 @@ public sealed class DressingRoomTests
         // A second saved copy of the same outfit (same name, display name and number) goes with it.
         w.Room.SavedOutfits.ClothingBundleContainers.Add(new ClothingBundleContainer { Name = "Twin", setContainer = twin.Clone() });
         Hexpop.Shop.Outfits.Wardrobe.StoreSavedOutfits(w.App, w.Room.SavedOutfits);
-        w.Data.set.SetEquipAsContainer(w.Data.set.SumRaw, twin);
+        w.Data.set.SetEquipAsContainer(w.Room.State, w.Data.set.SumRaw, twin);
 
         Assert.False(w.Room.Delete(w.Outfit("Smart")));
         Assert.True(w.Room.Delete(twin));
@@ -166,14 +166,14 @@ public sealed class DressingRoomTests
     public void The_progress_reset_wears_the_first_items_and_locks_every_item_as_a_new_player_finds_it()
     {
         using var w = new WardrobeWorld();
-        w.Item(ClothType.head, "Crown").isLocked = false;
-        w.Item(ClothType.head, "Hat").isLocked = false;
+        w.Room.State.SetLocked(w.Item(ClothType.head, "Crown"), false);
+        w.Room.State.SetLocked(w.Item(ClothType.head, "Hat"), false);
         w.Room.Equip(ClothType.head, w.Item(ClothType.head, "Hat"));
         w.App.UiHooks = new Hexpop.App.GameCoreUiHooks(w.App);
         w.App.UiHooks.ResetClothing();
         Assert.Equal("Bow", w.Room.WornItem(ClothType.head)!.Name);
-        Assert.True(w.Item(ClothType.head, "Crown").isLocked);
-        Assert.True(w.Item(ClothType.head, "Hat").isLocked);
+        Assert.True(w.Room.State.IsLocked(w.Item(ClothType.head, "Crown")));
+        Assert.True(w.Room.State.IsLocked(w.Item(ClothType.head, "Hat")));
         Assert.Equal("False", Prefs.GetString("CLOTH_head_Bow_0"));
     }
 }

@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Shop.Outfits;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop.Outfits;
 
@@ -24,12 +25,12 @@ public sealed class ItemLockStateTests
     {
         using var f = new ShopFixture();
         var item = new ClothingItem { Name = "Cap", currentType = ClothType.head, isStartLock = startLock, isLockAds = ads, typeLock = kind, levelLock = level, price = crystals };
-        var state = ItemLockState.Evaluate(item, nextLevel);
+        var state = ItemLockState.Evaluate(item, f.App.Shop.WardrobeState, nextLevel);
         var left = state.LevelLocked ? state.LevelsLeft.ToString(System.Globalization.CultureInfo.InvariantCulture) : "-";
         Assert.Equal(expected, $"{left} {state.LevelsLeftKey ?? "-"} {state.Locked}");
         Assert.Equal(state.LevelLocked, state.HardLocked);
         var stillLocked = state.Locked;
-        Assert.Equal(stillLocked, item.isLocked);
+        Assert.Equal(stillLocked, f.App.Shop.WardrobeState.IsLocked(item));
         Assert.Equal(crystals > 0 && stillLocked, state.Price.isLockedPrice);
         // Opening on the spot is stored; a lock that still stands is left to its default.
         Assert.Equal(!stillLocked, Prefs.GetString("CLOTH_head_Cap_0", "") == "False");

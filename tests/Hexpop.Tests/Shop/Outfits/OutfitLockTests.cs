@@ -1,5 +1,6 @@
 using Hexpop.Engine;
 using Hexpop.Shop.Outfits;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Shop.Outfits;
 
@@ -43,10 +44,10 @@ public sealed class OutfitLockTests
         // Authored values are overwritten by the derivation.
         var outfit = new OutfitData { Name = "O", currentType = ClothType.Set, price = 999, typeLock = ClothLockType.BuyForRealMoney,
             HeadName = "I", HeadNumber = 0, BodyName = "I", BodyNumber = 0, LegName = "I", LegNumber = 0, FootName = "I", FootNumber = 0 };
-        outfit.FindItems(data);
-        outfit.UpdateUnlockState(nextLevel);
-        Assert.Equal(expected, $"{outfit.isLocked} {outfit.price} {outfit.starsCount} {outfit.levelLock} {outfit.typeLock}");
-        Assert.Equal(outfit.isLocked ? "True" : "False", Prefs.GetString("CLOTH_Set_O_0"));
+        outfit.FindItems(data, f.App.Shop.WardrobeState);
+        outfit.UpdateUnlockState(f.App.Shop.WardrobeState, nextLevel);
+        Assert.Equal(expected, $"{f.App.Shop.WardrobeState.IsLocked(outfit)} {outfit.price} {outfit.starsCount} {outfit.levelLock} {outfit.typeLock}");
+        Assert.Equal(f.App.Shop.WardrobeState.IsLocked(outfit) ? "True" : "False", Prefs.GetString("CLOTH_Set_O_0"));
     }
 
     [Fact]
@@ -54,12 +55,12 @@ public sealed class OutfitLockTests
     {
         using var w = new WardrobeWorld();
         var smart = w.Outfit("Smart");
-        Assert.Equal((true, 100, 10), (smart.isLocked, smart.price, smart.starsCount));
-        w.Item(ClothType.head, "Hat").isLocked = false;
-        smart.UpdateUnlockState();
-        Assert.Equal((true, 0, 10), (smart.isLocked, smart.price, smart.starsCount));
-        w.Item(ClothType.body, "Top").isLocked = false;
-        Assert.False(w.Outfit("Smart").isLocked);
+        Assert.Equal((true, 100, 10), (w.Room.State.IsLocked(smart), smart.price, smart.starsCount));
+        w.Room.State.SetLocked(w.Item(ClothType.head, "Hat"), false);
+        smart.UpdateUnlockState(w.Room.State);
+        Assert.Equal((true, 0, 10), (w.Room.State.IsLocked(smart), smart.price, smart.starsCount));
+        w.Room.State.SetLocked(w.Item(ClothType.body, "Top"), false);
+        Assert.False(w.Room.State.IsLocked(w.Outfit("Smart")));
     }
 
     [Fact]
@@ -68,16 +69,16 @@ public sealed class OutfitLockTests
         using var w = new WardrobeWorld();
         var data = w.Data;
         var outfit = new OutfitData { HeadName = "bow", HeadNumber = 0, BodyName = "Tee", BodyNumber = 1, LegName = "Skirt", LegNumber = 1 };
-        outfit.FindItems(data);
+        outfit.FindItems(data, w.Room.State);
         Assert.Null(outfit.head);
         Assert.Null(outfit.body);
         Assert.Null(outfit.foot);
         Assert.Same(w.Item(ClothType.legs, "Skirt"), outfit.leg);
-        Assert.Equal("31", outfit.ANalString(data));
+        Assert.Equal("31", outfit.ANalString(data, w.Room.State));
 
         // A resolved item is kept even when the reference changes; SetItems writes the references back from it.
         outfit.LegName = "Pants";
-        outfit.FindItems(data);
+        outfit.FindItems(data, w.Room.State);
         Assert.Same(w.Item(ClothType.legs, "Skirt"), outfit.leg);
         outfit.SetItems();
         Assert.Equal(("Skirt", 1, null, -1), (outfit.LegName, outfit.LegNumber, outfit.HeadName, outfit.HeadNumber));

@@ -10,6 +10,9 @@ namespace Hexpop.Tests.Shop.Purchases;
 
 public class PurchaseManagerTests
 {
+    /// <summary>The wardrobe's stored state, as the running app holds it.</summary>
+    private static WardrobeState State => Hexpop.Core.GameApp.Of(null).Shop.WardrobeState;
+
     private const string Coins = "pack.coins";
     private const string Dress = "pack.dress";
     private const string Piggy = "pack.piggy";
@@ -182,14 +185,14 @@ public class PurchaseManagerTests
         r.Manager.BuyProductID(Dress, () => ran++, "Picnic");
         r.Store.Charge();
         var picnic = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Picnic")!;
-        Assert.True(picnic.isLocked);
+        Assert.True(State.IsLocked(picnic));
 
         r.Restart();
         Assert.Equal(0, ran);
         picnic = Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Picnic")!;
-        Assert.False(picnic.isLocked);
-        Assert.False(picnic.head!.isLocked);
-        Assert.True(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Party")!.isLocked);
+        Assert.False(State.IsLocked(picnic));
+        Assert.False(State.IsLocked(picnic.head!));
+        Assert.True(State.IsLocked(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Party")!));
         Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
         Assert.False(Prefs.HasKey(PendingPurchase.Key(Dress)));
 
@@ -266,7 +269,7 @@ public class PurchaseManagerTests
         }
         Assert.Equal(100, r.Wallet);
         Assert.Equal(1, pig);
-        Assert.False(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Picnic")!.isLocked);
+        Assert.False(State.IsLocked(Wardrobe.GetClothingData(Hexpop.Core.GameApp.Of(null)).set.raw.Find(o => o.Name == "Picnic")!));
         Assert.Equal("", Prefs.GetString(TestStoreService.UnfinishedKey));
     }
 
@@ -328,11 +331,11 @@ public class PurchaseManagerTests
         if (partyOpen)
         {
             app.Purchasing.UnlockOutfit("Party");
-            Assert.False(set.Find(o => o.Name == "Party")!.isLocked);
+            Assert.False(State.IsLocked(set.Find(o => o.Name == "Party")!));
         }
         var item = new IapItem { needRewardDress = true, AnalyticCode = "x" };
         var card = Assert.Single(item.SpendReward(app, null, true, bought));
-        Assert.False(set.Find(o => o.Name == unlocked)!.isLocked);
+        Assert.False(State.IsLocked(set.Find(o => o.Name == unlocked)!));
         Assert.Equal(unlocked, card.Description);
         Assert.Contains($"Resource {unlocked} 1 IAP Dress", r.Reports.Sent);
         Assert.Contains($"Item x [1 {bought}]", r.Reports.Sent);

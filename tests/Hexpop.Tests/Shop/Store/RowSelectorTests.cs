@@ -109,7 +109,7 @@ public sealed class RowSelectorTests
         Assert.False(tab.LockedObject!.ActiveSelf);
         Press(f, hats, 'R');
         var hat = room.CurrentItem(ClothType.head)!;
-        Assert.True(hat.isLocked);
+        Assert.True(room.State.IsLocked(hat));
         Assert.True(tab.LockedObject.ActiveSelf);
         Assert.Equal(hat.price.ToString(System.Globalization.CultureInfo.InvariantCulture), tab.LockedPriceText!.Text);
         Assert.Null(room.MatchingOutfit());
@@ -150,15 +150,15 @@ public sealed class RowSelectorTests
         var room = ShopMapFixture.App.Shop.DressingRoom;
         var (panel, arrows) = Open(f, row);
         var worn = Worn(room, row);
-        for (var i = 0; i < Entries(room, row).Count && !(Shown(room, row)?.isLocked ?? false); i++)
+        for (var i = 0; i < Entries(room, row).Count && !(Shown(room, row) is { } shown && room.State.IsLocked(shown)); i++)
         {
             Press(f, arrows, 'R');
         }
-        Assert.True(Shown(room, row)!.isLocked);
+        Assert.True(room.State.IsLocked(Shown(room, row)!));
 
         f.Map.Context.Store.SetActive(false);
         Assert.True(panel.IsCloseHeld);
-        Assert.False(Shown(room, row)!.isLocked);
+        Assert.False(room.State.IsLocked(Shown(room, row)!));
         f.Map.Step(1f);
         Assert.False(f.Map.Context.Store.IsOpen);
         Assert.Same(worn, Worn(room, row));

@@ -90,13 +90,13 @@ public sealed class StoreScreenTests
         var room = ShopMapFixture.App.Shop.DressingRoom;
         var panel = Open(f);
         var wornOutfit = room.WornOutfit;
-        var locked = Clothing(panel).generatedList.OfType<OutfitEntry>().First(e => e.Outfit!.isLocked && !e.IsHardLocked);
+        var locked = Clothing(panel).generatedList.OfType<OutfitEntry>().First(e => room.State.IsLocked(e.Outfit!) && !e.IsHardLocked);
         locked.SetClickVisual(true);
         Assert.Same(locked.Outfit, room.CurrentOutfit);
 
         f.Map.Context.Store.SetActive(false);
         Assert.True(panel.IsCloseHeld);
-        Assert.False(room.CurrentOutfit!.isLocked);
+        Assert.False(room.State.IsLocked(room.CurrentOutfit!));
         f.Map.Step(1f);
         Assert.False(f.Map.Context.Store.IsOpen);
         Assert.Same(wornOutfit, room.WornOutfit);
@@ -108,7 +108,7 @@ public sealed class StoreScreenTests
         Assert.Same(hat.Item, room.CurrentItem(ClothType.head));
         f.Map.Context.Store.SetActive(false);
         f.Map.Step(1f);
-        Assert.False(room.CurrentItem(ClothType.head)!.isLocked);
+        Assert.False(room.State.IsLocked(room.CurrentItem(ClothType.head)!));
         Assert.Same(worn, room.WornItem(ClothType.head));
     }
 
@@ -136,7 +136,7 @@ public sealed class StoreScreenTests
         f.Map.Step(0.5f);
         var left = crystals ? ShopMapFixture.Wallet : (int)ShopMapFixture.App.Wallet().StarCount;
         Assert.Equal(enough ? 5 : balance, left);
-        Assert.Equal(!enough, hat.Item!.isLocked);
+        Assert.Equal(!enough, room.State.IsLocked(hat.Item!));
         Assert.Same(enough ? hat.Item : worn, room.WornItem(ClothType.head));
         Assert.Equal(crystals && !enough, f.Open<BuyCoinsPopup>() is not null);
     }
