@@ -4,6 +4,7 @@ using Hexpop.Core.Localization;
 using Hexpop.Core.Settings;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Core;
@@ -27,7 +28,7 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.Equal(1, GlobalStates.NextLevelNumber);
         Assert.Equal(1, GlobalStates.NextLevelNarrative);
         Assert.Equal(-1, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter);
-        Assert.Equal(3, ChargedChoice.Selected);
+        Assert.Equal(3, app.LevelScenes.ChargedChoice.Selected);
         Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
         Assert.True(WardrobeState.OutfitMode);
         Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);

@@ -149,7 +149,7 @@ public sealed class FreeBoosterTests : IDisposable
     public void A_banner_booster_is_granted_once_when_the_banner_ends(FreeBoostersPack free, string icon, string currency)
     {
         var level = Play(SortedLevelInfoType.MainMap, free);
-        ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
+        ctx.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
         Prefs.SetInt("num_boosters_1", 2);
 
         LevelScreenBoosters.InitFreeBooster(context, End);
@@ -178,8 +178,8 @@ public sealed class FreeBoosterTests : IDisposable
     [InlineData((SpecialBubbleType)9, null)]
     public void The_charged_booster_banner_shows_the_selected_bar(SpecialBubbleType selected, string? icon)
     {
-        ChargedChoice.Selected = (int)selected;
-        Assert.Equal(icon, LevelScreenBoosters.BannerIcon(FreeBoostersPack.Cumulative));
+        ctx.App.LevelScenes.ChargedChoice.Selected = (int)selected;
+        Assert.Equal(icon, LevelScreenBoosters.BannerIcon(ctx.App, FreeBoostersPack.Cumulative));
         Assert.Equal((int)selected == 9, Log.Contains("CollectedBoosterType_Selected", LogLevel.Error));
     }
 

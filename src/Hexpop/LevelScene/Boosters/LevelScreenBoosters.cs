@@ -70,7 +70,7 @@ public static class LevelScreenBoosters
             }
             return;
         }
-        if (BannerIcon(free) is { } icon)
+        if (BannerIcon(context.App, free) is { } icon)
         {
             screen.SetFreeBoosterIcon(icon);
         }
@@ -96,7 +96,7 @@ public static class LevelScreenBoosters
     }
 
     /// <summary>The banner icon of a free booster; null leaves the icon as it is.</summary>
-    public static string? BannerIcon(FreeBoostersPack free) => BoosterKinds.FindFreeGift(free)?.BannerIcon();
+    public static string? BannerIcon(GameApp app, FreeBoostersPack free) => BoosterKinds.FindFreeGift(free)?.BannerIcon(app);
 
     private static void GrantFreeBooster(LevelContext context, LevelInfo info, FreeBoostersPack free, Action? endAction)
     {

@@ -26,9 +26,11 @@ public sealed class CollectBoostersSelector : Component
     public Action<SpecialBubbleType>? updateFreeBooster;
 
     /// <summary>The charged boosters' locks as the app's configuration sets them.</summary>
-    private CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOf(OwnerApp.Of(SceneObject)).lockCollectBoosterParams;
+    private CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOf(App).lockCollectBoosterParams;
 
-    private static SpecialBubbleType Stored => (SpecialBubbleType)ChargedChoice.Selected;
+    private GameApp App => OwnerApp.Of(SceneObject);
+
+    private SpecialBubbleType Stored => (SpecialBubbleType)App.LevelScenes.ChargedChoice.Selected;
 
     protected override void OnStarted() => StartPanel();
 
@@ -37,7 +39,7 @@ public sealed class CollectBoostersSelector : Component
         if (Stored == SpecialBubbleType.none)
         {
             var locks = Locks;
-            containers.Find(c => c is not null && c.type != SpecialBubbleType.none && !c.IsLocked(locks))?.SetSelected(locks);
+            containers.Find(c => c is not null && c.type != SpecialBubbleType.none && !c.IsLocked(locks))?.SetSelected(App, locks);
         }
         var at = containers.FindIndex(c => c is not null && c.type == Stored);
         selected = at < 0 ? 0 : at;
@@ -92,7 +94,7 @@ public sealed class CollectBoostersSelector : Component
             {
                 SetAll(c.idleUnderlay, false);
                 SetAll(c.selectedUnderlay, true);
-                c.SetSelected(locks);
+                c.SetSelected(App, locks);
             }
         }
         updateFreeBooster?.Invoke(Stored);

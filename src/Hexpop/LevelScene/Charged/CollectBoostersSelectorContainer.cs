@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
+using Hexpop.Core;
 using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
@@ -24,11 +25,12 @@ public sealed class CollectBoostersSelectorContainer
 
     public bool IsLocked(CollectedBoosterLockData locks) => CollectLockProgress.IsEntryLocked(GetLockData(locks));
 
-    public void SetSelected(CollectedBoosterLockData locks)
+    /// <summary>Stores this entry as the chosen charged booster of <paramref name="app"/> unless it is locked.</summary>
+    public void SetSelected(GameApp app, CollectedBoosterLockData locks)
     {
         if (!IsLocked(locks))
         {
-            ChargedChoice.Selected = (int)type;
+            app.LevelScenes.ChargedChoice.Selected = (int)type;
         }
     }
 }

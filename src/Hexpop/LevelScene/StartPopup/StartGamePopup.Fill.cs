@@ -192,8 +192,6 @@ public sealed partial class StartGamePopup
         visual.UpdateVisual(App.Progress.Marks, info, SelectedCharged);
     }
 
-    private static SpecialBubbleType SelectedCharged =>
-        Enum.IsDefined((SpecialBubbleType)ChargedChoice.Selected)
-            ? (SpecialBubbleType)ChargedChoice.Selected
-            : SpecialBubbleType.none;
+    private SpecialBubbleType SelectedCharged =>
+        (SpecialBubbleType)App.LevelScenes.ChargedChoice.Selected is var chosen && Enum.IsDefined(chosen) ? chosen : SpecialBubbleType.none;
 }

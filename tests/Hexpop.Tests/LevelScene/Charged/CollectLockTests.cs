@@ -35,12 +35,12 @@ public sealed class CollectLockTests : IDisposable
             };
         });
         locks = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).lockCollectBoosterParams;
-        ChargedChoice.Selected = (int)SpecialBubbleType.none;
+        GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.none;
     }
 
     public void Dispose()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.none;
+        GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.none;
         ctx.Dispose();
     }
 
@@ -107,13 +107,13 @@ public sealed class CollectLockTests : IDisposable
         }
         selector.StartPanel();
 
-        Assert.Equal((int)SpecialBubbleType.Frozen, ChargedChoice.Selected);
+        Assert.Equal((int)SpecialBubbleType.Frozen, GameApp.Of(null).LevelScenes.ChargedChoice.Selected);
         Assert.Equal(1, selector.selected);
         Assert.Equal("first 3", selector.containers[0]!.unlockInfo!.Text);
         Assert.Equal("False", Prefs.GetString(locks.FrozenCone.LockedKey));
 
         selector.SetSelected(0);
-        Assert.Equal((int)SpecialBubbleType.Frozen, ChargedChoice.Selected);
+        Assert.Equal((int)SpecialBubbleType.Frozen, GameApp.Of(null).LevelScenes.ChargedChoice.Selected);
 
         CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
         CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
@@ -131,6 +131,6 @@ public sealed class CollectLockTests : IDisposable
         selector.containers.Add(new CollectBoostersSelectorContainer { type = SpecialBubbleType.Frozen });
         selector.containers.Add(new CollectBoostersSelectorContainer { type = SpecialBubbleType.Fire });
         selector.StartPanel();
-        Assert.Equal((int)SpecialBubbleType.none, ChargedChoice.Selected);
+        Assert.Equal((int)SpecialBubbleType.none, GameApp.Of(null).LevelScenes.ChargedChoice.Selected);
     }
 }

@@ -8,6 +8,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Popups;
 using Hexpop.LevelScene.StartPopup;
+using Hexpop.LevelScene;
 using Hexpop.LiveEvents.MissionPanel;
 using Hexpop.Shop.Boosters;
 using Hexpop.Tests.Data;
@@ -79,7 +80,7 @@ public sealed class BoosterStoreTests : IDisposable
             Assert.Equal((true, false), (StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.SuperAim), StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.Show3Bubble)));
             Assert.True(BoosterStore.KeepsRiddleAim(RiddleLevel));
             Assert.False(BoosterStore.KeepsRiddleAim("dung_8"));
-            Assert.Equal((int)SpecialBubbleType.Harpoon, ChargedChoice.Selected);
+            Assert.Equal((int)SpecialBubbleType.Harpoon, ctx.App.LevelScenes.ChargedChoice.Selected);
         }
         finally
         {
@@ -97,7 +98,7 @@ public sealed class BoosterStoreTests : IDisposable
         Hexpop.LevelScene.Boosters.PaidBoosters.GiveBack(0);
         StartPopupBoosters.SetActive(PurchasableBoosterBubbleType.RainbowBubble, true);
         BoosterStore.SetKeepsRiddleAim(RiddleLevel, true);
-        ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
+        ctx.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
 
         Assert.Equal(5, Prefs.GetInt("num_boosters_4", -1));
         // The frozen booster stores nothing of its own: the super aim's counter is untouched by it.
@@ -133,7 +134,7 @@ public sealed class BoosterStoreTests : IDisposable
         Assert.Equal(0, BoosterStore.Count(PurchasableBoosterBubbleType.RainbowBubble));
         Assert.False(BoosterStore.IsActive(PurchasableBoosterBubbleType.SuperAim));
         Assert.False(BoosterStore.KeepsRiddleAim(RiddleLevel));
-        Assert.Equal(3, ChargedChoice.Selected);
+        Assert.Equal(3, ctx.App.LevelScenes.ChargedChoice.Selected);
 
         // Damaged: a flag that is not a boolean reads as off; a kept aim other than 1 is not kept.
         Prefs.SetString("IsActiveBusterLS_SuperAim", "yes");
