@@ -15,6 +15,7 @@ public sealed class CollectLockTests : IDisposable
 {
     private readonly BoosterTestContext ctx;
     private readonly CollectedBoosterLockData locks;
+    private readonly BoosterLockRecord stored;
 
     public CollectLockTests()
     {
@@ -35,6 +36,7 @@ public sealed class CollectLockTests : IDisposable
             };
         });
         locks = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).lockCollectBoosterParams;
+        stored = GameApp.Of(null).BoosterLocks;
         GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.none;
     }
 
@@ -44,27 +46,27 @@ public sealed class CollectLockTests : IDisposable
         ctx.Dispose();
     }
 
-    private static void Pet(CollectedBoosterLockData l, PetType p) => CollectLockProgress.Step(l, CollectLockType.CollectedPet, (int)p);
+    private void Pet(CollectedBoosterLockData l, PetType p) => CollectLockProgress.Step(stored, l, CollectLockType.CollectedPet, (int)p);
 
     [Fact]
     public void Pets_count_for_the_main_stage_only_after_the_first_stage_has_passed()
     {
         var fire = locks.FireBomb;
         Pet(locks, PetType.Husky);
-        Assert.Equal(0, fire.ActualAmount);
+        Assert.Equal(0, fire.ActualAmount(stored));
         Assert.Equal("CollectBooster_lockState_Fire_CollectedPet_k", fire.AmountKey);
 
-        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
-        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
-        Assert.False(fire.isLockedFirst);
-        Assert.True(fire.isLocked);
+        CollectLockProgress.Step(stored, locks, CollectLockType.CompletedMission);
+        CollectLockProgress.Step(stored, locks, CollectLockType.CompletedMission);
+        Assert.False(fire.IsLockedFirst(stored));
+        Assert.True(fire.IsLocked(stored));
 
         Pet(locks, PetType.Husky);
         Pet(locks, PetType.British);
         Pet(locks, PetType.Husky);
-        Assert.True(fire.isLocked);
+        Assert.True(fire.IsLocked(stored));
         Pet(locks, PetType.Husky);
-        Assert.False(fire.isLocked);
+        Assert.False(fire.IsLocked(stored));
         Assert.Equal("False", Prefs.GetString("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k"));
     }
 
@@ -73,11 +75,11 @@ public sealed class CollectLockTests : IDisposable
     {
         var harpoon = locks.HarpoonAction;
         Pet(locks, PetType.Husky);
-        Assert.True(harpoon.isLockedFirst);
+        Assert.True(harpoon.IsLockedFirst(stored));
         Pet(locks, PetType.British);
-        Assert.False(harpoon.isLockedFirst);
-        CollectLockProgress.Step(locks, CollectLockType.CompletedRiddle);
-        Assert.False(harpoon.isLocked);
+        Assert.False(harpoon.IsLockedFirst(stored));
+        CollectLockProgress.Step(stored, locks, CollectLockType.CompletedRiddle);
+        Assert.False(harpoon.IsLocked(stored));
     }
 
     [Fact]
@@ -86,15 +88,15 @@ public sealed class CollectLockTests : IDisposable
         var harpoon = locks.HarpoonAction;
         var fire = locks.FireBomb;
         CollectLockProgress.PetRescued(Hexpop.Core.GameApp.Of(null), (int)PetType.British);
-        Assert.False(harpoon.isLockedFirst);
+        Assert.False(harpoon.IsLockedFirst(stored));
 
         LevelContext.Of(null).Grid.Results.CountRiddleWinForBoosters();
-        Assert.False(harpoon.isLocked);
+        Assert.False(harpoon.IsLocked(stored));
 
         CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(null));
-        Assert.Equal(1, fire.ActualAmountFirst);
+        Assert.Equal(1, fire.ActualAmountFirst(stored));
         CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(null));
-        Assert.False(fire.isLockedFirst);
+        Assert.False(fire.IsLockedFirst(stored));
     }
 
     [Fact]
@@ -115,8 +117,8 @@ public sealed class CollectLockTests : IDisposable
         selector.SetSelected(0);
         Assert.Equal((int)SpecialBubbleType.Frozen, GameApp.Of(null).LevelScenes.ChargedChoice.Selected);
 
-        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
-        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
+        CollectLockProgress.Step(stored, locks, CollectLockType.CompletedMission);
+        CollectLockProgress.Step(stored, locks, CollectLockType.CompletedMission);
         Pet(locks, PetType.Husky);
         selector.UpdateSelected();
         Assert.Equal("main 2", selector.containers[0]!.unlockInfo!.Text);

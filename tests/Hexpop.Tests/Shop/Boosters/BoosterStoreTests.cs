@@ -149,15 +149,15 @@ public sealed class BoosterStoreTests : IDisposable
         var record = new LockData { LockKeyData = "k", collectedBoosterType = SpecialBubbleType.Fire, collectType = CollectLockType.CollectedPet };
 
         // Nothing stored, or a flag that is not a boolean: locked.
-        Assert.True(record.StoredMainLock(SpecialBubbleType.Fire));
+        Assert.True(record.StoredMainLock(ctx.App.BoosterLocks, SpecialBubbleType.Fire));
         Prefs.SetString("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k", "open");
-        Assert.True(record.StoredMainLock(SpecialBubbleType.Fire));
+        Assert.True(record.StoredMainLock(ctx.App.BoosterLocks, SpecialBubbleType.Fire));
 
-        record.isLocked = false;
+        record.SetLocked(ctx.App.BoosterLocks, false);
         Assert.Equal("False", Prefs.GetString("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k"));
-        Assert.False(record.StoredMainLock(SpecialBubbleType.Fire));
+        Assert.False(record.StoredMainLock(ctx.App.BoosterLocks, SpecialBubbleType.Fire));
         // Another booster's flag under the same record stays its own.
-        Assert.True(record.StoredMainLock(SpecialBubbleType.Harpoon));
+        Assert.True(record.StoredMainLock(ctx.App.BoosterLocks, SpecialBubbleType.Harpoon));
     }
 
     [Fact]
