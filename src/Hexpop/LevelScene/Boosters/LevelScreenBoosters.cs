@@ -6,6 +6,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Services;
+using Hexpop.Shop;
 
 namespace Hexpop.LevelScene.Boosters;
 
@@ -49,7 +50,7 @@ public static class LevelScreenBoosters
         }
         if (free == FreeBoostersPack.None)
         {
-            info.FreeBoosterReplayCount += 1;
+            context.App.Shop.Boosters.StartsSinceFreeBooster += 1;
         }
         if (free is FreeBoostersPack.Bubble_5 or FreeBoostersPack.None)
         {
