@@ -8,8 +8,8 @@ namespace Hexpop.Data.Config;
 /// "CollectBooster_ISLOCKED_lockState_" or "CollectBooster_ISLOCKED_FIRST_lockState_") and count (under
 /// "CollectBooster_lockState_" or "CollectBooster_FIRST_lockState_"), each prefix followed by booster + "_" + kind +
 /// "_" + the rule's key (<see cref="LockData"/> builds the keys and reads its stages through it). The app holds one
-/// (<c>app.BoosterLocks</c>); it keeps no state of its own. A flag that is not
-/// exactly "True" reads as unlocked once stored; a missing one reads as the fallback the rule names.
+/// (<c>app.BoosterLocks</c>); it keeps no state of its own. A flag that is not exactly "True" reads as unlocked once
+/// stored; a missing one reads as the fallback the rule names.
 /// </summary>
 public sealed class BoosterLockRecord
 {
