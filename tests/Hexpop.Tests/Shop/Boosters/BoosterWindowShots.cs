@@ -83,7 +83,7 @@ public sealed class BoosterWindowShots
         {
             config.FireBubbleScore = 100;
             GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
-            var bars = ChargedBarView.Build(canvas.Transform);
+            var bars = ChargedBarView.Build(canvas.Transform, context);
             foreach (var t in new[] { SpecialBubbleType.Frozen, SpecialBubbleType.Fire, SpecialBubbleType.Harpoon })
             {
                 bars.SetActiveBooster(t, true, new LevelInfo { Number = 20 });
