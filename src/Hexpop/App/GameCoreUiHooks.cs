@@ -8,6 +8,7 @@ using Hexpop.Grid;
 using Hexpop.LiveEvents;
 using Hexpop.LiveEvents.Calendar;
 using Hexpop.Services;
+using Hexpop.Shop;
 
 namespace Hexpop.App;
 
@@ -46,7 +47,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";
 
-    public override void ClearBoosterProgress() => Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
+    public override void ClearBoosterProgress() => App.Shop.Boosters.ZeroBoughtCounts();
 
     public override void ResetDailyRewardDays() => DayRewardDaysReset.Run(App.LiveEvents.CalendarStore);
 

@@ -1,5 +1,6 @@
 using Hexpop.Core.Settings;
 using Hexpop.Core.Startup;
+using Hexpop.Data.Config;
 
 namespace Hexpop.Core;
 
@@ -17,4 +18,7 @@ public sealed partial class GameApp
 
     /// <summary>The player's stored name.</summary>
     public readonly PlayerProfile Profile = new();
+
+    /// <summary>The charged boosters' stored unlock progress: each stage's lock flag and count.</summary>
+    public readonly BoosterLockRecord BoosterLocks = new();
 }

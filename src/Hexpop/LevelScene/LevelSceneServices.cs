@@ -1,3 +1,4 @@
+using Hexpop.Bubbles.Kinds;
 using Hexpop.LevelScene.Hud;
 using Hexpop.LevelScene.PetRescue;
 using Hexpop.LevelScene.StartPopup;
@@ -29,6 +30,9 @@ public sealed class LevelSceneServices
 
     /// <summary>The boosters the player chose for the level being started (the start popup hands them over).</summary>
     public ChosenBoosters? ChosenBoosters;
+
+    /// <summary>The charged booster the player has chosen, as stored.</summary>
+    public readonly ChargedChoice ChargedChoice = new();
 
     private PetZoneLayouts? petZones;
 

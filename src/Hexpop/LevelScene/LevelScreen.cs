@@ -158,7 +158,8 @@ public partial class LevelScreen : BaseScreen, ILevelOwner
     /// <summary>When no charged booster is chosen yet, the first unlocked of fire, frozen and harpoon becomes the choice.</summary>
     private void PickChargedBooster()
     {
-        if (ChargedChoice.Selected != (int)SpecialBubbleType.none)
+        var choice = App.LevelScenes.ChargedChoice;
+        if (choice.Selected != (int)SpecialBubbleType.none)
         {
             return;
         }
@@ -166,15 +167,15 @@ public partial class LevelScreen : BaseScreen, ILevelOwner
         var hooks = Context.Scene;
         if (!hooks.IsChargedBoosterLocked(locks.FireBomb))
         {
-            ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
+            choice.Selected = (int)SpecialBubbleType.Fire;
         }
         else if (!hooks.IsChargedBoosterLocked(locks.FrozenCone))
         {
-            ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
+            choice.Selected = (int)SpecialBubbleType.Frozen;
         }
         else if (!hooks.IsChargedBoosterLocked(locks.HarpoonAction))
         {
-            ChargedChoice.Selected = (int)SpecialBubbleType.Harpoon;
+            choice.Selected = (int)SpecialBubbleType.Harpoon;
         }
     }
 

@@ -4,6 +4,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Shop;
 
 namespace Hexpop.Shooter;
 
@@ -38,7 +39,7 @@ public partial class Shooter
         aim?.SetActiveThisState();
         if (Context.Grid.LevelInfo is { MapKind: SortedLevelInfoType.Dungeon } info)
         {
-            Hexpop.Shop.Boosters.BoosterStore.SetKeepsRiddleAim(info.GetSerializeKey(), true);
+            Context.App.Shop.Boosters.SetKeepsRiddleAim(info.GetSerializeKey(), true);
         }
         isSuperAimEnabled = true;
     }

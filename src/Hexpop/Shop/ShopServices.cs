@@ -40,6 +40,9 @@ public sealed class ShopServices
         set => boosterPurchaseContext = value;
     }
 
+    /// <summary>The player's stored boosters: bought counts, switched-on pre-level boosters, the riddle's kept aim.</summary>
+    public readonly BoosterStore Boosters = new();
+
     /// <summary>The missing unlock record of the player's group has been warned about (once per run).</summary>
     public bool NoBoosterUnlockRecordWarned;
 

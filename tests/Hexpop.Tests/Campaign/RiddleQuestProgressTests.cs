@@ -34,13 +34,13 @@ public class RiddleQuestProgressTests
         Assert.True(app.Quests.StepCount(quest) >= 3);
         var harpoon = () => LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).lockCollectBoosterParams.HarpoonAction;
         Assert.Equal((CollectLockType.CompletedRiddle, 3), (harpoon().collectType, harpoon().Amount));
-        Assert.True(harpoon().isLocked);
+        Assert.True(harpoon().IsLocked(app.BoosterLocks));
 
         var key = Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + QuestBook.MapKey(quest, app.Progress.Quests);
         for (var step = 0; step < 3; step++)
         {
             Assert.Equal(step + 1, app.Quests.NextStep(quest));
-            Assert.True(harpoon().isLocked, $"the harpoon lock opened after {step} riddle wins");
+            Assert.True(harpoon().IsLocked(app.BoosterLocks), $"the harpoon lock opened after {step} riddle wins");
             var level = app.Quests.StepLevel(quest, step)!;
             var won = false;
             for (var seed = 0; seed < Seeds && !won; seed++)
@@ -55,9 +55,9 @@ public class RiddleQuestProgressTests
             }
             Assert.True(won, $"step {step + 1} of {quest.QuestGroupID} was never won");
             Assert.Equal(step + 2, Prefs.GetInt(key, 0));
-            Assert.Equal(step + 1, harpoon().ActualAmount);
+            Assert.Equal(step + 1, harpoon().ActualAmount(app.BoosterLocks));
         }
-        Assert.False(harpoon().isLocked);
-        Assert.False(CollectLockProgress.IsEntryLocked(harpoon()));
+        Assert.False(harpoon().IsLocked(app.BoosterLocks));
+        Assert.False(CollectLockProgress.IsEntryLocked(app.BoosterLocks, harpoon()));
     }
 }

@@ -4,8 +4,9 @@ using Hexpop.Core.Localization;
 using Hexpop.Core.Settings;
 using Hexpop.Core.Startup;
 using Hexpop.Engine;
-using Hexpop.Shop.Outfits;
+using Hexpop.LevelScene;
 using Hexpop.Shop;
+using Hexpop.Shop.Outfits;
 
 namespace Hexpop.Tests.Core;
 
@@ -28,7 +29,7 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.Equal(1, GlobalStates.NextLevelNumber);
         Assert.Equal(1, GlobalStates.NextLevelNarrative);
         Assert.Equal(-1, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter);
-        Assert.Equal(3, ChargedChoice.Selected);
+        Assert.Equal(3, app.LevelScenes.ChargedChoice.Selected);
         Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
         Assert.True(app.Shop.WardrobeState.OutfitMode);
         Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
@@ -59,7 +60,7 @@ public sealed class GlobalStatesTests : IDisposable
         Assert.Equal((false, 3), (Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter));
         Assert.Equal((2, 1), (app.Progress.Retries.Losses, app.Progress.Retries.VariantStep));
         Assert.Equal((4, true, 6), (Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting, Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationCount));
-        Assert.Equal((5, 7, 2.5f), (Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count, app.FirstRun.FirstLoadSeconds));
+        Assert.Equal((5, 7, 2.5f), (app.Shop.Boosters.StartsSinceFreeBooster, Hexpop.Services.Ads.Tokens.GardenTokenLevels.Count, app.FirstRun.FirstLoadSeconds));
 
         app.Profile.Name = null!;
         PieceWording.Choose(bubbles: true);
@@ -136,7 +137,7 @@ public sealed class GlobalStatesTests : IDisposable
         {
             store.SetInt($"num_boosters_{i}", 7);
         }
-        Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
+        app.Shop.Boosters.ZeroBoughtCounts();
         for (var i = 0; i <= 4; i++)
         {
             Assert.Equal(0, store.GetInt($"num_boosters_{i}"));

@@ -5,6 +5,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene;
 using Hexpop.LevelScene.Boosters;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.LevelScene;
 
@@ -50,7 +51,7 @@ public sealed class FreeBoosterTests : IDisposable
         Assert.Equal(FreeBoostersPack.None, ctx.App.Progress.Marks.ReplayBooster(level));
         Assert.Contains("Banner False", screen.Calls);
         Assert.Equal(("BubblesThree", 5, "RewardedAds", "Ads"), Assert.Single(ctx.Analytics.Buys));
-        Assert.Equal(0, level.FreeBoosterReplayCount);
+        Assert.Equal(0, ctx.App.Shop.Boosters.StartsSinceFreeBooster);
     }
 
     [Fact]
@@ -64,7 +65,7 @@ public sealed class FreeBoosterTests : IDisposable
 
         Assert.Equal(1, ended);
         Assert.Equal(FreeBoostersPack.AIM, ctx.App.Progress.Marks.ReplayBooster(level));
-        Assert.Equal(0, level.FreeBoosterReplayCount);
+        Assert.Equal(0, ctx.App.Shop.Boosters.StartsSinceFreeBooster);
         Assert.Equal(0, hand.Bubbles);
         Assert.True(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
         Assert.Empty(hand.Calls);
@@ -81,7 +82,7 @@ public sealed class FreeBoosterTests : IDisposable
 
         Assert.Equal(4, hand.Bubbles);
         Assert.False(Hexpop.LevelScene.Boosters.NextLevelBubbles.NotificationWaiting);
-        Assert.Equal(1, level.FreeBoosterReplayCount);
+        Assert.Equal(1, ctx.App.Shop.Boosters.StartsSinceFreeBooster);
         Assert.Equal(1, ended);
     }
 
@@ -92,7 +93,7 @@ public sealed class FreeBoosterTests : IDisposable
         LevelScreenBoosters.InitFreeBooster(context, End);
         LevelScreenBoosters.InitFreeBooster(context, End);
         Assert.Equal(2, ended);
-        Assert.Equal(2, level.FreeBoosterReplayCount);
+        Assert.Equal(2, ctx.App.Shop.Boosters.StartsSinceFreeBooster);
         Assert.Equal(0, hand.Bubbles);
         Assert.Empty(ctx.Analytics.Buys);
     }
@@ -149,7 +150,7 @@ public sealed class FreeBoosterTests : IDisposable
     public void A_banner_booster_is_granted_once_when_the_banner_ends(FreeBoostersPack free, string icon, string currency)
     {
         var level = Play(SortedLevelInfoType.MainMap, free);
-        ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
+        ctx.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
         Prefs.SetInt("num_boosters_1", 2);
 
         LevelScreenBoosters.InitFreeBooster(context, End);
@@ -168,7 +169,7 @@ public sealed class FreeBoosterTests : IDisposable
         Assert.Equal(free == FreeBoostersPack.Show3, hand.ThreeOn);
         Assert.Equal(free == FreeBoostersPack.Rainbow ? 3 : 2, Prefs.GetInt("num_boosters_1"));
         Assert.Equal(free == FreeBoostersPack.Cumulative, screen.Calls.Contains("FillAll"));
-        Assert.Equal(0, level.FreeBoosterReplayCount);
+        Assert.Equal(0, ctx.App.Shop.Boosters.StartsSinceFreeBooster);
     }
 
     [Theory]
@@ -178,8 +179,8 @@ public sealed class FreeBoosterTests : IDisposable
     [InlineData((SpecialBubbleType)9, null)]
     public void The_charged_booster_banner_shows_the_selected_bar(SpecialBubbleType selected, string? icon)
     {
-        ChargedChoice.Selected = (int)selected;
-        Assert.Equal(icon, LevelScreenBoosters.BannerIcon(FreeBoostersPack.Cumulative));
+        ctx.App.LevelScenes.ChargedChoice.Selected = (int)selected;
+        Assert.Equal(icon, LevelScreenBoosters.BannerIcon(ctx.App, FreeBoostersPack.Cumulative));
         Assert.Equal((int)selected == 9, Log.Contains("CollectedBoosterType_Selected", LogLevel.Error));
     }
 

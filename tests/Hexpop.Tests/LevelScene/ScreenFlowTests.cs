@@ -162,16 +162,16 @@ public class ScreenFlowTests
     {
         using (var f = new LevelSceneFixture())
         {
-            ChargedChoice.Selected = (int)SpecialBubbleType.Harpoon;
+            f.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Harpoon;
             f.Open(LevelSceneFixture.Level(12));
             f.Runner.Step();
-            Assert.Equal((int)SpecialBubbleType.Harpoon, ChargedChoice.Selected);
+            Assert.Equal((int)SpecialBubbleType.Harpoon, f.App.LevelScenes.ChargedChoice.Selected);
         }
         using (var f = new LevelSceneFixture())
         {
             f.Open(LevelSceneFixture.Level(12));
             f.Runner.Step();
-            Assert.Equal((int)SpecialBubbleType.Fire, ChargedChoice.Selected);
+            Assert.Equal((int)SpecialBubbleType.Fire, f.App.LevelScenes.ChargedChoice.Selected);
         }
     }
 

@@ -20,7 +20,7 @@ public static class BoosterKinds
                 SwitchOnAtStart = static h => h.ApplySuperAim(true),
                 KeepForRiddle = static h => h.ApplySuperAim(false),
             },
-            FreeGift = new(FreeBoostersPack.AIM, "SuperAim") { BannerIcon = static () => "FreeAim", Grant = static g => g.ApplySuperAim() },
+            FreeGift = new(FreeBoostersPack.AIM, "SuperAim") { BannerIcon = static _ => "FreeAim", Grant = static g => g.ApplySuperAim() },
             Tutorial = new(static t => t.AIMInfinityBoosters, static t => t.AIMFreeBoosters),
             NameKey = "boosterShop_aim", UnlockLevel = static t => t.SuperAimBoosterUnlockLevel,
             Packs = new(static c => c.SuperAimBoosterAmount, static c => c.SuperAimBoosterPrice, static c => c.SuperAimBoosterAmount3, static c => c.SuperAimBoosterPrice3),
@@ -33,7 +33,7 @@ public static class BoosterKinds
             Use = static u => { u.LoadShot(doneOnArrival: true); u.UpdateCross(); },
             FreeGift = new(FreeBoostersPack.Rainbow, "RainbowBubble")
             {
-                BannerIcon = static () => "FreeRainbow",
+                BannerIcon = static _ => "FreeRainbow",
                 Grant = static g => g.AddOne(PurchasableBoosterBubbleType.RainbowBubble),
             },
             Tutorial = new(static t => t.RainbowInfinityBoosters, static t => t.RainbowFreeBoosters),
@@ -67,7 +67,7 @@ public static class BoosterKinds
                 IsOn = static h => h.is3Bubble,
                 SwitchOnAtStart = static h => h.Show2Bubble(false),
             },
-            FreeGift = new(FreeBoostersPack.Show3, "SwapThree") { BannerIcon = static () => "FreeShow3", Grant = static g => g.ShowThirdBubble() },
+            FreeGift = new(FreeBoostersPack.Show3, "SwapThree") { BannerIcon = static _ => "FreeShow3", Grant = static g => g.ShowThirdBubble() },
             Tutorial = new(static t => t.Show3InfinityBoosters, static t => t.Show3FreeBoosters),
             NameKey = "boosterShop_chooseFrom3", UnlockLevel = static t => t.Show3BubbleBoosterUnlockLevel,
             Packs = new(static c => c.Show3BubbleBoosterAmount, static c => c.Show3BubbleBoosterPrice, static c => c.Show3BubbleBoosterAmount3, static c => c.Show3BubbleBoosterPrice3),

@@ -3,6 +3,7 @@ using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 
 namespace Hexpop.Bubbles.Kinds;
 
@@ -70,9 +71,9 @@ public static class ChargedBoosterKinds
         Grant = static g => g.FillChargedBars(),
     };
 
-    private static string? ChosenBannerIcon()
+    private static string? ChosenBannerIcon(GameApp app)
     {
-        var selected = (SpecialBubbleType)ChargedChoice.Selected;
+        var selected = (SpecialBubbleType)app.LevelScenes.ChargedChoice.Selected;
         if (Find(selected) is { } charged)
         {
             return charged.FreeBannerIcon;

@@ -3,8 +3,9 @@ using Hexpop.Data.Enums;
 namespace Hexpop.Data.Config;
 
 /// <summary>
-/// The unlock rule of one charged booster in up to two stages, with its stored progress: the lock flags and
-/// counts live under "CollectBooster_[ISLOCKED_][FIRST_]lockState_" + booster + "_" + kind + "_" + <see cref="LockKeyData"/>.
+/// The unlock rule of one charged booster in up to two stages, read against its stored progress (the app's
+/// <see cref="BoosterLockRecord"/>, handed to each read and write): the lock flags and counts live under
+/// "CollectBooster_[ISLOCKED_][FIRST_]lockState_" + booster + "_" + kind + "_" + <see cref="LockKeyData"/>.
 /// </summary>
 public sealed class LockData
 {
@@ -41,48 +42,39 @@ public sealed class LockData
     /// The main stage's stored lock flag as the start popup reads it for <paramref name="booster"/>: locked until
     /// "False" is stored (an unreadable flag reads as locked).
     /// </summary>
-    public bool StoredMainLock(SpecialBubbleType booster) => BoosterLockRecord.LockedAsShown(Key(LockedPrefix, booster, collectType), true);
-
-    private static bool ReadFlag(string key, bool fallback) => BoosterLockRecord.Locked(key, fallback);
-
-    private static void WriteFlag(string key, bool value) => BoosterLockRecord.SetLocked(key, value);
+    public bool StoredMainLock(BoosterLockRecord stored, SpecialBubbleType booster) => stored.LockedAsShown(Key(LockedPrefix, booster, collectType), true);
 
     /// <summary>The first stage still holds: configured, not yet counted full and its flag set.</summary>
-    public bool isLockedFirst
+    public bool IsLockedFirst(BoosterLockRecord stored)
     {
-        get
+        if (collectTypeFirst == CollectLockType.None || ActualAmountFirst(stored) >= AmountFirst)
         {
-            if (collectTypeFirst == CollectLockType.None || ActualAmountFirst >= AmountFirst)
-            {
-                return false;
-            }
-            return ReadFlag(LockedFirstKey, collectedBoosterType != SpecialBubbleType.none);
+            return false;
         }
-        set => WriteFlag(LockedFirstKey, value);
+        return stored.Locked(LockedFirstKey, collectedBoosterType != SpecialBubbleType.none);
     }
 
-    public bool isLocked
-    {
-        get => ReadFlag(LockedKey, collectedBoosterType != SpecialBubbleType.none || ReadFlag(LockedFirstKey, false));
-        set => WriteFlag(LockedKey, value);
-    }
+    public void SetLockedFirst(BoosterLockRecord stored, bool locked) => stored.SetLocked(LockedFirstKey, locked);
 
-    /// <summary>The main count; writes are dropped while the first stage holds.</summary>
-    public int ActualAmount
+    /// <summary>The main stage still holds: its flag, or while none is stored, a booster is named or the first stage's flag is set.</summary>
+    public bool IsLocked(BoosterLockRecord stored) =>
+        stored.Locked(LockedKey, collectedBoosterType != SpecialBubbleType.none || stored.Locked(LockedFirstKey, false));
+
+    public void SetLocked(BoosterLockRecord stored, bool locked) => stored.SetLocked(LockedKey, locked);
+
+    /// <summary>The main count.</summary>
+    public int ActualAmount(BoosterLockRecord stored) => stored.Count(AmountKey);
+
+    /// <summary>Stores the main count; dropped while the first stage holds.</summary>
+    public void SetActualAmount(BoosterLockRecord stored, int count)
     {
-        get => BoosterLockRecord.Count(AmountKey);
-        set
+        if (!IsLockedFirst(stored))
         {
-            if (!isLockedFirst)
-            {
-                BoosterLockRecord.SetCount(AmountKey, value);
-            }
+            stored.SetCount(AmountKey, count);
         }
     }
 
-    public int ActualAmountFirst
-    {
-        get => BoosterLockRecord.Count(AmountFirstKey);
-        set => BoosterLockRecord.SetCount(AmountFirstKey, value);
-    }
+    public int ActualAmountFirst(BoosterLockRecord stored) => stored.Count(AmountFirstKey);
+
+    public void SetActualAmountFirst(BoosterLockRecord stored, int count) => stored.SetCount(AmountFirstKey, count);
 }

@@ -24,13 +24,6 @@ public partial class LevelInfo
         return LIQuestData.isQuest ? map + "_" + LIQuestData.UniqueQuestGroupID + "_DUNGE" : map;
     }
 
-    /// <summary>Level starts since the last free start booster (one counter for the whole game).</summary>
-    public int FreeBoosterReplayCount
-    {
-        get => Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster;
-        set => Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = value;
-    }
-
     public int Star1Score => (int)(Star3Score * 0.1f);
 
     public int Star2Score => (int)(Star3Score * 0.55f);

@@ -6,6 +6,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Services;
+using Hexpop.Shop;
 
 namespace Hexpop.LevelScene.Boosters;
 
@@ -49,7 +50,7 @@ public static class LevelScreenBoosters
         }
         if (free == FreeBoostersPack.None)
         {
-            info.FreeBoosterReplayCount += 1;
+            context.App.Shop.Boosters.StartsSinceFreeBooster += 1;
         }
         if (free is FreeBoostersPack.Bubble_5 or FreeBoostersPack.None)
         {
@@ -70,7 +71,7 @@ public static class LevelScreenBoosters
             }
             return;
         }
-        if (BannerIcon(free) is { } icon)
+        if (BannerIcon(context.App, free) is { } icon)
         {
             screen.SetFreeBoosterIcon(icon);
         }
@@ -96,7 +97,7 @@ public static class LevelScreenBoosters
     }
 
     /// <summary>The banner icon of a free booster; null leaves the icon as it is.</summary>
-    public static string? BannerIcon(FreeBoostersPack free) => BoosterKinds.FindFreeGift(free)?.BannerIcon();
+    public static string? BannerIcon(GameApp app, FreeBoostersPack free) => BoosterKinds.FindFreeGift(free)?.BannerIcon(app);
 
     private static void GrantFreeBooster(LevelContext context, LevelInfo info, FreeBoostersPack free, Action? endAction)
     {

@@ -41,9 +41,9 @@ public sealed class PaidBoosters
     /// <summary>
     /// Gives back the boosters of this play that have not worked yet: before the first shot the paid super aim
     /// and third bubble, at any time a loaded rainbow, undo or bomb booster bubble. Each count is the stored
-    /// int "num_boosters_{n}" plus one.
+    /// int "num_boosters_{n}" plus one, in <paramref name="stored"/>.
     /// </summary>
-    public void Refund(IBoosterHand hand, LevelInfo? level)
+    public void Refund(BoosterStore stored, IBoosterHand hand, LevelInfo? level)
     {
         if (Refunded)
         {
@@ -58,21 +58,18 @@ public sealed class PaidBoosters
                 {
                     continue;
                 }
-                GiveBack((int)booster.Type);
+                stored.AddOne((int)booster.Type);
                 // The riddle level's kept upgrade was this purchase: it goes with the refund.
                 if (upgrade.KeepForRiddle is not null && level is { MapKind: SortedLevelInfoType.Dungeon })
                 {
-                    BoosterStore.SetKeepsRiddleAim(level.GetSerializeKey(), false);
+                    stored.SetKeepsRiddleAim(level.GetSerializeKey(), false);
                 }
             }
         }
         if (hand.IsSpecialBubbleActive && hand.LoadedBoosterType is { } loaded && BoosterKinds.Find(loaded) is { LoadsAShot: true })
         {
-            GiveBack((int)hand.LoadedBoosterType.Value);
+            stored.AddOne((int)hand.LoadedBoosterType.Value);
         }
         Array.Clear(paid);
     }
-
-    /// <summary>Adds one to a stored booster counter (missing reads as 0).</summary>
-    public static void GiveBack(int counter) => BoosterStore.AddOne(counter);
 }

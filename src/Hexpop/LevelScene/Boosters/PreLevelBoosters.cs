@@ -1,8 +1,9 @@
 using Hexpop.Bubbles.Kinds;
+using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
-using Hexpop.Shop.Boosters;
+using Hexpop.Shop;
 
 namespace Hexpop.LevelScene.Boosters;
 
@@ -14,12 +15,12 @@ namespace Hexpop.LevelScene.Boosters;
 /// </summary>
 public static class PreLevelBoosters
 {
-    public static bool IsActive(PurchasableBoosterBubbleType type) => BoosterStore.IsActive(type);
+    public static bool IsActive(GameApp app, PurchasableBoosterBubbleType type) => app.Shop.Boosters.IsActive(type);
 
-    /// <summary>Clears a flag and writes the store through.</summary>
-    public static void ClearFlag(PurchasableBoosterBubbleType type)
+    /// <summary>Clears a flag in the store of <paramref name="app"/> and writes the store through.</summary>
+    public static void ClearFlag(GameApp app, PurchasableBoosterBubbleType type)
     {
-        BoosterStore.SetActive(type, false);
+        app.Shop.Boosters.SetActive(type, false);
         Prefs.Save();
     }
 
@@ -29,11 +30,11 @@ public static class PreLevelBoosters
     /// </summary>
     public static bool ApplyEaseLevel(LevelContext context)
     {
-        if (!IsActive(PurchasableBoosterBubbleType.EaseLevel))
+        if (!IsActive(context.App, PurchasableBoosterBubbleType.EaseLevel))
         {
             return false;
         }
-        ClearFlag(PurchasableBoosterBubbleType.EaseLevel);
+        ClearFlag(context.App, PurchasableBoosterBubbleType.EaseLevel);
         var session = context.App.Session;
         var chosen = context.BoosterServices.Screen.levelInfo ?? session.levelData;
         var quest = session.isQuest ? session.questLevelData : null;
@@ -66,14 +67,15 @@ public static class PreLevelBoosters
     {
         var paid = context.PaidBoosters;
         paid.Clear();
+        var app = context.App;
         var hand = context.BoosterServices.Hand;
         var boosters = BoosterKinds.All;
         Span<bool> switchedOn = stackalloc bool[boosters.Count];
         foreach (var booster in boosters)
         {
-            switchedOn[(int)booster.Type] = booster.Upgrade is not null && IsActive(booster.Type);
+            switchedOn[(int)booster.Type] = booster.Upgrade is not null && IsActive(app, booster.Type);
         }
-        if (level is { MapKind: SortedLevelInfoType.Dungeon } && BoosterStore.KeepsRiddleAim(level.GetSerializeKey()))
+        if (level is { MapKind: SortedLevelInfoType.Dungeon } && app.Shop.Boosters.KeepsRiddleAim(level.GetSerializeKey()))
         {
             foreach (var booster in boosters)
             {
@@ -87,7 +89,7 @@ public static class PreLevelBoosters
             {
                 continue;
             }
-            ClearFlag(booster.Type);
+            ClearFlag(app, booster.Type);
             if (upgrade.IsOn(hand))
             {
                 // Already on from an earlier purchase: the reserved booster would buy nothing.
@@ -105,7 +107,7 @@ public static class PreLevelBoosters
 
     /// <summary>The player leaves or restarts the level: paid boosters without effect yet are given back.</summary>
     public static void PenalizePlayer(LevelContext context) =>
-        context.PaidBoosters.Refund(context.BoosterServices.Hand, context.BoosterServices.Screen.levelInfo);
+        context.PaidBoosters.Refund(context.App.Shop.Boosters, context.BoosterServices.Hand, context.BoosterServices.Screen.levelInfo);
 
     private static void GiveBack(LevelContext context, PurchasableBoosterBubbleType type)
     {

@@ -26,9 +26,11 @@ public sealed class CollectBoostersSelector : Component
     public Action<SpecialBubbleType>? updateFreeBooster;
 
     /// <summary>The charged boosters' locks as the app's configuration sets them.</summary>
-    private CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOf(OwnerApp.Of(SceneObject)).lockCollectBoosterParams;
+    private CollectedBoosterLockData Locks => LevelInfoSaver.ConfigurationOf(App).lockCollectBoosterParams;
 
-    private static SpecialBubbleType Stored => (SpecialBubbleType)ChargedChoice.Selected;
+    private GameApp App => OwnerApp.Of(SceneObject);
+
+    private SpecialBubbleType Stored => (SpecialBubbleType)App.LevelScenes.ChargedChoice.Selected;
 
     protected override void OnStarted() => StartPanel();
 
@@ -36,8 +38,9 @@ public sealed class CollectBoostersSelector : Component
     {
         if (Stored == SpecialBubbleType.none)
         {
+            var app = App;
             var locks = Locks;
-            containers.Find(c => c is not null && c.type != SpecialBubbleType.none && !c.IsLocked(locks))?.SetSelected(locks);
+            containers.Find(c => c is not null && c.type != SpecialBubbleType.none && !c.IsLocked(app, locks))?.SetSelected(app, locks);
         }
         var at = containers.FindIndex(c => c is not null && c.type == Stored);
         selected = at < 0 ? 0 : at;
@@ -46,7 +49,7 @@ public sealed class CollectBoostersSelector : Component
 
     public void SetSelected(int value)
     {
-        if (value >= 0 && value < containers.Count && containers[value] is { } chosen && !chosen.IsLocked(Locks))
+        if (value >= 0 && value < containers.Count && containers[value] is { } chosen && !chosen.IsLocked(App, Locks))
         {
             selected = value;
         }
@@ -55,6 +58,7 @@ public sealed class CollectBoostersSelector : Component
 
     public void UpdateSelected()
     {
+        var app = App;
         var locks = Locks;
         for (var i = 0; i < containers.Count; i++)
         {
@@ -74,25 +78,25 @@ public sealed class CollectBoostersSelector : Component
                 c.actionIcon.Sprite = a;
             }
             var data = c.GetLockData(locks);
-            if (c.IsLocked(locks) && data is not null)
+            if (c.IsLocked(app, locks) && data is not null)
             {
                 SetAll(c.lockedUnderlay, true);
                 if (c.unlockInfo is not null)
                 {
-                    var key = data.isLockedFirst ? data.DescriptionI18n : data.CompleteQuestI18n;
-                    c.unlockInfo.Text = Format(LocalizationController.GetString(key), data.Amount - data.ActualAmount);
+                    var key = data.IsLockedFirst(app.BoosterLocks) ? data.DescriptionI18n : data.CompleteQuestI18n;
+                    c.unlockInfo.Text = Format(LocalizationController.GetString(key), data.Amount - data.ActualAmount(app.BoosterLocks));
                 }
                 continue;
             }
             if (data is not null)
             {
-                data.isLocked = false;
+                data.SetLocked(app.BoosterLocks, false);
             }
             if (i == selected)
             {
                 SetAll(c.idleUnderlay, false);
                 SetAll(c.selectedUnderlay, true);
-                c.SetSelected(locks);
+                c.SetSelected(app, locks);
             }
         }
         updateFreeBooster?.Invoke(Stored);

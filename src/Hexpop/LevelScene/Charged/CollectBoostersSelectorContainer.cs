@@ -1,5 +1,6 @@
 using Hexpop.Bubbles;
 using Hexpop.Bubbles.Kinds;
+using Hexpop.Core;
 using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
@@ -22,13 +23,15 @@ public sealed class CollectBoostersSelectorContainer
     /// <summary>This entry's lock among the configured <paramref name="locks"/>; none for a kind without one.</summary>
     public LockData? GetLockData(CollectedBoosterLockData locks) => ChargedBoosterKinds.Find(type)?.Lock(locks);
 
-    public bool IsLocked(CollectedBoosterLockData locks) => CollectLockProgress.IsEntryLocked(GetLockData(locks));
+    /// <summary>Whether this entry is still locked in the stored progress of <paramref name="app"/>.</summary>
+    public bool IsLocked(GameApp app, CollectedBoosterLockData locks) => CollectLockProgress.IsEntryLocked(app.BoosterLocks, GetLockData(locks));
 
-    public void SetSelected(CollectedBoosterLockData locks)
+    /// <summary>Stores this entry as the chosen charged booster of <paramref name="app"/> unless it is locked.</summary>
+    public void SetSelected(GameApp app, CollectedBoosterLockData locks)
     {
-        if (!IsLocked(locks))
+        if (!IsLocked(app, locks))
         {
-            ChargedChoice.Selected = (int)type;
+            app.LevelScenes.ChargedChoice.Selected = (int)type;
         }
     }
 }

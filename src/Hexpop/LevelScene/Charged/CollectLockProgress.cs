@@ -16,13 +16,13 @@ public static class CollectLockProgress
     private static CollectedBoosterLockData Locks(Hexpop.Core.GameApp app) => LevelInfoSaver.ConfigurationOf(app).lockCollectBoosterParams;
 
     /// <summary>A rescued pet of breed <paramref name="pet"/> (a <c>PetType</c> value); the pet zones call it.</summary>
-    public static void PetRescued(Hexpop.Core.GameApp app, int pet) => Step(Locks(app), CollectLockType.CollectedPet, pet);
+    public static void PetRescued(Hexpop.Core.GameApp app, int pet) => Step(app.BoosterLocks, Locks(app), CollectLockType.CollectedPet, pet);
 
     /// <summary>A riddle level won with stars; the level results call it.</summary>
-    public static void RiddleWon(Hexpop.Core.GameApp app) => Step(Locks(app), CollectLockType.CompletedRiddle);
+    public static void RiddleWon(Hexpop.Core.GameApp app) => Step(app.BoosterLocks, Locks(app), CollectLockType.CompletedRiddle);
 
     /// <summary>A completed daily mission whose badges were collected; the missions popup calls it.</summary>
-    public static void MissionCompleted(Hexpop.Core.GameApp app) => Step(Locks(app), CollectLockType.CompletedMission);
+    public static void MissionCompleted(Hexpop.Core.GameApp app) => Step(app.BoosterLocks, Locks(app), CollectLockType.CompletedMission);
 
     public static IEnumerable<LockData> InOrder(CollectedBoosterLockData locks)
     {
@@ -31,8 +31,8 @@ public static class CollectLockProgress
         yield return locks.HarpoonAction;
     }
 
-    /// <summary>One achievement of kind <paramref name="kind"/>; <paramref name="pet"/> is the breed for rescued pets.</summary>
-    public static void Step(CollectedBoosterLockData locks, CollectLockType kind, int pet = -1)
+    /// <summary>One achievement of kind <paramref name="kind"/>, counted in <paramref name="stored"/>; <paramref name="pet"/> is the breed for rescued pets.</summary>
+    public static void Step(BoosterLockRecord stored, CollectedBoosterLockData locks, CollectLockType kind, int pet = -1)
     {
         foreach (var l in InOrder(locks))
         {
@@ -40,12 +40,12 @@ public static class CollectLockProgress
             {
                 continue;
             }
-            if (l.isLocked && l.collectType == kind && (kind != CollectLockType.CollectedPet || l.petType == pet))
+            if (l.IsLocked(stored) && l.collectType == kind && (kind != CollectLockType.CollectedPet || l.petType == pet))
             {
-                l.ActualAmount = l.ActualAmount + 1;
-                if (l.ActualAmount >= l.Amount)
+                l.SetActualAmount(stored, l.ActualAmount(stored) + 1);
+                if (l.ActualAmount(stored) >= l.Amount)
                 {
-                    l.isLocked = false;
+                    l.SetLocked(stored, false);
                 }
             }
         }
@@ -55,28 +55,28 @@ public static class CollectLockProgress
             {
                 continue;
             }
-            if (l.isLockedFirst && l.collectTypeFirst == kind && (kind != CollectLockType.CollectedPet || l.petTypeFirst == pet))
+            if (l.IsLockedFirst(stored) && l.collectTypeFirst == kind && (kind != CollectLockType.CollectedPet || l.petTypeFirst == pet))
             {
-                l.ActualAmountFirst = l.ActualAmountFirst + 1;
-                if (l.ActualAmountFirst >= l.AmountFirst)
+                l.SetActualAmountFirst(stored, l.ActualAmountFirst(stored) + 1);
+                if (l.ActualAmountFirst(stored) >= l.AmountFirst)
                 {
-                    l.isLockedFirst = false;
+                    l.SetLockedFirst(stored, false);
                 }
             }
         }
     }
 
     /// <summary>The entry's lock as the selector shows it (unlocking, and storing so, once the main count is reached).</summary>
-    public static bool IsEntryLocked(LockData? l)
+    public static bool IsEntryLocked(BoosterLockRecord stored, LockData? l)
     {
-        if (l is null || l.collectType == CollectLockType.None || l.collectedBoosterType == SpecialBubbleType.none || !l.isLocked)
+        if (l is null || l.collectType == CollectLockType.None || l.collectedBoosterType == SpecialBubbleType.none || !l.IsLocked(stored))
         {
             return false;
         }
-        if (l.ActualAmount >= l.Amount)
+        if (l.ActualAmount(stored) >= l.Amount)
         {
-            l.isLocked = false;
+            l.SetLocked(stored, false);
         }
-        return l.isLocked;
+        return l.IsLocked(stored);
     }
 }

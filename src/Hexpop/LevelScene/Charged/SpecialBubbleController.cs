@@ -136,7 +136,7 @@ public sealed class SpecialBubbleController : Component, IChargedBoosters
         }
         else if (level is null || level.MapKind != SortedLevelInfoType.MainMap || level.Number > openLevel)
         {
-            chosen = (SpecialBubbleType)ChargedChoice.Selected;
+            chosen = (SpecialBubbleType)app.LevelScenes.ChargedChoice.Selected;
         }
         else
         {

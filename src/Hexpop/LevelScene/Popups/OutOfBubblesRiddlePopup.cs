@@ -7,6 +7,7 @@ using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Grid;
+using Hexpop.Shop;
 
 namespace Hexpop.LevelScene.Popups;
 
@@ -39,10 +40,11 @@ public class OutOfBubblesRiddlePopup : EndGamePopup
 
     public GameLogic? _analysis => Level.Logic;
 
-    public static int EaseCount
+    /// <summary>The ease boosters the player holds, as the app stores them.</summary>
+    private int EaseCount
     {
-        get => Hexpop.Shop.Boosters.BoosterStore.EaseCount;
-        set => Hexpop.Shop.Boosters.BoosterStore.EaseCount = value;
+        get => App.Shop.Boosters.EaseCount;
+        set => App.Shop.Boosters.EaseCount = value;
     }
 
     /// <summary>Wires the ease button and shows it greyed when there is no easier variant.</summary>

@@ -26,6 +26,6 @@ public static class ChargedBoosterLocks
         {
             return false;
         }
-        return record.StoredMainLock(type);
+        return record.StoredMainLock(app.BoosterLocks, type);
     }
 }

@@ -32,7 +32,7 @@ public sealed partial class PreLevelBoosterButton
     }
 
     /// <summary>Redraws the count as stored.</summary>
-    public void UpdateAmount() => UpdateAmount(StartPopupBoosters.GetBoosterAmount(type));
+    public void UpdateAmount() => UpdateAmount(StartPopupBoosters.GetBoosterAmount(App, type));
 
     /// <summary>Redraws a new count (a purchase popup calls it after a purchase).</summary>
     public void UpdateAmount(int newAmount)
@@ -52,7 +52,7 @@ public sealed partial class PreLevelBoosterButton
     /// <summary>Buys one single pack at once: the balance is checked first and the price is spent once.</summary>
     public bool OnButtonPressedNotAlert()
     {
-        var count = StartPopupBoosters.GetBoosterAmount(type);
+        var count = StartPopupBoosters.GetBoosterAmount(App, type);
         var price = BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(OwnerApp.Of(SceneObject), type);
         var coins = LevelInfoSaver.Of(OwnerApp.Of(SceneObject))?.Coins ?? BuyBoostersPopup.FallbackCoins;
         if (coins.GetCoins() < price)
@@ -67,7 +67,7 @@ public sealed partial class PreLevelBoosterButton
         BoosterUtils.PurchaseBoosterNames.SendBuyBooster(OwnerApp.Of(SceneObject), type, bought, BoosterUtils.PurchaseBoosterNames.PurchaseItemType);
         coins.SpendCoins(price);
         SoundPlayer.PlayNotPlaying("CoinsPopButton");
-        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(type, count + bought);
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(App, type, count + bought);
         UpdateAmount(count + bought);
         return true;
     }

@@ -49,7 +49,9 @@ public sealed partial class PreLevelBoosterButton : Component
     /// <summary>True for the boosters switched on before the level (the others are used inside it).</summary>
     public bool IsSwitchable => IsSwitchableKind(type);
 
-    public bool IsOn => IsSwitchable && StartPopupBoosters.IsActive(type);
+    public bool IsOn => IsSwitchable && StartPopupBoosters.IsActive(App, type);
+
+    private GameApp App => OwnerApp.Of(SceneObject);
 
     public void Initialize(int amount, bool available, LevelInfo? level)
     {
@@ -102,9 +104,9 @@ public sealed partial class PreLevelBoosterButton : Component
         if (!unlimited)
         {
             amount--;
-            StartPopupBoosters.SetBoosterAmount(type, amount);
+            StartPopupBoosters.SetBoosterAmount(App, type, amount);
         }
-        StartPopupBoosters.SetActive(type, true);
+        StartPopupBoosters.SetActive(App, type, true);
         SoundPlayer.PlaySoundFx(SelectSound);
         Refresh();
     }
@@ -118,10 +120,10 @@ public sealed partial class PreLevelBoosterButton : Component
         }
         if (!unlimited)
         {
-            amount = StartPopupBoosters.GetBoosterAmount(type) + 1;
-            StartPopupBoosters.SetBoosterAmount(type, amount);
+            amount = StartPopupBoosters.GetBoosterAmount(App, type) + 1;
+            StartPopupBoosters.SetBoosterAmount(App, type, amount);
         }
-        StartPopupBoosters.SetActive(type, false);
+        StartPopupBoosters.SetActive(App, type, false);
         Refresh();
     }
 
@@ -159,7 +161,7 @@ public sealed partial class PreLevelBoosterButton : Component
                 {
                     if (button.IsAlive())
                     {
-                        button.amount = StartPopupBoosters.GetBoosterAmount(button.type);
+                        button.amount = StartPopupBoosters.GetBoosterAmount(button.App, button.type);
                         button.Refresh();
                     }
                 });

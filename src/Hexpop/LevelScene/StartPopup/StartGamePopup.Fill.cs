@@ -8,6 +8,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Hud;
+using Hexpop.Shop;
 
 namespace Hexpop.LevelScene.StartPopup;
 
@@ -120,7 +121,7 @@ public sealed partial class StartGamePopup
         var allowed = new[] { info.IsSuperAimAvailable, info.IsRainbowBombAvailable, info.IsHorizontalBombAvailable, info.IsCircleBombAvailable, info.Is3BubbleAvailable };
         for (var i = 0; i < 5; i++)
         {
-            Button(i)?.Initialize(StartPopupBoosters.GetBoosterAmount(ButtonBoosters[i]), allowed[i], info);
+            Button(i)?.Initialize(StartPopupBoosters.GetBoosterAmount(App, ButtonBoosters[i]), allowed[i], info);
         }
         if (info.isRiddle && infoQuestData is not null)
         {
@@ -135,7 +136,7 @@ public sealed partial class StartGamePopup
             if (buttons.Count > 5 && ease is not null && ParentOf(ease) is not null)
             {
                 var open = step is not null && App.Progress.Quests.StepVariant(step) < step.levels.Count - 1;
-                ease.Initialize(StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel), open, info);
+                ease.Initialize(StartPopupBoosters.GetBoosterAmount(App, PurchasableBoosterBubbleType.EaseLevel), open, info);
             }
         }
         else
@@ -179,21 +180,19 @@ public sealed partial class StartGamePopup
                 Services.OfferFreeBooster(
                     () =>
                     {
-                        offered.FreeBoosterReplayCount = 0;
+                        App.Shop.Boosters.StartsSinceFreeBooster = 0;
                         App.Progress.Marks.SetReplayBooster(offered, data.GetFreeBooster());
                         if (this.IsAlive())
                         {
                             visual.UpdateVisual(App.Progress.Marks, level ?? offered, SelectedCharged);
                         }
                     },
-                    () => offered.FreeBoosterReplayCount = 0);
+                    () => App.Shop.Boosters.StartsSinceFreeBooster = 0);
             }
         }
         visual.UpdateVisual(App.Progress.Marks, info, SelectedCharged);
     }
 
-    private static SpecialBubbleType SelectedCharged =>
-        Enum.IsDefined((SpecialBubbleType)ChargedChoice.Selected)
-            ? (SpecialBubbleType)ChargedChoice.Selected
-            : SpecialBubbleType.none;
+    private SpecialBubbleType SelectedCharged =>
+        (SpecialBubbleType)App.LevelScenes.ChargedChoice.Selected is var chosen && Enum.IsDefined(chosen) ? chosen : SpecialBubbleType.none;
 }

@@ -4,6 +4,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.Shop;
 using PurchaseBoosterNames = Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames;
 
 namespace Hexpop.LevelScene.StartPopup;
@@ -14,14 +15,14 @@ namespace Hexpop.LevelScene.StartPopup;
 /// </summary>
 public static class StartPopupBoosters
 {
-    public static int GetBoosterAmount(PurchasableBoosterBubbleType type) => PurchaseBoosterNames.GetBoosterAmount(type);
+    public static int GetBoosterAmount(GameApp app, PurchasableBoosterBubbleType type) => PurchaseBoosterNames.GetBoosterAmount(app, type);
 
-    public static void SetBoosterAmount(PurchasableBoosterBubbleType type, int amount) =>
-        PurchaseBoosterNames.SetBoosterAmount(type, Math.Max(0, amount));
+    public static void SetBoosterAmount(GameApp app, PurchasableBoosterBubbleType type, int amount) =>
+        PurchaseBoosterNames.SetBoosterAmount(app, type, Math.Max(0, amount));
 
-    public static bool IsActive(PurchasableBoosterBubbleType type) => Hexpop.Shop.Boosters.BoosterStore.IsActive(type);
+    public static bool IsActive(GameApp app, PurchasableBoosterBubbleType type) => app.Shop.Boosters.IsActive(type);
 
-    public static void SetActive(PurchasableBoosterBubbleType type, bool on) => Hexpop.Shop.Boosters.BoosterStore.SetActive(type, on);
+    public static void SetActive(GameApp app, PurchasableBoosterBubbleType type, bool on) => app.Shop.Boosters.SetActive(type, on);
 
     /// <summary>The unlock table of the player's group in <paramref name="app"/> (null when the configuration has none).</summary>
     public static UnlockLevelsTargetContainer? UnlockTable(Hexpop.Core.GameApp app) =>

@@ -4,6 +4,7 @@ using Hexpop.Core.Utils;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
+using Hexpop.Shop;
 
 namespace Hexpop.LevelScene.StartPopup;
 
@@ -56,7 +57,7 @@ public sealed class StartPopupFreeBooster(GameApp app)
         Boosters.Insert(0, FreeBoostersPack.Bubble_5);
 
         var replayCount = LevelInfoSaver.ConfigurationOf(app).randomBoosterData?.ReplayCount ?? 3;
-        makeBooster = info.isHardLevel || info.FreeBoosterReplayCount >= replayCount - 1;
+        makeBooster = info.isHardLevel || app.Shop.Boosters.StartsSinceFreeBooster >= replayCount - 1;
         return makeBooster;
     }
 

@@ -6,6 +6,7 @@ using Hexpop.Core.Startup;
 using Hexpop.Core.Widgets;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
+using Hexpop.Shop;
 using Hexpop.Shop.Boosters;
 
 namespace Hexpop.LiveEvents.MissionPanel;
@@ -94,7 +95,7 @@ public sealed class DailyQuestInGameHandler : Component
             changeButton.Interactable = true;
         }
         ActivateParameterAsData();
-        var count = OwnedBoosters(Hexpop.LevelScene.Boosters.LevelScreenBoosters.IsEnableEaseQuest(App));
+        var count = OwnedBoosters(App.Shop.Boosters, Hexpop.LevelScene.Boosters.LevelScreenBoosters.IsEnableEaseQuest(App));
         var badge = isEnableDaily && count > 0;
         amountDailyTickCountObject?.SetActive(badge);
         if (badge && count != shownCount && amountDailyTickCount is not null)
@@ -104,15 +105,15 @@ public sealed class DailyQuestInGameHandler : Component
         }
     }
 
-    /// <summary>The boosters the player holds that the bar would offer (the ease booster only where it is enabled).</summary>
-    public static int OwnedBoosters(bool easeEnabled)
+    /// <summary>The boosters the player holds in <paramref name="stored"/> that the bar would offer (the ease booster only where it is enabled).</summary>
+    public static int OwnedBoosters(BoosterStore stored, bool easeEnabled)
     {
         var count = 0;
         foreach (var type in Counted)
         {
-            count += BoosterStore.Count(type);
+            count += stored.Count(type);
         }
-        return easeEnabled ? count + BoosterStore.Count(PurchasableBoosterBubbleType.EaseLevel) : count;
+        return easeEnabled ? count + stored.Count(PurchasableBoosterBubbleType.EaseLevel) : count;
     }
 
     /// <summary>Shows the panel that <see cref="isEnableDaily"/> selects.</summary>

@@ -1,4 +1,5 @@
 using Hexpop.Bubbles.Kinds;
+using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.Shop.Boosters;
@@ -32,15 +33,15 @@ public static class BoosterCredit
         return null;
     }
 
-    /// <summary>Adds <paramref name="count"/> to the booster's stored count; false (logged) for a type the catalogue lacks.</summary>
-    public static bool Add(PurchasableBoosterBubbleType type, int count)
+    /// <summary>Adds <paramref name="count"/> to the booster's count stored in <paramref name="app"/>; false (logged) for a type the catalogue lacks.</summary>
+    public static bool Add(GameApp app, PurchasableBoosterBubbleType type, int count)
     {
         if (CountedAs(type) is not { } counted)
         {
             Log.Error($"Booster {(int)type} is not in the booster catalogue; its reward is skipped");
             return false;
         }
-        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(counted, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(counted) + count);
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(app, counted, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(app, counted) + count);
         return true;
     }
 }

@@ -12,7 +12,7 @@ public sealed class BoosterDayReward : DayRewardContainer
     public PurchasableBoosterBubbleType boosterType;
     public int BoosterCount;
 
-    public override void SetReward(GameApp app) => BoosterCredit.Add(boosterType, BoosterCount);
+    public override void SetReward(GameApp app) => BoosterCredit.Add(app, boosterType, BoosterCount);
 
     public override List<RewardCard> GetReward(GameApp app) =>
         [new RewardCard(BoosterCount.ToString(CultureInfo.InvariantCulture), IconArt.BoosterIconName((int)boosterType), boosterType.ToString())];

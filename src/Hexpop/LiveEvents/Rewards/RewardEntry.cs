@@ -59,7 +59,7 @@ public sealed class RewardEntry
                 CreditCrystals(app, Count);
                 return true;
             case RewardKind.Booster:
-                return BoosterCredit.Add(boosterBubbleType, Count);
+                return BoosterCredit.Add(app, boosterBubbleType, Count);
             case RewardKind.FortuneWheel:
                 var start = LevelInfoSaver.ConfigurationOf(app).startCountFortuneWheelTick;
                 app.LiveEvents.WheelStore.AddTickets(Count, start);

@@ -5,6 +5,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Storage;
 using Hexpop.Engine;
 using Hexpop.LevelScene.StartPopup;
+using Hexpop.Shop;
 
 namespace Hexpop.Services.Ads;
 
@@ -131,7 +132,7 @@ public sealed class GlobalADS
         {
             popup.InitializeFreeBoosterPreLevel(() => ShowRewardADS(() =>
             {
-                info.FreeBoosterReplayCount = 0;
+                app.Shop.Boosters.StartsSinceFreeBooster = 0;
                 app.Progress.Marks.SetReplayBooster(info, generator.GetFreeBooster());
                 if (popup.IsAlive() && !popup.isClose)
                 {
@@ -140,7 +141,7 @@ public sealed class GlobalADS
             }), needClose: false);
         }, () =>
         {
-            info.FreeBoosterReplayCount = 0;
+            app.Shop.Boosters.StartsSinceFreeBooster = 0;
             endAction?.Invoke();
         }, skipBlackButton: false, fastOpen: false, skipBlackField: false);
     }

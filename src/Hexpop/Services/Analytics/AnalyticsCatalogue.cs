@@ -68,7 +68,7 @@ public sealed partial class AnalyticsCatalogue
             new("stars", General(coins?.StarCount ?? 0)),
             new("crystals", Text(coins?.GetCoins() ?? analytics.App.Wallet().Crystals)),
             new("settings", SettingsPopup.GetSettingsString(analytics.App)),
-            new("boosters", Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetFormatedAllBoostersCount()),
+            new("boosters", Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetFormatedAllBoostersCount(analytics.App)),
         ];
     }
 

@@ -4,17 +4,17 @@ using Hexpop.LevelScene.Boosters;
 
 namespace Hexpop.Shop.Boosters;
 
-/// <summary>The level's boosters read and write their counts through the catalogue; spends are reported in the level's app.</summary>
+/// <summary>The level's boosters read and write their counts through the catalogue, in the level's app, where their spends are reported.</summary>
 public sealed class BoosterCatalogueCounts : IBoosterCounts
 {
     private readonly Func<Hexpop.Core.GameApp> app;
 
     public BoosterCatalogueCounts(Func<Hexpop.Core.GameApp> app) => this.app = app;
 
-    public int GetBoosterAmount(PurchasableBoosterBubbleType type) => BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(type);
+    public int GetBoosterAmount(PurchasableBoosterBubbleType type) => BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(app(), type);
 
     public void SetBoosterAmount(PurchasableBoosterBubbleType type, int amount) =>
-        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(type, amount);
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(app(), type, amount);
 
     public void SendSpendBooster(PurchasableBoosterBubbleType type, int amount, string itemType) =>
         BoosterUtils.PurchaseBoosterNames.SendSpendBooster(app(), type, amount, itemType);

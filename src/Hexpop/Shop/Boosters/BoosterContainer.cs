@@ -30,7 +30,7 @@ public sealed class BoosterContainer : Component
         if (booster is not null)
         {
             booster.Transform.LocalScale = new Vector3(0.6f, 0.6f, 0.6f);
-            booster.Initialize(currentSprite ?? BoosterIcons.Icon(ThisType), BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(ThisType), unlocked);
+            booster.Initialize(currentSprite ?? BoosterIcons.Icon(ThisType), BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(OwnerApp.Of(SceneObject), ThisType), unlocked);
         }
         if (priceText is not null)
         {

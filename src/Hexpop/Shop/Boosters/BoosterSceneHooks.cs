@@ -68,7 +68,7 @@ public sealed class BoosterSceneHooks : LevelSceneHooksWrapper
         Inner.PlaceChargedBoosterZones(verticalAnchor);
     }
 
-    public override bool IsChargedBoosterLocked(LockData lockData) => CollectLockProgress.IsEntryLocked(lockData);
+    public override bool IsChargedBoosterLocked(LockData lockData) => CollectLockProgress.IsEntryLocked(context.App.BoosterLocks, lockData);
 
     public override void CheckChargedBoosterTutorial()
     {

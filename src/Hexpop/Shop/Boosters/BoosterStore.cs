@@ -11,10 +11,11 @@ namespace Hexpop.Shop.Boosters;
 /// The one owner of the stored booster keys: the bought counts ("num_boosters_" + counter, an int, missing read
 /// as 0), the pre-level switched-on flags ("IsActiveBusterLS_" + kind, "True"/"False"), the riddle level's kept
 /// super aim ("RiddleData_AIM_ENABLED" + level key, 1 while kept) and the level starts since
-/// the last free start booster ("Levels_Free_booosters_repeat_count_GLOBAL", 0 when missing). It keeps no state of
-/// its own: every read goes to the store and every write goes through it, so all callers see one value.
+/// the last free start booster ("Levels_Free_booosters_repeat_count_GLOBAL", 0 when missing). The app's shop holds one
+/// (<c>app.Shop.Boosters</c>). It keeps no state of its own: every read goes to the store and every write goes through
+/// it, so all callers see one value.
 /// </summary>
-public static class BoosterStore
+public sealed class BoosterStore
 {
     /// <summary>Stored prefix of a booster counter's count.</summary>
     public const string CountPrefix = "num_boosters_";
@@ -48,19 +49,19 @@ public static class BoosterStore
     public static int CounterOf(PurchasableBoosterBubbleType type) => BoosterKinds.Find(type)?.StoredCounter ?? (int)type;
 
     /// <summary>The stored count of the kind <paramref name="type"/>; missing or unreadable reads as 0.</summary>
-    public static int Count(PurchasableBoosterBubbleType type) => Count(CounterOf(type));
+    public int Count(PurchasableBoosterBubbleType type) => Count(CounterOf(type));
 
     /// <summary>The stored count of <paramref name="counter"/>; missing or unreadable reads as 0.</summary>
-    public static int Count(int counter) => Prefs.GetInt(CountKey(counter), 0);
+    public int Count(int counter) => Prefs.GetInt(CountKey(counter), 0);
 
     /// <summary>Stores the count of <paramref name="counter"/> as given.</summary>
-    public static void SetCount(int counter, int value) => Prefs.SetInt(CountKey(counter), value);
+    public void SetCount(int counter, int value) => Prefs.SetInt(CountKey(counter), value);
 
     /// <summary>Adds one to the count of <paramref name="counter"/> (a booster given back).</summary>
-    public static void AddOne(int counter) => SetCount(counter, Count(counter) + 1);
+    public void AddOne(int counter) => SetCount(counter, Count(counter) + 1);
 
     /// <summary>Zeroes the bought boosters' counts 0 to 4 (the progress reset); the ease count is kept.</summary>
-    public static void ZeroBoughtCounts()
+    public void ZeroBoughtCounts()
     {
         for (var i = 0; i < ResetCounters; i++)
         {
@@ -69,7 +70,7 @@ public static class BoosterStore
     }
 
     /// <summary>The stored count of ease boosters.</summary>
-    public static int EaseCount
+    public int EaseCount
     {
         get => Count(EaseCounter);
         set => SetCount(EaseCounter, value);
@@ -79,20 +80,20 @@ public static class BoosterStore
     public static string ActiveFlagKey(PurchasableBoosterBubbleType type) => ActiveFlagPrefix + type;
 
     /// <summary>Whether the pre-level booster <paramref name="type"/> is switched on; missing or unreadable reads as off.</summary>
-    public static bool IsActive(PurchasableBoosterBubbleType type) => StoredValues.GetBool(ActiveFlagKey(type));
+    public bool IsActive(PurchasableBoosterBubbleType type) => StoredValues.GetBool(ActiveFlagKey(type));
 
-    public static void SetActive(PurchasableBoosterBubbleType type, bool on) => StoredValues.SetBool(ActiveFlagKey(type), on);
+    public void SetActive(PurchasableBoosterBubbleType type, bool on) => StoredValues.SetBool(ActiveFlagKey(type), on);
 
     /// <summary>The riddle aim flag's key of the level with key <paramref name="levelKey"/>.</summary>
     public static string RiddleAimKey(string levelKey) => RiddleAimPrefix + levelKey;
 
     /// <summary>Whether the riddle level keeps a super aim bought in an earlier attempt (stored 1).</summary>
-    public static bool KeepsRiddleAim(string levelKey) => Prefs.GetInt(RiddleAimKey(levelKey), 0) == 1;
+    public bool KeepsRiddleAim(string levelKey) => Prefs.GetInt(RiddleAimKey(levelKey), 0) == 1;
 
-    public static void SetKeepsRiddleAim(string levelKey, bool kept) => Prefs.SetInt(RiddleAimKey(levelKey), kept ? 1 : 0);
+    public void SetKeepsRiddleAim(string levelKey, bool kept) => Prefs.SetInt(RiddleAimKey(levelKey), kept ? 1 : 0);
 
     /// <summary>Level starts since the last free start booster.</summary>
-    public static int StartsSinceFreeBooster
+    public int StartsSinceFreeBooster
     {
         get => Prefs.GetInt(StartsSinceFreeBoosterKey, 0);
         set => Prefs.SetInt(StartsSinceFreeBoosterKey, value);

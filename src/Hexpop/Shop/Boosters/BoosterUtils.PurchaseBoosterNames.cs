@@ -29,14 +29,16 @@ public static partial class BoosterUtils
         /// <summary>The preference key of a kind's count; the frozen booster reads the super aim's.</summary>
         public static string CountKey(PurchasableBoosterBubbleType type) => BoosterStore.CountKey(Definition(type).StoredCounter);
 
-        public static int GetBoosterAmount(PurchasableBoosterBubbleType type) => BoosterStore.Count(Definition(type).StoredCounter);
+        /// <summary>The stored count of a kind in <paramref name="app"/>; the frozen booster reads the super aim's.</summary>
+        public static int GetBoosterAmount(GameApp app, PurchasableBoosterBubbleType type) => app.Shop.Boosters.Count(Definition(type).StoredCounter);
 
-        public static void SetBoosterAmount(PurchasableBoosterBubbleType type, int value)
+        /// <summary>Stores a kind's count in <paramref name="app"/> (a kind whose count is another's stores nothing) and saves.</summary>
+        public static void SetBoosterAmount(GameApp app, PurchasableBoosterBubbleType type, int value)
         {
             var definition = Definition(type);
             if (definition.CountIsStored)
             {
-                BoosterStore.SetCount(definition.StoredCounter, value);
+                app.Shop.Boosters.SetCount(definition.StoredCounter, value);
             }
             Prefs.Save();
         }
@@ -87,7 +89,7 @@ public static partial class BoosterUtils
             BoosterKinds.Find(type)?.BuyScreen ?? ScreenType.Default_Empty;
 
         /// <summary>All counts for analytics: super aim, three bubbles, rainbow, super bomb, undo, ease, joined by "|".</summary>
-        public static string GetFormatedAllBoostersCount()
+        public static string GetFormatedAllBoostersCount(GameApp app)
         {
             PurchasableBoosterBubbleType[] order =
             [
@@ -95,7 +97,7 @@ public static partial class BoosterUtils
                 PurchasableBoosterBubbleType.RainbowBubble, PurchasableBoosterBubbleType.SuperBombBubble,
                 PurchasableBoosterBubbleType.UndoBooster, PurchasableBoosterBubbleType.EaseLevel,
             ];
-            return string.Join("|", order.Select(t => GetBoosterAmount(t).ToString(CultureInfo.InvariantCulture)));
+            return string.Join("|", order.Select(t => GetBoosterAmount(app, t).ToString(CultureInfo.InvariantCulture)));
         }
 
         /// <summary>The kind's currency for buy and use events; null for kinds that send none.</summary>

@@ -119,7 +119,7 @@ public sealed class BuyBoostersPopup : Popup
         {
             image.Sprite = icon;
         }
-        var n = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(bubbleType);
+        var n = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(App, bubbleType);
         if (BoosterCount is not null)
         {
             BoosterCount.Text = Format(LocalizationController.GetString("boosterShop_CurrentAmount"), n);
@@ -193,7 +193,7 @@ public sealed class BuyBoostersPopup : Popup
         var kind = boosterBubbleType;
         var price = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePriceAt3(App, kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchasePrice(App, kind);
         var amount = triple ? BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmountAt3(App, kind) : BoosterUtils.PurchaseBoosterNames.GetBoosterPurchaseAmount(App, kind);
-        var count = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(kind);
+        var count = BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(App, kind);
         var context = App.Shop.BoosterPurchaseContext();
         if (context == PurchaseContext.None)
         {
@@ -232,7 +232,7 @@ public sealed class BuyBoostersPopup : Popup
     private void Grant(int newCount)
     {
         SoundPlayer.PlayNotPlaying("SFX_Purchase");
-        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(boosterBubbleType, newCount);
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(App, boosterBubbleType, newCount);
         boosterButton?.UpdateAmount();
         boosterButtonLevelMap?.UpdateAmount(newCount);
     }

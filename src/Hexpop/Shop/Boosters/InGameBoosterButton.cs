@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.Core;
 using Hexpop.Core.Screens;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
@@ -52,7 +53,9 @@ public sealed class InGameBoosterButton : Component, IInGameBoosterButton
 
     private static bool Shown(Component? c) => c is not null && c.SceneObject.ActiveSelf;
 
-    private int Stored => BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(boosterBubbleType);
+    private int Stored => BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(App, boosterBubbleType);
+
+    private GameApp App => OwnerApp.Of(SceneObject);
 
     /// <summary>The point on the board where the button's booster bubble appears.</summary>
     public Vector3 ScreenPoint => Transform.Position;
@@ -307,7 +310,7 @@ public sealed class InGameBoosterButton : Component, IInGameBoosterButton
         if (!infinite)
         {
             count--;
-            BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(boosterBubbleType, count);
+            BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(App, boosterBubbleType, count);
         }
         if (count <= 0 && !infinite)
         {
@@ -330,7 +333,7 @@ public sealed class InGameBoosterButton : Component, IInGameBoosterButton
         if (!IsInfinite)
         {
             count++;
-            BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(boosterBubbleType, count);
+            BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(App, boosterBubbleType, count);
         }
         SetText(count.ToString(System.Globalization.CultureInfo.InvariantCulture));
         UpdateAmount(IsInfinite ? 1 : count);

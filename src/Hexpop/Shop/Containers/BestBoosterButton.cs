@@ -82,9 +82,10 @@ public sealed class BestBoosterButton : Component
     {
         var order = new List<PurchasableBoosterBubbleType>();
         var counts = new Dictionary<PurchasableBoosterBubbleType, int>();
+        var app = OwnerApp.Of(SceneObject);
         foreach (var booster in boostersInPack)
         {
-            Names.SetBoosterAmount(booster, Names.GetBoosterAmount(booster) + Names.GetBoosterPurchaseAmount(OwnerApp.Of(SceneObject), booster));
+            Names.SetBoosterAmount(app, booster, Names.GetBoosterAmount(app, booster) + Names.GetBoosterPurchaseAmount(app, booster));
             if (counts.TryGetValue(booster, out var n))
             {
                 counts[booster] = n + 1;

@@ -55,8 +55,8 @@ public sealed class StartupRecordStoreTests : IDisposable
             Assert.Equal("group3", PlayerGroupRecord.ReadOrStoreDefault());
             Assert.Equal("GameScreen", PauseRecord.Scene);
             Assert.True(FeedbackAsk.Asked);
-            Assert.False(BoosterLockRecord.Locked("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k", true));
-            Assert.Equal(4, BoosterLockRecord.Count("CollectBooster_lockState_Fire_CollectedPet_k"));
+            Assert.False(ctx.App.BoosterLocks.Locked("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k", true));
+            Assert.Equal(4, ctx.App.BoosterLocks.Count("CollectBooster_lockState_Fire_CollectedPet_k"));
             Assert.Equal((true, "{}"), (LevelBackupRecord.IsStored, LevelBackupRecord.Json));
             Assert.Equal(2.5f, ScrolledHeight.Stored);
             Assert.Equal(3, ctx.App.Progress.Retries.Attempts(7));
@@ -113,7 +113,7 @@ public sealed class StartupRecordStoreTests : IDisposable
         {
             Prefs.SetString(key, stored);
         }
-        Assert.Equal(locked, BoosterLockRecord.Locked(key, fallback));
+        Assert.Equal(locked, ctx.App.BoosterLocks.Locked(key, fallback));
     }
 
     [Fact]

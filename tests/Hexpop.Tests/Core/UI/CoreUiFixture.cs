@@ -4,6 +4,7 @@ using Hexpop.Core.Popups;
 using Hexpop.Core.Screens;
 using Hexpop.Core.Terms;
 using Hexpop.Engine;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.Core.UI;
 
@@ -28,7 +29,7 @@ public sealed class RecordingHooks(GameApp app) : DefaultCoreUiHooks(app)
     public override void NotifyProgressReset() => Calls.Add("reset");
     public override void ResetClothing() => Calls.Add("clothing");
     /// <summary>As the game's hooks: the booster store zeroes the bought counts.</summary>
-    public override void ClearBoosterProgress() => Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
+    public override void ClearBoosterProgress() => App.Shop.Boosters.ZeroBoughtCounts();
     public override void PublishAlternativeControls(bool value) => Calls.Add("gun " + value);
     public override void ReturnHeroineVisual() => Calls.Add("heroine");
     /// <summary>What the next <see cref="OpenUrl"/> hands back.</summary>

@@ -5,6 +5,7 @@ using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Charged;
 using Hexpop.LevelScene.StartPopup;
+using Hexpop.LevelScene;
 using Hexpop.Tests.Grid;
 
 namespace Hexpop.Tests.LevelScene.Charged;
@@ -21,14 +22,14 @@ public sealed class ChargePopupTests : IDisposable
         c.FrozenBubbleScore = 100;
         c.FrozenBubbleBuyPrice = 30;
         c.EnableDonate = false;
-        ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
+        f.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
         f.Open(LevelSceneFixture.Level(20));
         Assert.True(f.RunToPlay());
     }
 
     public void Dispose()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.none;
+        f.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.none;
         f.Dispose();
     }
 

@@ -7,6 +7,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
+using Hexpop.LevelScene;
 using Hexpop.Platform.Startup;
 using Hexpop.Tests.Campaign;
 using Xunit;
@@ -29,7 +30,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
 
     public void Dispose()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.none;
+        f.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.none;
         DisplayInfo.Reset();
         f.Dispose();
     }
@@ -74,7 +75,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
     [Fact]
     public void Only_the_chosen_bar_shows_and_its_orb_fills_loads_the_hand_and_goes_off_with_the_shot()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
+        f.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
         f.Open(RedFieldOverBlueRow(30));
         Assert.True(f.RunToPlay(), "play did not begin");
         var s = f.Screen;
@@ -122,7 +123,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
     [Fact]
     public void The_free_charge_booster_fills_the_chosen_bar_once_at_the_start()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
+        f.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
         var info = RedFieldOverBlueRow(31);
         info.CumulativeScoreFireWall = 500;
         f.App.Progress.Marks.SetReplayBooster(info, FreeBoostersPack.Cumulative);
@@ -139,7 +140,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
     [InlineData(SpecialBubbleType.Harpoon)]
     public void A_loaded_hand_bubble_trails_its_booster_sparks_until_the_booster_is_taken_back_and_again_once_reloaded(SpecialBubbleType type)
     {
-        ChargedChoice.Selected = (int)type;
+        f.App.LevelScenes.ChargedChoice.Selected = (int)type;
         var info = RedFieldOverBlueRow(33);
         info.CumulativeScoreFrozenCone = info.CumulativeScoreHarpoon = 1;
         f.App.Progress.Marks.SetReplayBooster(info, FreeBoostersPack.Cumulative);
@@ -188,7 +189,7 @@ public sealed class ChargedBarsInLevelTests : IDisposable
     {
         DisplayInfo.Width = w;
         DisplayInfo.Height = h;
-        ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
+        f.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
         f.Open(RedFieldOverBlueRow(32));
         Assert.True(f.RunToPlay(), "play did not begin");
         var zones = f.Screen.Context.ChargedBars!.SpecZones;

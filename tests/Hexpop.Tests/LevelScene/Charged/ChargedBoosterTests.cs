@@ -29,7 +29,7 @@ public sealed class ChargedBoosterTests : IDisposable
 
     public ChargedBoosterTests()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
+        GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
         hand = Hexpop.Tests.Grid.LevelHub.Register(new SceneObject("Hand").AddComponent<PlayerBubbles>());
         bubble = new SceneObject("HandBubble").AddComponent<ColorBubble>();
         hand.currentBubble = bubble;
@@ -43,7 +43,7 @@ public sealed class ChargedBoosterTests : IDisposable
 
     public void Dispose()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.none;
+        GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.none;
         ctx.Dispose();
     }
 
@@ -168,7 +168,7 @@ public sealed class ChargedBoosterTests : IDisposable
     [Fact]
     public void The_harpoon_side_alternates_after_every_update()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.Harpoon;
+        GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Harpoon;
         SetUp(Level());
         var harpoon = Zone(SpecialBubbleType.Harpoon);
         var first = harpoon.side;

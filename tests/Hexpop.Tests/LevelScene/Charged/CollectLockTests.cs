@@ -15,6 +15,7 @@ public sealed class CollectLockTests : IDisposable
 {
     private readonly BoosterTestContext ctx;
     private readonly CollectedBoosterLockData locks;
+    private readonly BoosterLockRecord stored;
 
     public CollectLockTests()
     {
@@ -35,36 +36,37 @@ public sealed class CollectLockTests : IDisposable
             };
         });
         locks = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).lockCollectBoosterParams;
-        ChargedChoice.Selected = (int)SpecialBubbleType.none;
+        stored = GameApp.Of(null).BoosterLocks;
+        GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.none;
     }
 
     public void Dispose()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.none;
+        GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.none;
         ctx.Dispose();
     }
 
-    private static void Pet(CollectedBoosterLockData l, PetType p) => CollectLockProgress.Step(l, CollectLockType.CollectedPet, (int)p);
+    private void Pet(CollectedBoosterLockData l, PetType p) => CollectLockProgress.Step(stored, l, CollectLockType.CollectedPet, (int)p);
 
     [Fact]
     public void Pets_count_for_the_main_stage_only_after_the_first_stage_has_passed()
     {
         var fire = locks.FireBomb;
         Pet(locks, PetType.Husky);
-        Assert.Equal(0, fire.ActualAmount);
+        Assert.Equal(0, fire.ActualAmount(stored));
         Assert.Equal("CollectBooster_lockState_Fire_CollectedPet_k", fire.AmountKey);
 
-        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
-        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
-        Assert.False(fire.isLockedFirst);
-        Assert.True(fire.isLocked);
+        CollectLockProgress.Step(stored, locks, CollectLockType.CompletedMission);
+        CollectLockProgress.Step(stored, locks, CollectLockType.CompletedMission);
+        Assert.False(fire.IsLockedFirst(stored));
+        Assert.True(fire.IsLocked(stored));
 
         Pet(locks, PetType.Husky);
         Pet(locks, PetType.British);
         Pet(locks, PetType.Husky);
-        Assert.True(fire.isLocked);
+        Assert.True(fire.IsLocked(stored));
         Pet(locks, PetType.Husky);
-        Assert.False(fire.isLocked);
+        Assert.False(fire.IsLocked(stored));
         Assert.Equal("False", Prefs.GetString("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k"));
     }
 
@@ -73,11 +75,11 @@ public sealed class CollectLockTests : IDisposable
     {
         var harpoon = locks.HarpoonAction;
         Pet(locks, PetType.Husky);
-        Assert.True(harpoon.isLockedFirst);
+        Assert.True(harpoon.IsLockedFirst(stored));
         Pet(locks, PetType.British);
-        Assert.False(harpoon.isLockedFirst);
-        CollectLockProgress.Step(locks, CollectLockType.CompletedRiddle);
-        Assert.False(harpoon.isLocked);
+        Assert.False(harpoon.IsLockedFirst(stored));
+        CollectLockProgress.Step(stored, locks, CollectLockType.CompletedRiddle);
+        Assert.False(harpoon.IsLocked(stored));
     }
 
     [Fact]
@@ -86,15 +88,15 @@ public sealed class CollectLockTests : IDisposable
         var harpoon = locks.HarpoonAction;
         var fire = locks.FireBomb;
         CollectLockProgress.PetRescued(Hexpop.Core.GameApp.Of(null), (int)PetType.British);
-        Assert.False(harpoon.isLockedFirst);
+        Assert.False(harpoon.IsLockedFirst(stored));
 
         LevelContext.Of(null).Grid.Results.CountRiddleWinForBoosters();
-        Assert.False(harpoon.isLocked);
+        Assert.False(harpoon.IsLocked(stored));
 
         CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(null));
-        Assert.Equal(1, fire.ActualAmountFirst);
+        Assert.Equal(1, fire.ActualAmountFirst(stored));
         CollectLockProgress.MissionCompleted(Hexpop.Core.GameApp.Of(null));
-        Assert.False(fire.isLockedFirst);
+        Assert.False(fire.IsLockedFirst(stored));
     }
 
     [Fact]
@@ -107,16 +109,16 @@ public sealed class CollectLockTests : IDisposable
         }
         selector.StartPanel();
 
-        Assert.Equal((int)SpecialBubbleType.Frozen, ChargedChoice.Selected);
+        Assert.Equal((int)SpecialBubbleType.Frozen, GameApp.Of(null).LevelScenes.ChargedChoice.Selected);
         Assert.Equal(1, selector.selected);
         Assert.Equal("first 3", selector.containers[0]!.unlockInfo!.Text);
         Assert.Equal("False", Prefs.GetString(locks.FrozenCone.LockedKey));
 
         selector.SetSelected(0);
-        Assert.Equal((int)SpecialBubbleType.Frozen, ChargedChoice.Selected);
+        Assert.Equal((int)SpecialBubbleType.Frozen, GameApp.Of(null).LevelScenes.ChargedChoice.Selected);
 
-        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
-        CollectLockProgress.Step(locks, CollectLockType.CompletedMission);
+        CollectLockProgress.Step(stored, locks, CollectLockType.CompletedMission);
+        CollectLockProgress.Step(stored, locks, CollectLockType.CompletedMission);
         Pet(locks, PetType.Husky);
         selector.UpdateSelected();
         Assert.Equal("main 2", selector.containers[0]!.unlockInfo!.Text);
@@ -131,6 +133,6 @@ public sealed class CollectLockTests : IDisposable
         selector.containers.Add(new CollectBoostersSelectorContainer { type = SpecialBubbleType.Frozen });
         selector.containers.Add(new CollectBoostersSelectorContainer { type = SpecialBubbleType.Fire });
         selector.StartPanel();
-        Assert.Equal((int)SpecialBubbleType.none, ChargedChoice.Selected);
+        Assert.Equal((int)SpecialBubbleType.none, GameApp.Of(null).LevelScenes.ChargedChoice.Selected);
     }
 }

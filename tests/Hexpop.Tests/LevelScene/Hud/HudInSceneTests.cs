@@ -51,7 +51,7 @@ public sealed class HudInSceneTests : IDisposable
     [Fact]
     public void Popped_bubbles_fill_the_chosen_charged_bar_in_a_real_turn()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
+        f.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
         f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
         var bars = f.Screen.Context.ChargedBars!;
@@ -69,7 +69,7 @@ public sealed class HudInSceneTests : IDisposable
     [Fact]
     public void The_score_particle_flies_to_the_enabled_bar_on_the_screen()
     {
-        ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
+        f.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
         f.Open(LevelSceneFixture.Level(12, rows: 6, bubbles: 30));
         Assert.True(f.RunToPlay(), "play did not begin");
         f.Runner.Step();

@@ -155,8 +155,9 @@ public sealed class PetRescueTests : IDisposable
         Assert.Equal(2, arrived);
         Assert.Equal(1, texts);
         Assert.All(pets, b => Assert.True(b.GetPetZoneObject(out _, out _)!.ActiveSelf));
-        var fire = LevelInfoSaver.ConfigurationOf(Hexpop.Core.GameApp.Of(null)).lockCollectBoosterParams.FireBomb;
-        Assert.False(fire.isLocked);
+        var app = Hexpop.Core.GameApp.Of(null);
+        var fire = LevelInfoSaver.ConfigurationOf(app).lockCollectBoosterParams.FireBomb;
+        Assert.False(fire.IsLocked(app.BoosterLocks));
 
         zones.isFly = false;
         var up = 0;

@@ -4,6 +4,7 @@ using Hexpop.Core.Popups;
 using Hexpop.Data.Quests;
 using Hexpop.Data.Tutorial;
 using Hexpop.LevelScene.Popups;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.LevelScene.Popups;
 
@@ -11,7 +12,7 @@ public sealed class RiddlePopupTests : PopupsFixture
 {
     private OutOfBubblesRiddlePopup OpenRiddle(int stored, TutorialInfo? tutorial = null)
     {
-        OutOfBubblesRiddlePopup.EaseCount = stored;
+        GameApp.Of(null).Shop.Boosters.EaseCount = stored;
         Level.isRiddle = true;
         Level.tutorialInfo = tutorial ?? new TutorialInfo();
         GameApp.Of(null).Session.questLevelData = new StandardQuestsInfo();
@@ -36,7 +37,7 @@ public sealed class RiddlePopupTests : PopupsFixture
         popup.simplifyButton!.onClick.Invoke();
         popup.simplifyButton.onClick.Invoke();
         RunSeconds(1.5f);
-        Assert.Equal(1, OutOfBubblesRiddlePopup.EaseCount);
+        Assert.Equal(1, GameApp.Of(null).Shop.Boosters.EaseCount);
         Assert.Equal(1, Host.Calls.Count(c => c == "up hard"));
         Assert.Contains("spend EaseLevel 1 Level", Host.Calls);
         Assert.Null(Open<OutOfBubblesRiddlePopup>());
@@ -48,7 +49,7 @@ public sealed class RiddlePopupTests : PopupsFixture
         var popup = OpenRiddle(0, new TutorialInfo { NeedInfinityRepeat = true });
         popup.simplifyButton!.onClick.Invoke();
         RunSeconds(1.5f);
-        Assert.Equal(0, OutOfBubblesRiddlePopup.EaseCount);
+        Assert.Equal(0, GameApp.Of(null).Shop.Boosters.EaseCount);
         Assert.Contains("used EaseLevel", Host.Calls);
         Assert.Contains("up hard", Host.Calls);
     }
@@ -71,9 +72,9 @@ public sealed class RiddlePopupTests : PopupsFixture
         Host.PurchaseAction!();
         Assert.DoesNotContain("up hard", Host.Calls);
         Assert.False(popup.buyObject!.ActiveSelf);
-        OutOfBubblesRiddlePopup.EaseCount = 1;
+        GameApp.Of(null).Shop.Boosters.EaseCount = 1;
         Host.PurchaseAction();
-        Assert.Equal(0, OutOfBubblesRiddlePopup.EaseCount);
+        Assert.Equal(0, GameApp.Of(null).Shop.Boosters.EaseCount);
         Assert.Contains("up hard", Host.Calls);
     }
 
@@ -86,7 +87,7 @@ public sealed class RiddlePopupTests : PopupsFixture
         var popup = OpenRiddle(stored, unlimited ? new TutorialInfo { NeedInfinityRepeat = true } : null);
         popup.simplifyButton!.onClick.Invoke();
         RunSeconds(1f);
-        Assert.Equal(stored, OutOfBubblesRiddlePopup.EaseCount);
+        Assert.Equal(stored, GameApp.Of(null).Shop.Boosters.EaseCount);
         Assert.DoesNotContain("up hard", Host.Calls);
         Assert.DoesNotContain(Host.Calls, c => c.StartsWith("used", StringComparison.Ordinal));
         Assert.NotNull(Open<OutOfBubblesRiddlePopup>());

@@ -1,5 +1,6 @@
 
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.LevelScene.StartPopup;
 
@@ -11,19 +12,19 @@ public sealed class BoosterButtonTests : StartPopupFixture
     public void Switching_on_takes_one_and_switching_off_gives_it_back()
     {
         NextLevel = 12;
-        StartPopupBoosters.SetBoosterAmount(PurchasableBoosterBubbleType.Show3Bubble, 3);
+        StartPopupBoosters.SetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.Show3Bubble, 3);
         var popup = Open(12);
         var b = popup.buttons[4]!;
         Assert.True(b.available);
         Assert.Equal("3", b.amountText!.Text);
 
         b.OnPressed();
-        Assert.Equal(2, StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.Show3Bubble));
-        Assert.True(StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.Show3Bubble));
+        Assert.Equal(2, StartPopupBoosters.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.Show3Bubble));
+        Assert.True(StartPopupBoosters.IsActive(GameApp.Of(null), PurchasableBoosterBubbleType.Show3Bubble));
         Assert.True(b.tick!.ActiveSelf);
 
         b.OnPressed();
-        Assert.Equal(3, StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.Show3Bubble));
+        Assert.Equal(3, StartPopupBoosters.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.Show3Bubble));
         Assert.Equal("False", Hexpop.Engine.Prefs.GetString("IsActiveBusterLS_Show3Bubble", ""));
         Assert.False(b.tick.ActiveSelf);
     }
@@ -35,9 +36,9 @@ public sealed class BoosterButtonTests : StartPopupFixture
         var popup = Open(12);
         var b = popup.buttons[0]!;
         b.OnPressed();
-        Assert.False(StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.SuperAim));
+        Assert.False(StartPopupBoosters.IsActive(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
         Assert.True(b.plusBadge!.ActiveSelf);
-        Assert.Equal(0, StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.SuperAim));
+        Assert.Equal(0, StartPopupBoosters.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
     }
 
     [Fact]
@@ -49,10 +50,10 @@ public sealed class BoosterButtonTests : StartPopupFixture
         var b = popup.buttons[0]!;
         Assert.Equal("99+", b.amountText!.Text);
         b.OnPressed();
-        Assert.True(StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.SuperAim));
+        Assert.True(StartPopupBoosters.IsActive(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
         b.ReturnValue();
-        Assert.False(StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.SuperAim));
-        Assert.Equal(0, StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.SuperAim));
+        Assert.False(StartPopupBoosters.IsActive(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
+        Assert.Equal(0, StartPopupBoosters.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
     }
 
     [Theory]
@@ -70,13 +71,13 @@ public sealed class BoosterButtonTests : StartPopupFixture
     public void A_level_that_does_not_take_a_switched_on_booster_gives_it_back()
     {
         NextLevel = 12;
-        StartPopupBoosters.SetBoosterAmount(PurchasableBoosterBubbleType.SuperAim, 1);
+        StartPopupBoosters.SetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim, 1);
         Levels[10].IsSuperAimAvailable = false;
         var popup = Open(12);
         popup.buttons[0]!.OnPressed();
-        Assert.Equal(0, StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.SuperAim));
+        Assert.Equal(0, StartPopupBoosters.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
         popup.LoadLevelData(11, SortedLevelInfoType.MainMap, Levels[10]);
-        Assert.False(StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.SuperAim));
-        Assert.Equal(1, StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.SuperAim));
+        Assert.False(StartPopupBoosters.IsActive(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
+        Assert.Equal(1, StartPopupBoosters.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
     }
 }

@@ -5,6 +5,7 @@ using Hexpop.Data.Enums;
 using Hexpop.Data.Hub;
 using Hexpop.Engine;
 using Hexpop.LevelScene.StartPopup;
+using Hexpop.Shop;
 
 namespace Hexpop.Tests.LevelScene.StartPopup;
 
@@ -17,7 +18,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     [InlineData(5, true)]
     public void The_offer_comes_after_two_starts_without_one(int starts, bool offered)
     {
-        Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = starts;
+        GameApp.Of(null).Shop.Boosters.StartsSinceFreeBooster = starts;
         var free = new StartPopupFreeBooster(GameApp.Of(null));
         Assert.Equal(offered, free.MakeGenerateFreeBooster(Levels[11]));
         Assert.Equal(offered, free.makeBooster);
@@ -34,7 +35,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     [Fact]
     public void No_offer_with_pending_bubbles_another_map_or_nothing_unlocked()
     {
-        Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = 9;
+        GameApp.Of(null).Shop.Boosters.StartsSinceFreeBooster = 9;
         var free = new StartPopupFreeBooster(GameApp.Of(null));
         Hexpop.LevelScene.Boosters.NextLevelBubbles.Rewarded = 3;
         Assert.False(free.MakeGenerateFreeBooster(Levels[11]));
@@ -86,14 +87,14 @@ public sealed class FreeBoosterTests : StartPopupFixture
     public void Watching_the_ad_stores_a_free_booster_and_restarts_the_count()
     {
         NextLevel = 12;
-        Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = 2;
+        GameApp.Of(null).Shop.Boosters.StartsSinceFreeBooster = 2;
         var popup = Open(12);
         Assert.Equal(1, Services.Offers);
         Assert.False(popup.visual.FreeBoosterObject!.ActiveSelf);
 
         Services.Watch();
 
-        Assert.Equal(0, Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster);
+        Assert.Equal(0, GameApp.Of(null).Shop.Boosters.StartsSinceFreeBooster);
         Assert.NotEqual(FreeBoostersPack.None, App.Progress.Marks.ReplayBooster(Levels[11]));
         Assert.True(popup.visual.FreeBoosterObject.ActiveSelf);
     }
@@ -102,10 +103,10 @@ public sealed class FreeBoosterTests : StartPopupFixture
     public void Declining_restarts_the_count_and_leaves_no_booster()
     {
         NextLevel = 12;
-        Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = 2;
+        GameApp.Of(null).Shop.Boosters.StartsSinceFreeBooster = 2;
         Open(12);
         Services.Decline();
-        Assert.Equal(0, Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster);
+        Assert.Equal(0, GameApp.Of(null).Shop.Boosters.StartsSinceFreeBooster);
         Assert.Equal(FreeBoostersPack.None, App.Progress.Marks.ReplayBooster(Levels[11]));
     }
 
@@ -113,7 +114,7 @@ public sealed class FreeBoosterTests : StartPopupFixture
     public void No_new_offer_while_the_level_holds_a_free_booster()
     {
         NextLevel = 12;
-        Hexpop.Shop.Boosters.BoosterStore.StartsSinceFreeBooster = 2;
+        GameApp.Of(null).Shop.Boosters.StartsSinceFreeBooster = 2;
         App.Progress.Marks.SetReplayBooster(Levels[11], FreeBoostersPack.AIM);
         var popup = Open(12);
         Assert.Equal(0, Services.Offers);

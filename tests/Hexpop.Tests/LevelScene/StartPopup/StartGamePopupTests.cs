@@ -20,11 +20,11 @@ public sealed class StartGamePopupTests : StartPopupFixture
     {
         NextLevel = 12;
         GameApp.Of(null).Session.isRestart = true;
-        StartPopupBoosters.SetBoosterAmount(Aim, 2);
+        StartPopupBoosters.SetBoosterAmount(GameApp.Of(null), Aim, 2);
         var popup = Open(12);
         Assert.True(popup.isOpenThis);
         popup.buttons[0]!.OnPressed();
-        Assert.Equal(1, StartPopupBoosters.GetBoosterAmount(Aim));
+        Assert.Equal(1, StartPopupBoosters.GetBoosterAmount(GameApp.Of(null), Aim));
 
         popup.OnPlayButtonPressed();
 
@@ -43,7 +43,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         RunSeconds(3);
         // The booster stays switched on for the level scene, and the scene is loaded.
         Assert.Equal("True", Prefs.GetString("IsActiveBusterLS_SuperAim", ""));
-        Assert.Equal(1, StartPopupBoosters.GetBoosterAmount(Aim));
+        Assert.Equal(1, StartPopupBoosters.GetBoosterAmount(GameApp.Of(null), Aim));
         Assert.Equal(Transition.LevelScreen, Scenes.ActiveName);
         Assert.False(popup.IsAlive());
     }
@@ -52,7 +52,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
     public void Closing_without_play_gives_back_the_switched_on_booster()
     {
         NextLevel = 12;
-        StartPopupBoosters.SetBoosterAmount(Aim, 2);
+        StartPopupBoosters.SetBoosterAmount(GameApp.Of(null), Aim, 2);
         var popup = Open(12);
         popup.buttons[0]!.OnPressed();
         Assert.Equal("True", Prefs.GetString("IsActiveBusterLS_SuperAim", ""));
@@ -61,7 +61,7 @@ public sealed class StartGamePopupTests : StartPopupFixture
         RunSeconds(2);
 
         Assert.False(popup.IsAlive());
-        Assert.Equal(2, StartPopupBoosters.GetBoosterAmount(Aim));
+        Assert.Equal(2, StartPopupBoosters.GetBoosterAmount(GameApp.Of(null), Aim));
         Assert.Equal("False", Prefs.GetString("IsActiveBusterLS_SuperAim", ""));
         Assert.Equal(ScreenType.MapScreen, Hooks.History[^1]);
         Assert.Null(GameApp.Of(null).Session.levelData);

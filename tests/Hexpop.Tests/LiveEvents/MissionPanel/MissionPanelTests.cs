@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
@@ -41,7 +42,7 @@ public sealed class MissionPanelTests : IDisposable
     [InlineData(2, true)]
     public void Unlocked_missions_take_the_bar_at_the_levels_start_with_a_badge_only_for_owned_boosters(int owned, bool badge)
     {
-        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(PurchasableBoosterBubbleType.SuperAim, owned);
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim, owned);
         SetUp(SortedLevelInfoType.MainMap);
         Assert.True(panel.DailyPanel!.ActiveSelf);
         Assert.False(panel.BoosterPanel!.ActiveSelf);

@@ -4,6 +4,7 @@ using Hexpop.Data.LevelFiles;
 using Hexpop.Engine;
 using Hexpop.Services.Ads;
 using Hexpop.Services;
+using Hexpop.Shop;
 using Hexpop.Tests.LevelScene.StartPopup;
 
 namespace Hexpop.Tests.Services.Ads;
@@ -26,7 +27,7 @@ public sealed class RestartOfferTests : StartPopupFixture
     {
         var level = Levels[11];
         level.isHardLevel = true;
-        level.FreeBoosterReplayCount = 2;
+        App.Shop.Boosters.StartsSinceFreeBooster = 2;
         return level;
     }
 
@@ -75,7 +76,7 @@ public sealed class RestartOfferTests : StartPopupFixture
 
         Assert.Null(Offer());
         Assert.Equal(1, restarts);
-        Assert.Equal(0, level.FreeBoosterReplayCount);
+        Assert.Equal(0, App.Shop.Boosters.StartsSinceFreeBooster);
         Assert.Equal(watch, App.Progress.Marks.ReplayBooster(level) != FreeBoostersPack.None);
     }
 }

@@ -5,6 +5,7 @@ using Hexpop.Core.Popups;
 using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
+using Hexpop.Shop;
 using Hexpop.Shop.Boosters;
 using Names = Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames;
 
@@ -31,7 +32,7 @@ public sealed class BoosterCatalogueTests : IDisposable
     {
         Prefs.SetInt(key, 7);
         Assert.Equal(key, Names.CountKey(type));
-        Assert.Equal(7, Names.GetBoosterAmount(type));
+        Assert.Equal(7, Names.GetBoosterAmount(GameApp.Of(null), type));
         Assert.Equal(amount, Names.GetBoosterPurchaseAmount(Hexpop.Core.GameApp.Of(null), type));
         Assert.Equal(amount3, Names.GetBoosterPurchaseAmountAt3(Hexpop.Core.GameApp.Of(null), type));
         Assert.Equal(price, Names.GetBoosterPurchasePrice(Hexpop.Core.GameApp.Of(null), type));
@@ -44,12 +45,12 @@ public sealed class BoosterCatalogueTests : IDisposable
     public void Writing_a_count_touches_only_its_own_key_and_the_frozen_booster_writes_nothing()
     {
         Prefs.SetInt("num_boosters_0", 4);
-        Names.SetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel, 9);
+        Names.SetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.EaseLevel, 9);
         Assert.Equal(new[] { 4, 0, 0, 0, 0, 9 }, AllCountKeys.Select(k => Prefs.GetInt(k, 0)));
 
-        Names.SetBoosterAmount(PurchasableBoosterBubbleType.FrozenBubble, 50);
+        Names.SetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.FrozenBubble, 50);
         Assert.Equal(new[] { 4, 0, 0, 0, 0, 9 }, AllCountKeys.Select(k => Prefs.GetInt(k, 0)));
-        Assert.Equal(4, Names.GetBoosterAmount(PurchasableBoosterBubbleType.FrozenBubble));
+        Assert.Equal(4, Names.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.FrozenBubble));
         Assert.False(Prefs.Store.IsDirty);
     }
 
@@ -57,10 +58,10 @@ public sealed class BoosterCatalogueTests : IDisposable
     public void The_start_popup_counts_what_the_shop_stores()
     {
         // The ease booster is stored one key below its kind's number; the start popup must read the same key.
-        Names.SetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel, 3);
-        Assert.Equal(3, Hexpop.LevelScene.StartPopup.StartPopupBoosters.GetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel));
-        Hexpop.LevelScene.StartPopup.StartPopupBoosters.SetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel, -2);
-        Assert.Equal(0, Names.GetBoosterAmount(PurchasableBoosterBubbleType.EaseLevel));
+        Names.SetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.EaseLevel, 3);
+        Assert.Equal(3, Hexpop.LevelScene.StartPopup.StartPopupBoosters.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.EaseLevel));
+        Hexpop.LevelScene.StartPopup.StartPopupBoosters.SetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.EaseLevel, -2);
+        Assert.Equal(0, Names.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.EaseLevel));
         Assert.Equal(0, Prefs.GetInt("num_boosters_6", 0));
     }
 
@@ -68,9 +69,9 @@ public sealed class BoosterCatalogueTests : IDisposable
     public void Values_outside_the_table_are_refused_by_the_lookups_and_fall_back_in_analytics()
     {
         var bad = (PurchasableBoosterBubbleType)7;
-        var e = Assert.Throws<ArgumentOutOfRangeException>(() => Names.GetBoosterAmount(bad));
+        var e = Assert.Throws<ArgumentOutOfRangeException>(() => Names.GetBoosterAmount(GameApp.Of(null), bad));
         Assert.Equal("type", e.ParamName);
-        Assert.Throws<ArgumentOutOfRangeException>(() => Names.SetBoosterAmount(bad, 3));
+        Assert.Throws<ArgumentOutOfRangeException>(() => Names.SetBoosterAmount(GameApp.Of(null), bad, 3));
         Assert.Throws<ArgumentOutOfRangeException>(() => Names.GetBoosterPurchasePrice(Hexpop.Core.GameApp.Of(null), (PurchasableBoosterBubbleType)(-1)));
         Assert.Equal("100", Names.GetContainerCodeAnalytics(Hexpop.Core.GameApp.Of(null), bad));
         Assert.Equal(ScreenType.Default_Empty, Names.GetScreenStackBooster(bad));
@@ -81,12 +82,12 @@ public sealed class BoosterCatalogueTests : IDisposable
     [Fact]
     public void The_digest_lists_aim_three_rainbow_bomb_undo_ease()
     {
-        Assert.Equal("0|0|0|0|0|0", Names.GetFormatedAllBoostersCount());
+        Assert.Equal("0|0|0|0|0|0", Names.GetFormatedAllBoostersCount(GameApp.Of(null)));
         Prefs.SetInt("num_boosters_0", 3);
         Prefs.SetInt("num_boosters_1", 1);
         Prefs.SetInt("num_boosters_2", 2);
         Prefs.SetInt("num_boosters_5", 5);
-        Assert.Equal("3|0|1|0|2|5", Names.GetFormatedAllBoostersCount());
+        Assert.Equal("3|0|1|0|2|5", Names.GetFormatedAllBoostersCount(GameApp.Of(null)));
     }
 
     [Fact]

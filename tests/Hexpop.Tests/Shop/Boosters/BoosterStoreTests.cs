@@ -8,7 +8,9 @@ using Hexpop.Data.Enums;
 using Hexpop.Engine;
 using Hexpop.LevelScene.Popups;
 using Hexpop.LevelScene.StartPopup;
+using Hexpop.LevelScene;
 using Hexpop.LiveEvents.MissionPanel;
+using Hexpop.Shop;
 using Hexpop.Shop.Boosters;
 using Hexpop.Tests.Data;
 
@@ -69,17 +71,17 @@ public sealed class BoosterStoreTests : IDisposable
             };
             foreach (var (type, count) in expected)
             {
-                Assert.Equal((type, count), (type, BoosterStore.Count(type)));
-                Assert.Equal((type, count), (type, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(type)));
-                Assert.Equal((type, count), (type, StartPopupBoosters.GetBoosterAmount(type)));
+                Assert.Equal((type, count), (type, ctx.App.Shop.Boosters.Count(type)));
+                Assert.Equal((type, count), (type, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(ctx.App, type)));
+                Assert.Equal((type, count), (type, StartPopupBoosters.GetBoosterAmount(ctx.App, type)));
             }
-            Assert.Equal(6, OutOfBubblesRiddlePopup.EaseCount);
-            Assert.Equal("4|3|2|1|7|6", BoosterUtils.PurchaseBoosterNames.GetFormatedAllBoostersCount());
-            Assert.Equal((4 + 2 + 3 + 1, 4 + 2 + 3 + 1 + 6), (DailyQuestInGameHandler.OwnedBoosters(false), DailyQuestInGameHandler.OwnedBoosters(true)));
-            Assert.Equal((true, false), (StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.SuperAim), StartPopupBoosters.IsActive(PurchasableBoosterBubbleType.Show3Bubble)));
-            Assert.True(BoosterStore.KeepsRiddleAim(RiddleLevel));
-            Assert.False(BoosterStore.KeepsRiddleAim("dung_8"));
-            Assert.Equal((int)SpecialBubbleType.Harpoon, ChargedChoice.Selected);
+            Assert.Equal(6, ctx.App.Shop.Boosters.EaseCount);
+            Assert.Equal("4|3|2|1|7|6", BoosterUtils.PurchaseBoosterNames.GetFormatedAllBoostersCount(ctx.App));
+            Assert.Equal((4 + 2 + 3 + 1, 4 + 2 + 3 + 1 + 6), (DailyQuestInGameHandler.OwnedBoosters(ctx.App.Shop.Boosters, false), DailyQuestInGameHandler.OwnedBoosters(ctx.App.Shop.Boosters, true)));
+            Assert.Equal((true, false), (StartPopupBoosters.IsActive(ctx.App, PurchasableBoosterBubbleType.SuperAim), StartPopupBoosters.IsActive(ctx.App, PurchasableBoosterBubbleType.Show3Bubble)));
+            Assert.True(ctx.App.Shop.Boosters.KeepsRiddleAim(RiddleLevel));
+            Assert.False(ctx.App.Shop.Boosters.KeepsRiddleAim("dung_8"));
+            Assert.Equal((int)SpecialBubbleType.Harpoon, ctx.App.LevelScenes.ChargedChoice.Selected);
         }
         finally
         {
@@ -91,13 +93,13 @@ public sealed class BoosterStoreTests : IDisposable
     [Fact]
     public void The_owner_writes_the_keys_and_values_the_previous_build_wrote()
     {
-        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(PurchasableBoosterBubbleType.Show3Bubble, 5);
-        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(PurchasableBoosterBubbleType.FrozenBubble, 9);
-        OutOfBubblesRiddlePopup.EaseCount = 2;
-        Hexpop.LevelScene.Boosters.PaidBoosters.GiveBack(0);
-        StartPopupBoosters.SetActive(PurchasableBoosterBubbleType.RainbowBubble, true);
-        BoosterStore.SetKeepsRiddleAim(RiddleLevel, true);
-        ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(ctx.App, PurchasableBoosterBubbleType.Show3Bubble, 5);
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(ctx.App, PurchasableBoosterBubbleType.FrozenBubble, 9);
+        ctx.App.Shop.Boosters.EaseCount = 2;
+        ctx.App.Shop.Boosters.AddOne(0);
+        StartPopupBoosters.SetActive(ctx.App, PurchasableBoosterBubbleType.RainbowBubble, true);
+        ctx.App.Shop.Boosters.SetKeepsRiddleAim(RiddleLevel, true);
+        ctx.App.LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Frozen;
 
         Assert.Equal(5, Prefs.GetInt("num_boosters_4", -1));
         // The frozen booster stores nothing of its own: the super aim's counter is untouched by it.
@@ -107,7 +109,7 @@ public sealed class BoosterStoreTests : IDisposable
         Assert.Equal(1, Prefs.GetInt("RiddleData_AIM_ENABLED" + RiddleLevel, -1));
         Assert.Equal((int)SpecialBubbleType.Frozen, Prefs.GetInt("CollectedBoosterType_Selected", -1));
 
-        BoosterStore.SetKeepsRiddleAim(RiddleLevel, false);
+        ctx.App.Shop.Boosters.SetKeepsRiddleAim(RiddleLevel, false);
         Assert.Equal(0, Prefs.GetInt("RiddleData_AIM_ENABLED" + RiddleLevel, -1));
     }
 
@@ -122,7 +124,7 @@ public sealed class BoosterStoreTests : IDisposable
         Assert.Equal(new[] { 0, 0, 0, 0, 0, 15 }, Enumerable.Range(0, 6).Select(i => Prefs.GetInt("num_boosters_" + i, -1)));
 
         Prefs.SetInt("num_boosters_2", 4);
-        Hexpop.Shop.Boosters.BoosterStore.ZeroBoughtCounts();
+        ctx.App.Shop.Boosters.ZeroBoughtCounts();
         Assert.Equal(new[] { 0, 0, 0, 0, 0, 15 }, Enumerable.Range(0, 6).Select(i => Prefs.GetInt("num_boosters_" + i, -1)));
     }
 
@@ -130,16 +132,16 @@ public sealed class BoosterStoreTests : IDisposable
     public void Missing_or_damaged_values_read_as_the_safe_default()
     {
         // Nothing stored: no boosters, none switched on, no kept aim, the default charged choice.
-        Assert.Equal(0, BoosterStore.Count(PurchasableBoosterBubbleType.RainbowBubble));
-        Assert.False(BoosterStore.IsActive(PurchasableBoosterBubbleType.SuperAim));
-        Assert.False(BoosterStore.KeepsRiddleAim(RiddleLevel));
-        Assert.Equal(3, ChargedChoice.Selected);
+        Assert.Equal(0, ctx.App.Shop.Boosters.Count(PurchasableBoosterBubbleType.RainbowBubble));
+        Assert.False(ctx.App.Shop.Boosters.IsActive(PurchasableBoosterBubbleType.SuperAim));
+        Assert.False(ctx.App.Shop.Boosters.KeepsRiddleAim(RiddleLevel));
+        Assert.Equal(3, ctx.App.LevelScenes.ChargedChoice.Selected);
 
         // Damaged: a flag that is not a boolean reads as off; a kept aim other than 1 is not kept.
         Prefs.SetString("IsActiveBusterLS_SuperAim", "yes");
         Prefs.SetInt("RiddleData_AIM_ENABLED" + RiddleLevel, 2);
-        Assert.False(BoosterStore.IsActive(PurchasableBoosterBubbleType.SuperAim));
-        Assert.False(BoosterStore.KeepsRiddleAim(RiddleLevel));
+        Assert.False(ctx.App.Shop.Boosters.IsActive(PurchasableBoosterBubbleType.SuperAim));
+        Assert.False(ctx.App.Shop.Boosters.KeepsRiddleAim(RiddleLevel));
     }
 
     [Fact]
@@ -148,27 +150,27 @@ public sealed class BoosterStoreTests : IDisposable
         var record = new LockData { LockKeyData = "k", collectedBoosterType = SpecialBubbleType.Fire, collectType = CollectLockType.CollectedPet };
 
         // Nothing stored, or a flag that is not a boolean: locked.
-        Assert.True(record.StoredMainLock(SpecialBubbleType.Fire));
+        Assert.True(record.StoredMainLock(ctx.App.BoosterLocks, SpecialBubbleType.Fire));
         Prefs.SetString("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k", "open");
-        Assert.True(record.StoredMainLock(SpecialBubbleType.Fire));
+        Assert.True(record.StoredMainLock(ctx.App.BoosterLocks, SpecialBubbleType.Fire));
 
-        record.isLocked = false;
+        record.SetLocked(ctx.App.BoosterLocks, false);
         Assert.Equal("False", Prefs.GetString("CollectBooster_ISLOCKED_lockState_Fire_CollectedPet_k"));
-        Assert.False(record.StoredMainLock(SpecialBubbleType.Fire));
+        Assert.False(record.StoredMainLock(ctx.App.BoosterLocks, SpecialBubbleType.Fire));
         // Another booster's flag under the same record stays its own.
-        Assert.True(record.StoredMainLock(SpecialBubbleType.Harpoon));
+        Assert.True(record.StoredMainLock(ctx.App.BoosterLocks, SpecialBubbleType.Harpoon));
     }
 
     [Fact]
     public void Reading_the_counts_a_frame_shows_allocates_nothing()
     {
         Prefs.SetInt("num_boosters_1", 3);
-        _ = DailyQuestInGameHandler.OwnedBoosters(true);
+        _ = DailyQuestInGameHandler.OwnedBoosters(ctx.App.Shop.Boosters, true);
         var before = GC.GetAllocatedBytesForCurrentThread();
         var total = 0;
         for (var i = 0; i < 100; i++)
         {
-            total += DailyQuestInGameHandler.OwnedBoosters(true) + BoosterStore.Count(PurchasableBoosterBubbleType.EaseLevel);
+            total += DailyQuestInGameHandler.OwnedBoosters(ctx.App.Shop.Boosters, true) + ctx.App.Shop.Boosters.Count(PurchasableBoosterBubbleType.EaseLevel);
         }
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal(300, total);

@@ -82,8 +82,8 @@ public sealed class BoosterWindowShots
         else if (shot == "ChargedBars")
         {
             config.FireBubbleScore = 100;
-            ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
-            var bars = ChargedBarView.Build(canvas.Transform);
+            GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.Fire;
+            var bars = ChargedBarView.Build(canvas.Transform, context);
             foreach (var t in new[] { SpecialBubbleType.Frozen, SpecialBubbleType.Fire, SpecialBubbleType.Harpoon })
             {
                 bars.SetActiveBooster(t, true, new LevelInfo { Number = 20 });
@@ -96,7 +96,7 @@ public sealed class BoosterWindowShots
             // The configuration's locks: the frozen cone is open, the fire bomb and the harpoon are still locked.
             var locks = Assets.Load<GameConfiguration>("GameConfiguration")!.lockCollectBoosterParams;
             config.lockCollectBoosterParams = locks;
-            ChargedChoice.Selected = (int)SpecialBubbleType.none;
+            GameApp.Of(null).LevelScenes.ChargedChoice.Selected = (int)SpecialBubbleType.none;
             var window = PopupKit.Window(screen, 960, 300);
             Hexpop.LevelScene.Charged.CollectBoostersSelectorView.Build(window.Transform, "Selector", System.Numerics.Vector2.Zero, new System.Numerics.Vector2(900, 150));
         }

@@ -1,4 +1,5 @@
 using Hexpop.Bubbles;
+using Hexpop.Core;
 using Hexpop.Data.Enums;
 using Hexpop.Data.LevelFiles;
 using Hexpop.Data.Tutorial;
@@ -26,7 +27,7 @@ public sealed class PreLevelToggleTests : IDisposable
         b.openPurchasePopup = (_, from) => opened.Add("buy " + from);
         b.openCoinsPopup = _ => opened.Add("coins");
         level ??= new LevelInfo { Number = number };
-        b.Initialize(BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(type), true, level);
+        b.Initialize(BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(GameApp.Of(null), type), true, level);
         return b;
     }
 

@@ -81,12 +81,12 @@ public sealed class BestBoosterPackTests
             },
         };
         Prefs.SetInt(CoinsSystem.CoinsKey, 1000);
-        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(Aim, 1);
+        BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(ShopMapFixture.App, Aim, 1);
         var pack = Pack(f, Aim, Rainbow, Aim, Undo);
         pack.OnClickButton();
-        Assert.Equal(1 + 2, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(Aim));
-        Assert.Equal(2, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(Rainbow));
-        Assert.Equal(1, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(Undo));
+        Assert.Equal(1 + 2, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(ShopMapFixture.App, Aim));
+        Assert.Equal(2, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(ShopMapFixture.App, Rainbow));
+        Assert.Equal(1, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(ShopMapFixture.App, Undo));
         Assert.Equal(1000 - 220, ShopMapFixture.Wallet);
         Assert.Equal(new[]
         {
@@ -106,7 +106,7 @@ public sealed class BestBoosterPackTests
         pack.OnClickButton();
         f.Map.Step(0.3f);
         Assert.Equal(100, ShopMapFixture.Wallet);
-        Assert.Equal(0, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(Aim));
+        Assert.Equal(0, BoosterUtils.PurchaseBoosterNames.GetBoosterAmount(ShopMapFixture.App, Aim));
         Assert.Equal(BestBoosterButton.OpenerName, f.Open<BuyCoinsPopup>()!.popup_name);
     }
 

@@ -5,6 +5,7 @@ using Hexpop.Data.Config;
 using Hexpop.Data.Enums;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
+using Hexpop.Shop;
 using Hexpop.Shop.Boosters;
 using Hexpop.Shop.Containers;
 using Hexpop.Shop.Crystals;
@@ -84,7 +85,7 @@ public sealed class StoreBoosterEntriesTests : IDisposable
         aim.buttonObject!.GetComponent<AnimatedButton>()!.Click();
         f.Map.Step(0.1f);
         Assert.Equal(50, ShopMapFixture.Wallet);
-        Assert.Equal(2, Names.GetBoosterAmount(PurchasableBoosterBubbleType.SuperAim));
+        Assert.Equal(2, Names.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
         Assert.Equal("2", aim.booster!.amountText!.Text);
         Assert.Null(f.Open<BuyCoinsPopup>());
 
@@ -95,7 +96,7 @@ public sealed class StoreBoosterEntriesTests : IDisposable
         Assert.NotNull(shop);
         Assert.Equal(("Store_booster", "Store"), (shop!.popup_name, shop.oldPopupName));
         Assert.Equal(50, ShopMapFixture.Wallet);
-        Assert.Equal(2, Names.GetBoosterAmount(PurchasableBoosterBubbleType.SuperAim));
+        Assert.Equal(2, Names.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
     }
 
     [Fact]
@@ -109,7 +110,7 @@ public sealed class StoreBoosterEntriesTests : IDisposable
         Assert.NotNull(popup);
         Assert.Equal(PurchasableBoosterBubbleType.RainbowBubble, popup!.boosterBubbleType);
         Assert.Equal("Store_booster", popup.oldPopup);
-        Assert.Equal(0, Names.GetBoosterAmount(PurchasableBoosterBubbleType.SuperAim));
+        Assert.Equal(0, Names.GetBoosterAmount(GameApp.Of(null), PurchasableBoosterBubbleType.SuperAim));
         popup.OnBuyButtonPressed();
         f.Map.Step(0.5f);
         Assert.Equal("1", rainbow.booster.amountText!.Text);

@@ -49,7 +49,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
             var widget = BoosterButtonView.BuildPanel(canvas.Transform, LevelContext.Of(canvas.SceneObject));
             var panel = MissionPanelInstaller.Install(new LevelContext { App = app, Boosters = widget })!;
             widget.info__ = new LevelInfo { Number = 12, MapKind = SortedLevelInfoType.MainMap };
-            BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(PurchasableBoosterBubbleType.RainbowBubble, 3);
+            BoosterUtils.PurchaseBoosterNames.SetBoosterAmount(app, PurchasableBoosterBubbleType.RainbowBubble, 3);
             widget.ShowDaily();
             panel.UpdateTextVisual();
             return world;
