@@ -27,7 +27,7 @@ public class RingExplosionTests
         f.LastShot = f.At(0, 0);
         var bubbles = Row(f, 0, 20, 3, 0, 1, 19);
 
-        var ordered = GameLogicDestroyTiles.SimulatedRingExplodeBubbles(f.Context, bubbles);
+        var ordered = BoardRemoval.SimulatedRingExplodeBubbles(f.Context, bubbles);
 
         Assert.Equal(new[] { 0, 1, 3, 19 }, ordered.Select(b => b.Column));
         Assert.Equal(new[] { 20 }, bubbles.Select(b => b.Column));
@@ -38,7 +38,7 @@ public class RingExplosionTests
     {
         using var f = new ResolutionFixture("RRRR");
         var bubbles = Row(f, 0, 3, 0, 2);
-        var ordered = GameLogicDestroyTiles.SimulatedRingExplodeBubbles(f.Context, bubbles);
+        var ordered = BoardRemoval.SimulatedRingExplodeBubbles(f.Context, bubbles);
         Assert.Equal(new[] { 3, 0, 2 }, ordered.Select(b => b.Column));
         Assert.Empty(bubbles);
     }
@@ -74,7 +74,7 @@ public class RingExplosionTests
         f.Hub.currentBlopBubble = f.At(0, 0);
         var set = Row(f, 0, 0, 1, 5, 6);
 
-        GameLogicDestroyTiles.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        BoardRemoval.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         f.Runner.RunSeconds(1.5f, Frame);
 
         Assert.Equal(4, f.Destroyer.Removals.Count);
@@ -90,7 +90,7 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RRR", "RR", "RRR");
         f.Hub.currentBlopBubble = null;
         var t0 = Time.TimeSinceStart;
-        GameLogicDestroyTiles.RingExplodeBubbles(f.Context, new List<Bubble> { f.At(0, 0), f.At(1, 1), f.At(2, 2) }, true, true, false, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
+        BoardRemoval.RingExplodeBubbles(f.Context, new List<Bubble> { f.At(0, 0), f.At(1, 1), f.At(2, 2) }, true, true, false, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
         f.Runner.RunSeconds(0.5f, Frame);
         Assert.All(f.Destroyer.Removals, r => Assert.InRange(r.At - t0, 0.08f - Frame, 0.08f + 2 * Frame));
         Assert.Equal(3, f.Destroyer.Removals.Count);
@@ -100,7 +100,7 @@ public class RingExplosionTests
     public void Without_a_landed_shot_the_waves_go_by_row_from_the_top()
     {
         using var f = new ResolutionFixture("R..", "R.", "R..");
-        var waves = GameLogicDestroyTiles.Waves(f.Context, null, f.Level, new List<Bubble> { f.At(2, 0), f.At(0, 0), f.At(1, 0) });
+        var waves = BoardRemoval.Waves(f.Context, null, f.Level, new List<Bubble> { f.At(2, 0), f.At(0, 0), f.At(1, 0) });
         Assert.Equal(new[] { 0, 1, 2 }, waves.Select(w => Assert.Single(w).Row));
     }
 
@@ -112,7 +112,7 @@ public class RingExplosionTests
         var second = f.Booster<FrozenConeBooster>(0, 5, BoosterBubbleType.FrozenCone);
         var set = new List<Bubble> { f.At(0, 0), first, f.At(0, 2), f.At(0, 4), second };
 
-        GameLogicDestroyTiles.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        BoardRemoval.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         f.Runner.RunSeconds(1.5f, Frame);
 
         var call = Assert.Single(f.Effects.Calls);
@@ -132,7 +132,7 @@ public class RingExplosionTests
         var set = new List<Bubble> { f.At(0, 0), f.At(0, 1), f.At(0, 2), fire };
         var t0 = Time.TimeSinceStart;
 
-        GameLogicDestroyTiles.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        BoardRemoval.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal("ringFire", Assert.Single(f.Effects.Calls).Kind);
         Assert.Equal(1, f.LockCount(InputBlockStateInternal.BoosterAction));
         f.Runner.RunSeconds(1.5f, Frame);
@@ -157,7 +157,7 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RRI..", "....", ".....");
         f.Context.DestroyEngine.CreateColorBubble = MakeColor;
         var ice = f.At(0, 2);
-        GameLogicDestroyTiles.RingExplodeBubbles(f.Context, Row(f, 0, 0, 1), true, true, false, false, kind, AddScoreType.standard);
+        BoardRemoval.RingExplodeBubbles(f.Context, Row(f, 0, 0, 1), true, true, false, false, kind, AddScoreType.standard);
         f.Runner.RunSeconds(1f, Frame);
 
         Assert.Equal(destroyed, f.Destroyer.Removed(ice));
