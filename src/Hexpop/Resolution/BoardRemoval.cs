@@ -15,15 +15,12 @@ using Hexpop.LevelScene;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// How bubbles leave the board. A set (the remove stage's one entry, the level's <see cref="GridServices.DestroyTiles"/>)
-/// pops in waves spreading out from the last shot, or drops (floating islands, handed to the drop stage,
-/// <see cref="Falling.DropSet"/>). Each popped bubble goes through the level's one-bubble removal
-/// (<see cref="DestroyEngineServices.OneBubble"/>), which every caller reaches directly: the full removal of one
-/// bubble below, plugged in once the level's hub is made (<see cref="ResolutionInstaller.InstallHub"/>).
-/// What a plain colour set or bubble does not take is asked of its own file: a chained booster
-/// (<see cref="ChainedBoosterBlast"/>), ice voids (<see cref="IceVoids"/>), a pet's rescue (<see cref="PetRescue"/>),
-/// the special bubbles' parts (<see cref="SpecialBubbleRemoval"/>) and falls that leave the board standing
-/// (<see cref="FallsWithoutScroll"/>).
+/// How bubbles leave the board. A set (the remove stage's one entry, <see cref="GridServices.DestroyTiles"/>) pops
+/// in waves spreading from the last shot, or drops (floating islands, <see cref="Falling.DropSet"/>); each popped
+/// bubble goes through the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>, which every
+/// caller reaches directly): the full removal below, plugged in with the hub (<see cref="ResolutionInstaller.InstallHub"/>).
+/// What a plain colour set or bubble does not take is asked of its own file: <see cref="ChainedBoosterBlast"/>,
+/// <see cref="IceVoids"/>, <see cref="PetRescue"/>, <see cref="SpecialBubbleRemoval"/>, <see cref="FallsWithoutScroll"/>.
 /// </summary>
 public sealed class BoardRemoval : IGameLogicDestroyTiles, IOneBubbleDestroyer
 {
@@ -175,37 +172,24 @@ public sealed class BoardRemoval : IGameLogicDestroyTiles, IOneBubbleDestroyer
     /// </summary>
     internal static List<List<Bubble>> Waves(LevelContext context, Bubble? blop, Level? level, List<Bubble> list)
     {
-        var sorter = context.ExplodeScratch.Waves;
-        sorter.Clear();
         if (blop is null || level is null)
         {
-            foreach (var b in list)
-            {
-                if (!sorter.TryGetValue(b.Row, out var wave))
-                {
-                    sorter[b.Row] = wave = new List<Bubble>();
-                }
-                if (!wave.Contains(b))
-                {
-                    wave.Add(b);
-                }
-            }
+            return list.Distinct().GroupBy(b => b.Row).OrderBy(row => row.Key).Select(row => row.ToList()).ToList();
         }
-        else
+        var sorter = context.ExplodeScratch.Waves;
+        sorter.Clear();
+        var reached = new HashSet<Bubble>(ReferenceEqualityComparer.Instance);
+        var last = -1;
+        foreach (var (key, wave) in GetDestroyBubbleStack(blop, level, list, context.ExplodeScratch))
         {
-            var reached = new HashSet<Bubble>(ReferenceEqualityComparer.Instance);
-            var last = -1;
-            foreach (var (key, wave) in GetDestroyBubbleStack(blop, level, list, context.ExplodeScratch))
-            {
-                // The spread starts at the landed shot; it pops only when it is one of the listed bubbles.
-                sorter[key] = wave.Where(b => IndexOfRef(list, b) >= 0 && reached.Add(b)).ToList();
-                last = Math.Max(last, key);
-            }
-            var rest = list.Where(reached.Add).ToList();
-            if (rest.Count > 0)
-            {
-                sorter[last + 1] = rest;
-            }
+            // The spread starts at the landed shot; it pops only when it is one of the listed bubbles.
+            sorter[key] = wave.Where(b => IndexOfRef(list, b) >= 0 && reached.Add(b)).ToList();
+            last = Math.Max(last, key);
+        }
+        var rest = list.Where(reached.Add).ToList();
+        if (rest.Count > 0)
+        {
+            sorter[last + 1] = rest;
         }
         return sorter.Values.Where(w => w.Count > 0).ToList();
     }
@@ -456,17 +440,9 @@ public sealed class BoardRemoval : IGameLogicDestroyTiles, IOneBubbleDestroyer
     /// <summary>The daily-mission report of a destroyed colour bubble: 3 fire, 2 frozen, 0 for every other kind.</summary>
     internal static void DayMission(Bubble bubble, DestroyCause dType)
     {
-        if (bubble is not ColorBubble color || !bubble.Context.Resolution.Reports.DayMissionsExist)
+        if (bubble is ColorBubble color && bubble.Context.Resolution.Reports.DayMissionsExist)
         {
-            return;
+            bubble.Context.Resolution.Reports.DayMissionDestroy(color.Type, dType switch { DestroyCause.fire => 3, DestroyCause.frozen => 2, _ => 0 });
         }
-        bubble.Context.Resolution.Reports.DayMissionDestroy(color.Type, MissionKind(dType));
     }
-
-    private static int MissionKind(DestroyCause dType) => dType switch
-    {
-        DestroyCause.fire => 3,
-        DestroyCause.frozen => 2,
-        _ => 0,
-    };
 }
