@@ -20,7 +20,7 @@ namespace Hexpop.Resolution;
 /// bubble goes through the level's one-bubble removal (<see cref="DestroyEngineServices.OneBubble"/>, which every
 /// caller reaches directly): the full removal below, plugged in with the hub (<see cref="ResolutionInstaller.InstallHub"/>).
 /// What a plain colour set or bubble does not take is asked of its own file: <see cref="ChainedBoosterBlast"/>,
-/// <see cref="IceVoids"/>, <see cref="PetRescue"/>, <see cref="SpecialBubbleRemoval"/>, <see cref="FallsWithoutScroll"/>.
+/// <see cref="IceVoids"/>, <see cref="PetRescuePop"/>, <see cref="SpecialBubbleRemoval"/>, <see cref="FallsWithoutScroll"/>.
 /// </summary>
 public sealed class BoardRemoval : IGameLogicDestroyTiles, IOneBubbleDestroyer
 {
@@ -243,9 +243,9 @@ public sealed class BoardRemoval : IGameLogicDestroyTiles, IOneBubbleDestroyer
             return;
         }
         var needSound = n - i > 2 || i == 0;
-        if (PetRescue.Takes(b))
+        if (PetRescuePop.Takes(b))
         {
-            PetRescue.Append(context, sequence, b, transformVoids, inGrid, needSound, isBooster, dType, scoreType);
+            PetRescuePop.Append(context, sequence, b, transformVoids, inGrid, needSound, isBooster, dType, scoreType);
             return;
         }
         sequence.AppendCallback(() => b.Context.DestroyEngine.OneBubble.DestroyBubble(b, transformVoids, inGrid, needSound, isBooster, dType, scoreType, false));
@@ -306,7 +306,7 @@ public sealed class BoardRemoval : IGameLogicDestroyTiles, IOneBubbleDestroyer
     {
         if (bubble.IsAlive() && Hub() is { } hub)
         {
-            PetRescue.Return(hub, bubble!);
+            PetRescuePop.Return(hub, bubble!);
         }
     }
 
@@ -354,7 +354,7 @@ public sealed class BoardRemoval : IGameLogicDestroyTiles, IOneBubbleDestroyer
         }
         if (how.KeepOnScreen)
         {
-            PetRescue.StayOnScreen(hub, bubble, how);
+            PetRescuePop.StayOnScreen(hub, bubble, how);
             return;
         }
         FxAndReward(hub, bubble);

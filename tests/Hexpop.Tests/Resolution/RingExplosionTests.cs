@@ -96,12 +96,16 @@ public class RingExplosionTests
         Assert.Equal(3, f.Destroyer.Removals.Count);
     }
 
-    [Fact]
-    public void Without_a_landed_shot_the_waves_go_by_row_from_the_top()
+    [Theory]
+    [InlineData("2,0 0,0 1,0", "0,0|1,0|2,0")]
+    [InlineData("1,1 0,2 1,0 0,0", "0,2 0,0|1,1 1,0")]
+    [InlineData("1,0 2,2 1,0 0,1 2,2", "0,1|1,0|2,2")]
+    public void Without_a_landed_shot_the_waves_go_by_row_from_the_top_each_bubble_once_in_its_listed_order(string listed, string expected)
     {
-        using var f = new ResolutionFixture("R..", "R.", "R..");
-        var waves = BoardRemoval.Waves(f.Context, null, f.Level, new List<Bubble> { f.At(2, 0), f.At(0, 0), f.At(1, 0) });
-        Assert.Equal(new[] { 0, 1, 2 }, waves.Select(w => Assert.Single(w).Row));
+        using var f = new ResolutionFixture("RRR", "RR", "RRR");
+        var list = listed.Split(' ').Select(cell => cell.Split(',')).Select(rc => f.At(int.Parse(rc[0]), int.Parse(rc[1]))).ToList();
+        var waves = BoardRemoval.Waves(f.Context, null, f.Level, list);
+        Assert.Equal(expected, string.Join("|", waves.Select(w => string.Join(" ", w.Select(b => $"{b.Row},{b.Column}")))));
     }
 
     [Fact]

@@ -12,7 +12,7 @@ namespace Hexpop.Resolution;
 /// and scores while the bubble stays on screen for its rescue animation, the second, once it has played, hands the
 /// pet over and returns the bubble. The explosion waits under the pet-reward lock meanwhile.
 /// </summary>
-internal static class PetRescue
+internal static class PetRescuePop
 {
     /// <summary>Whether the explosion's bubble is a pet to rescue.</summary>
     internal static bool Takes(Bubble b) => DestroyEngine.IsRescuablePet(b) && !b.IsBeingDestroyed;
