@@ -9,11 +9,24 @@ using Hexpop.LevelScene;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// The blast of a frozen cone or fire line caught in an explosion (<see cref="GameLogicDestroyTiles"/>): its targets
+/// The blast of a frozen cone or fire line caught in an explosion (<see cref="BoardRemoval"/>): its targets
 /// leave the explosion, freeze or burn, then pop in a chained set removal.
 /// </summary>
 public static class ChainedBoosterBlast
 {
+    /// <summary>The first frozen cone or fire line of the explosion that has not gone off yet.</summary>
+    public static BoosterBubble? FirstUnchecked(List<Bubble> explosion)
+    {
+        foreach (var b in explosion)
+        {
+            if (b is BoosterBubble { Kind.GoesOffAsSequence: true, isCheckedBooster: false } found)
+            {
+                return found;
+            }
+        }
+        return null;
+    }
+
     /// <summary>The explosion's first unchecked frozen cone or fire line goes off; its blast leaves the list and pops in a chained call.</summary>
     public static void Fire(LevelContext context, Level level, BoosterBubble booster, List<Bubble> explosion, AddScoreType scoreType)
     {
@@ -28,7 +41,7 @@ public static class ChainedBoosterBlast
             Log.Error($"Booster {booster.Name} at {booster.Row},{booster.Column} could not resolve its blast: {e.Message}");
             lst = new List<Bubble>();
         }
-        explosion.RemoveAll(x => GameLogicDestroyTiles.IndexOfRef(lst, x) >= 0);
+        explosion.RemoveAll(x => BoardRemoval.IndexOfRef(lst, x) >= 0);
         booster.Context.InputLock.AddLockType(InputBlockStateInternal.BoosterAction);
         if (booster.Type == BoosterBubbleType.FrozenCone)
         {

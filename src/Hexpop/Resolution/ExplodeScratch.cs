@@ -18,9 +18,6 @@ public sealed class ExplodeScratch
     /// <summary>The spread from the landed shot, wave by wave.</summary>
     internal readonly Dictionary<int, List<Bubble>> WaveStack = new();
 
-    /// <summary>The spread's candidates around one bubble of the previous wave.</summary>
-    internal readonly List<Bubble> WaveCandidates = new();
-
     /// <summary>Every bubble the spread has reached so far.</summary>
     internal readonly List<Bubble> WaveReached = new();
 

@@ -349,7 +349,7 @@ public class Falling : Component
     }
 
     /// <summary>
-    /// A drop of the set removal (<see cref="GameLogicDestroyTiles"/>), sorted: each bubble falls, and after the last
+    /// A drop of the set removal (<see cref="BoardRemoval"/>), sorted: each bubble falls, and after the last
     /// one lands (or at once when none hands out a landing) the drop scores, the goals are checked and the board scrolls.
     /// </summary>
     internal static void DropSet(LevelContext context, GameLogic? hub, List<Bubble> ordered, bool inGrid)

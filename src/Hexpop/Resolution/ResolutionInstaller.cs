@@ -10,7 +10,7 @@ public static class ResolutionInstaller
     /// <summary>The level's set destruction and the ring snapping rules.</summary>
     public static void Install(LevelContext context)
     {
-        GameLogicDestroyTiles.Install(context);
+        BoardRemoval.Install(context);
         context.Grid.BasketballRules = new BasketballSnapRules(context);
     }
 
@@ -22,7 +22,7 @@ public static class ResolutionInstaller
     {
         var turn = new TurnPipeline(hub);
         context.Grid.Shots = turn;
-        context.DestroyEngine.OneBubble = new GameLogicDestroyBubble(hub);
+        context.DestroyEngine.OneBubble = new BoardRemoval(context, hub);
         return turn;
     }
 }

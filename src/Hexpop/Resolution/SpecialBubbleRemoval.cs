@@ -11,8 +11,8 @@ using Hexpop.Grid.Events;
 namespace Hexpop.Resolution;
 
 /// <summary>
-/// The parts of one bubble's removal (<see cref="GameLogicDestroyBubble"/>) a plain colour bubble does not take:
-/// an antagonist hit instead, covers that live as their own component, a grid booster's sound and blast, the
+/// The parts of one bubble's removal (<see cref="BoardRemoval"/>) a plain colour bubble does not take:
+/// an antagonist hit instead, ice and cloud covers, covers that live as their own component, a grid booster's sound and blast, the
 /// colour changer's lock, a carried pet or crystal. Each does nothing for a bubble that is not of its kind.
 /// </summary>
 internal static class SpecialBubbleRemoval
@@ -75,6 +75,22 @@ internal static class SpecialBubbleRemoval
                 break;
         }
     }
+
+    /// <summary>An ice-covered colour bubble loses its ice and is not popped (no sound, no collected event).</summary>
+    internal static bool BreakIce(GameLogic logic, ColorBubble bubble)
+    {
+        if (bubble.CoverType != CoverType.Ice)
+        {
+            return false;
+        }
+        logic.RemoveCover(bubble);
+        bubble.EndPop();
+        return true;
+    }
+
+    /// <summary>A cloud cover is blown off; false (the pop stays silent) when it stays on. True without a cloud.</summary>
+    internal static bool BlowCloudOff(GameLogic logic, ColorBubble bubble) =>
+        bubble.CoverType != CoverType.Cloud || logic.RemoveCover(bubble);
 
     /// <summary>A grid booster caught by a removal fires its own blast, leaving out bubbles already being destroyed.</summary>
     internal static void BoosterEffect(GameLogic logic, Bubble bubble, bool isGrid)

@@ -172,7 +172,7 @@ public class ExplosionWaveTests
         var level = GridFixture.FromMap("RRR.RR", "R....", "......");
         var current = level.GetTile(0, 0)!;
         var listed = new List<Bubble> { level.GetTile(0, 1)!, level.GetTile(0, 2)!, level.GetTile(1, 0)!, level.GetTile(0, 4)!, level.GetTile(0, 5)! };
-        var waves = GameLogicDestroyTiles.GetDestroyBubbleStack(current, level, listed, new ExplodeScratch());
+        var waves = BoardRemoval.GetDestroyBubbleStack(current, level, listed, new ExplodeScratch());
         Assert.Equal(3, waves.Count);
         Assert.Equal(new[] { (1, 0), (0, 1) }, waves[1].Select(GridFixture.Pos));
         Assert.Equal(new[] { (0, 2) }, waves[2].Select(GridFixture.Pos));

@@ -174,7 +174,7 @@ internal sealed class ResolutionFixture : IDisposable
         Level = GridFixture.FromMap(map);
         Hub = LevelHub.Register(new SceneObject("hub").AddComponent<GameLogic>());
         Hub.gameScroll = LevelHub.Register(new SceneObject("scroll").AddComponent<GameScroll>());
-        GameLogicDestroyTiles.Install(Context);
+        BoardRemoval.Install(Context);
         Context.DestroyEngine.OneBubble = Destroyer;
         Context.DestroyEngine.Score = Score;
         Context.DestroyEngine.Effects = Effects;

@@ -27,7 +27,7 @@ public class RingExplosionTests
         f.LastShot = f.At(0, 0);
         var bubbles = Row(f, 0, 20, 3, 0, 1, 19);
 
-        var ordered = GameLogicDestroyTiles.SimulatedRingExplodeBubbles(f.Context, bubbles);
+        var ordered = BoardRemoval.SimulatedRingExplodeBubbles(f.Context, bubbles);
 
         Assert.Equal(new[] { 0, 1, 3, 19 }, ordered.Select(b => b.Column));
         Assert.Equal(new[] { 20 }, bubbles.Select(b => b.Column));
@@ -38,7 +38,7 @@ public class RingExplosionTests
     {
         using var f = new ResolutionFixture("RRRR");
         var bubbles = Row(f, 0, 3, 0, 2);
-        var ordered = GameLogicDestroyTiles.SimulatedRingExplodeBubbles(f.Context, bubbles);
+        var ordered = BoardRemoval.SimulatedRingExplodeBubbles(f.Context, bubbles);
         Assert.Equal(new[] { 3, 0, 2 }, ordered.Select(b => b.Column));
         Assert.Empty(bubbles);
     }
@@ -74,7 +74,7 @@ public class RingExplosionTests
         f.Hub.currentBlopBubble = f.At(0, 0);
         var set = Row(f, 0, 0, 1, 5, 6);
 
-        GameLogicDestroyTiles.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        BoardRemoval.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         f.Runner.RunSeconds(1.5f, Frame);
 
         Assert.Equal(4, f.Destroyer.Removals.Count);
@@ -90,18 +90,22 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RRR", "RR", "RRR");
         f.Hub.currentBlopBubble = null;
         var t0 = Time.TimeSinceStart;
-        GameLogicDestroyTiles.RingExplodeBubbles(f.Context, new List<Bubble> { f.At(0, 0), f.At(1, 1), f.At(2, 2) }, true, true, false, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
+        BoardRemoval.RingExplodeBubbles(f.Context, new List<Bubble> { f.At(0, 0), f.At(1, 1), f.At(2, 2) }, true, true, false, true, DestroyCause.frozen, AddScoreType.DefaultBooster);
         f.Runner.RunSeconds(0.5f, Frame);
         Assert.All(f.Destroyer.Removals, r => Assert.InRange(r.At - t0, 0.08f - Frame, 0.08f + 2 * Frame));
         Assert.Equal(3, f.Destroyer.Removals.Count);
     }
 
-    [Fact]
-    public void Without_a_landed_shot_the_waves_go_by_row_from_the_top()
+    [Theory]
+    [InlineData("2,0 0,0 1,0", "0,0|1,0|2,0")]
+    [InlineData("1,1 0,2 1,0 0,0", "0,2 0,0|1,1 1,0")]
+    [InlineData("1,0 2,2 1,0 0,1 2,2", "0,1|1,0|2,2")]
+    public void Without_a_landed_shot_the_waves_go_by_row_from_the_top_each_bubble_once_in_its_listed_order(string listed, string expected)
     {
-        using var f = new ResolutionFixture("R..", "R.", "R..");
-        var waves = GameLogicDestroyTiles.Waves(f.Context, null, f.Level, new List<Bubble> { f.At(2, 0), f.At(0, 0), f.At(1, 0) });
-        Assert.Equal(new[] { 0, 1, 2 }, waves.Select(w => Assert.Single(w).Row));
+        using var f = new ResolutionFixture("RRR", "RR", "RRR");
+        var list = listed.Split(' ').Select(cell => cell.Split(',')).Select(rc => f.At(int.Parse(rc[0]), int.Parse(rc[1]))).ToList();
+        var waves = BoardRemoval.Waves(f.Context, null, f.Level, list);
+        Assert.Equal(expected, string.Join("|", waves.Select(w => string.Join(" ", w.Select(b => $"{b.Row},{b.Column}")))));
     }
 
     [Fact]
@@ -112,7 +116,7 @@ public class RingExplosionTests
         var second = f.Booster<FrozenConeBooster>(0, 5, BoosterBubbleType.FrozenCone);
         var set = new List<Bubble> { f.At(0, 0), first, f.At(0, 2), f.At(0, 4), second };
 
-        GameLogicDestroyTiles.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        BoardRemoval.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         f.Runner.RunSeconds(1.5f, Frame);
 
         var call = Assert.Single(f.Effects.Calls);
@@ -132,7 +136,7 @@ public class RingExplosionTests
         var set = new List<Bubble> { f.At(0, 0), f.At(0, 1), f.At(0, 2), fire };
         var t0 = Time.TimeSinceStart;
 
-        GameLogicDestroyTiles.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
+        BoardRemoval.RingExplodeBubbles(f.Context, set, true, true, false, false, DestroyCause.standard, AddScoreType.standard);
         Assert.Equal("ringFire", Assert.Single(f.Effects.Calls).Kind);
         Assert.Equal(1, f.LockCount(InputBlockStateInternal.BoosterAction));
         f.Runner.RunSeconds(1.5f, Frame);
@@ -157,7 +161,7 @@ public class RingExplosionTests
         using var f = new ResolutionFixture("RRI..", "....", ".....");
         f.Context.DestroyEngine.CreateColorBubble = MakeColor;
         var ice = f.At(0, 2);
-        GameLogicDestroyTiles.RingExplodeBubbles(f.Context, Row(f, 0, 0, 1), true, true, false, false, kind, AddScoreType.standard);
+        BoardRemoval.RingExplodeBubbles(f.Context, Row(f, 0, 0, 1), true, true, false, false, kind, AddScoreType.standard);
         f.Runner.RunSeconds(1f, Frame);
 
         Assert.Equal(destroyed, f.Destroyer.Removed(ice));
