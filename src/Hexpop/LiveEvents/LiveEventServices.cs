@@ -38,6 +38,9 @@ public sealed class LiveEventServices
     /// <summary>The stored dates and taken cards of the login series.</summary>
     public readonly LoginRewardStore LoginRewardStore = new();
 
+    /// <summary>The daily missions' stored state: each mission's and part's state, progress and age, the start packs, the chest and the counters.</summary>
+    public readonly MissionStore MissionStore = new();
+
     /// <summary>The stored progress of the day-reward calendar.</summary>
     public readonly Hexpop.LiveEvents.Calendar.CalendarStore CalendarStore = new();
 
@@ -97,7 +100,7 @@ public sealed class LiveEventServices
     }
 
     /// <summary>A controller over <paramref name="content"/> that reads this app's configuration, session and scenes.</summary>
-    public DayMissionController CreateMissions(MissionContent content) => new(content)
+    public DayMissionController CreateMissions(MissionContent content) => new(content, MissionStore)
     {
         Now = () => app.Timers.Now,
         UnlockLevel = () => LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.nextLevelOpenDailyQuests

@@ -29,6 +29,9 @@ public sealed class MissionFixture : IDisposable
     public HeadlessRunner Runner { get; }
     public ManualClock Clock { get; } = new(Noon);
     public GameApp App { get; }
+
+    /// <summary>The app's store of the missions' state.</summary>
+    public MissionStore Store => App.LiveEvents.MissionStore;
     public int Seed { get; }
     public List<FullDayMission> Pool { get; } = new();
     public List<RewardBundle> Chest { get; } = new() { new RewardBundle { UNIQUE_ID = "Chest_A", BeaconCount = 10 } };
