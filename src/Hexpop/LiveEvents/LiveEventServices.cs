@@ -38,6 +38,9 @@ public sealed class LiveEventServices
     /// <summary>The stored dates and taken cards of the login series.</summary>
     public readonly LoginRewardStore LoginRewardStore = new();
 
+    /// <summary>The weekly league's stored state: the week, the player's stars and rows, the result, the prize, the leagues and each bot's row.</summary>
+    public readonly LeagueStore LeagueStore = new();
+
     /// <summary>The daily missions' stored state: each mission's and part's state, progress and age, the start packs, the chest and the counters.</summary>
     public readonly MissionStore MissionStore = new();
 
@@ -81,7 +84,7 @@ public sealed class LiveEventServices
         {
             if (league is null)
             {
-                league = new GlobalLeaderboardController(LeagueData.Load(RewardBundles)) { Now = () => app.Timers.Now };
+                league = new GlobalLeaderboardController(LeagueData.Load(RewardBundles), LeagueStore) { Now = () => app.Timers.Now };
                 league.Initialize();
             }
             return league;
