@@ -103,7 +103,7 @@ public sealed class LiveEventServices
     }
 
     /// <summary>A controller over <paramref name="content"/> that reads this app's configuration, session and scenes.</summary>
-    public DayMissionController CreateMissions(MissionContent content) => new(content, MissionStore)
+    public DayMissionController CreateMissions(MissionContent content) => new(content, app.Progress, MissionStore)
     {
         Now = () => app.Timers.Now,
         UnlockLevel = () => LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.nextLevelOpenDailyQuests

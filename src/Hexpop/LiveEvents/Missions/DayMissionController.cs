@@ -1,4 +1,5 @@
 using Hexpop.Data.Config;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 
@@ -51,10 +52,11 @@ public sealed partial class DayMissionController
     /// <summary>The time this reads (the app's timer time when the app makes it; the wall clock for a bare one).</summary>
     public Func<DateTime> Now = static () => Clock.Now;
 
-    public DayMissionController(MissionContent content, MissionStore store)
+    /// <param name="progress">The app's level progress: the missions open, and their parts are offered, by its next main-map level.</param>
+    public DayMissionController(MissionContent content, LevelProgress progress, MissionStore store)
     {
         Store = store;
-        AllContainers = new MissionPool(content.Pool, store);
+        AllContainers = new MissionPool(content.Pool, store, progress);
         FirstInMissions = content.StartMissions;
         FirstInReward = content.StartRewards;
         rewards = content.ChestRewards;
@@ -97,7 +99,7 @@ public sealed partial class DayMissionController
     }
 
     /// <summary>The missions open once the next main-map level is past the unlock level.</summary>
-    public bool IsMakeDailyQuests() => DayMissionUtils.MissionNumber >= UnlockLevel() + 1;
+    public bool IsMakeDailyQuests() => AllContainers.MissionNumber >= UnlockLevel() + 1;
 
     /// <summary>Active missions whose target is reached and whose badges wait.</summary>
     public int CompletedCount() => actualMissions.Count(c => c.State == MissionState.completed);
@@ -232,7 +234,7 @@ public sealed partial class DayMissionController
     /// <summary>The missions stored as offered come back; past three, or without a free part, they go back to the pool.</summary>
     private void Restore()
     {
-        foreach (var mission in FullDayMissionUtils.GetActualMission(AllContainers.allMissions))
+        foreach (var mission in FullDayMissionUtils.GetActualMission(AllContainers.allMissions, AllContainers.MissionNumber))
         {
             if (Store.GetMissionState(mission) == MissionState.inPool)
             {

@@ -1,3 +1,4 @@
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Missions;
@@ -15,20 +16,25 @@ public sealed class MissionPool
     public readonly List<FullDayMission> allMissions;
 
     private readonly MissionStore store;
+    private readonly LevelProgress progress;
 
     /// <summary>The random source of the draw (the engine's shared one unless a test seeds its own).</summary>
     public Func<Rng> Random = static () => Rng.Shared;
 
-    public MissionPool(List<FullDayMission> missions, MissionStore store)
+    public MissionPool(List<FullDayMission> missions, MissionStore store, LevelProgress progress)
     {
         allMissions = missions;
         this.store = store;
+        this.progress = progress;
     }
+
+    /// <summary>The mission number the parts open by (<see cref="DayMissionUtils.MissionNumber"/> of the app's progress).</summary>
+    public int MissionNumber => DayMissionUtils.MissionNumber(progress);
 
     /// <summary>Draws a mission and one of its parts, stores their new states and appends them to <paramref name="active"/>; false for an empty pool.</summary>
     public bool GenerateNewMission(List<DayMissionContainer> active)
     {
-        var actual = FullDayMissionUtils.GetActualMission(allMissions);
+        var actual = FullDayMissionUtils.GetActualMission(allMissions, MissionNumber);
         var candidates = actual.Where(m => store.GetMissionCount(m) > CandidateAge).ToList();
         FullDayMission? mission;
         if (candidates.Count > 0)
@@ -46,7 +52,7 @@ public sealed class MissionPool
         }
         store.SetMissionAmount(mission, 0);
         store.SetMissionCount(mission, 0);
-        var parts = FullDayMissionUtils.GetActualMissions(mission).Where(p => store.GetMissionCount(p, mission) > CandidateAge).ToList();
+        var parts = FullDayMissionUtils.GetActualMissions(mission, MissionNumber).Where(p => store.GetMissionCount(p, mission) > CandidateAge).ToList();
         MissionPart? part;
         if (parts.Count > 0)
         {
@@ -74,7 +80,7 @@ public sealed class MissionPool
     /// </summary>
     public void ReturnToPool(DayMissionContainer container)
     {
-        foreach (var m in FullDayMissionUtils.GetActualMission(allMissions))
+        foreach (var m in FullDayMissionUtils.GetActualMission(allMissions, MissionNumber))
         {
             if (store.GetMissionState(m) == MissionState.inPool)
             {
@@ -85,7 +91,7 @@ public sealed class MissionPool
         store.SetMissionState(mission, MissionState.inPool);
         store.SetMissionCount(mission, 0);
         store.SetMissionAmount(mission, 0);
-        foreach (var p in FullDayMissionUtils.GetActualMissions(mission))
+        foreach (var p in FullDayMissionUtils.GetActualMissions(mission, MissionNumber))
         {
             if (store.GetMissionState(p, mission) == MissionState.inPool)
             {

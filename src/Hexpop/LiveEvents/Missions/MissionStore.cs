@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data.Progress;
 using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
@@ -32,9 +31,6 @@ public sealed class MissionStore
     public const string InChest = "DailyRew_inChest_count_mission";
     public const string AllBadges = "DailyRewAll_count_mission";
     public const string ChestRewardChosenPrefix = "DailyReward_current_selected_reward_state";
-
-    /// <summary>The main map's next level, read for the mission tables that are not handed the app (the key is <see cref="Hexpop.Data.Progress.LevelProgress"/>'s).</summary>
-    public const string NextMainLevel = Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + Hexpop.Data.Progress.LevelProgress.MainMap;
 
     /// <summary>What an absent progress reads as; every way of handing a mission out stores 0 first.</summary>
     public const int AbsentAmount = 3;

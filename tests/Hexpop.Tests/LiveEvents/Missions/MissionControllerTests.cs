@@ -187,13 +187,13 @@ public sealed class MissionControllerTests
     {
         using var f = new MissionFixture();
         f.Missions(3);
-        Prefs.SetInt(MissionStore.NextMainLevel, 12);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 12);
 
         var c = f.Start();
 
         Assert.False(c.isInitialized);
         Assert.Empty(c.actualMissions);
-        Prefs.SetInt(MissionStore.NextMainLevel, 13);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 13);
         c.Initialize();
         Assert.Equal(3, c.actualMissions.Count);
     }

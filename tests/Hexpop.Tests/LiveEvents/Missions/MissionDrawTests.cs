@@ -56,11 +56,12 @@ public sealed class MissionDrawTests
             MissionFixture.Part("Later", MissionType.DestroyBubble, level: 20),
             MissionFixture.Part("Now", MissionType.DestroyBubble, level: 19));
 
-        Assert.Equal(["Now"], FullDayMissionUtils.GetActualMissions(m).Select(p => p.SerializeKey));
-        Prefs.SetInt(MissionStore.NextMainLevel, 21);
-        Assert.Equal(["Later", "Now"], FullDayMissionUtils.GetActualMissions(m).Select(p => p.SerializeKey));
-        Prefs.DeleteKey(MissionStore.NextMainLevel);
-        Assert.Equal(2, DayMissionUtils.MissionNumber);
+        var pool = f.Start(initialize: false).AllContainers;
+        Assert.Equal(["Now"], FullDayMissionUtils.GetActualMissions(m, pool.MissionNumber).Select(p => p.SerializeKey));
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 21);
+        Assert.Equal(["Later", "Now"], FullDayMissionUtils.GetActualMissions(m, pool.MissionNumber).Select(p => p.SerializeKey));
+        Prefs.DeleteKey(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + Hexpop.Data.Progress.LevelProgress.MainMap);
+        Assert.Equal(2, pool.MissionNumber);
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public sealed class MissionDrawTests
         var c = f.Start();
 
         Assert.Equal("M0,M0,M0", MissionFixture.Keys(c));
-        Assert.False(new MissionPool(new(), f.Store).GenerateNewMission(c.actualMissions));
+        Assert.False(new MissionPool(new(), f.Store, f.App.Progress).GenerateNewMission(c.actualMissions));
     }
 
     [Fact]

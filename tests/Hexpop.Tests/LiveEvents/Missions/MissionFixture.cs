@@ -22,7 +22,7 @@ public sealed class MissionFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         App = GameApp.Install(GameWorld.NewApp());
-        Prefs.SetInt(MissionStore.NextMainLevel, 20);
+        App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
         Seed = seed;
     }
 

@@ -50,7 +50,7 @@ public sealed class MissionSaveTests
         using var save = new EarlierSave { Texts = EarlierTexts, Numbers = EarlierNumbers };
         using var f = new MissionFixture();
         using var reopened = save.WriteAndReopen();
-        Prefs.SetInt(MissionStore.NextMainLevel, 20);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
         f.Missions(5);
         var start = f.Pool[4];
         f.StartMissions.Add(new StartPackMission(start, start.containers[0]!, 0));
