@@ -43,7 +43,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void SetPointerOnUI(bool value) => App.Session.pointerOnUI = value;
 
-    public override void PublishAlternativeControls(bool value) => GlobalStates.PublishAlternativeControls(App.GameSettings);
+    public override void PublishAlternativeControls(bool value) => App.PublishAlternativeControls();
 
     public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";
 

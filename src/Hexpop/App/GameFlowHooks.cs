@@ -30,6 +30,9 @@ public class GameFlowHooks : DefaultGameFlowHooks
         }
     }
 
+    /// <summary>The text of <paramref name="key"/> with this app's player name.</summary>
+    public override string Localize(string key) => Hexpop.Core.Localization.LocalizationController.GetString(key, app.Profile);
+
     /// <summary>The social-network and attribution kits start with the data hub's load.</summary>
     public override void InitializeSocial()
     {

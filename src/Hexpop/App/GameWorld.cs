@@ -41,6 +41,8 @@ public static class GameWorld
         app.RequestedLevel = launch.RequestedLevel;
         app.Kits.OpenedByNotification = launch.OpenedByNotification;
         GameApp.Install(app);
+        // The texts read without an app (labels, static name tables) fill the player's name from this app's profile.
+        Hexpop.Core.Localization.LocalizationController.UseProfile(app.Profile);
         app.Flow = new GameFlowHooks(app);
         app.UiHooks = new GameCoreUiHooks(app);
         app.Garden.ConnectSeasons();

@@ -1,6 +1,7 @@
 using Hexpop.Core.Settings;
 using Hexpop.Core.Startup;
 using Hexpop.Data.Config;
+using Hexpop.Engine;
 
 namespace Hexpop.Core;
 
@@ -15,6 +16,17 @@ public sealed partial class GameApp
 
     /// <summary>The stored sound, music and control settings.</summary>
     public readonly GameSettings GameSettings = new();
+
+    private ReactiveValue<bool>? alternativeControls;
+
+    /// <summary>
+    /// The control scheme in use (true: the alternative controls), published to this app's shooters; it starts as the
+    /// one stored in <see cref="GameSettings"/> when first asked for.
+    /// </summary>
+    public ReactiveValue<bool> AlternativeControls => alternativeControls ??= new ReactiveValue<bool>(GameSettings.AlternativeControls);
+
+    /// <summary>Publishes the scheme stored in <see cref="GameSettings"/> to the shooters (it writes no key: callers store "GunType2Enable" first).</summary>
+    public void PublishAlternativeControls() => AlternativeControls.Value = GameSettings.AlternativeControls;
 
     /// <summary>The player's stored name.</summary>
     public readonly PlayerProfile Profile = new();

@@ -1,5 +1,4 @@
 using Hexpop.Core.Localization;
-using Hexpop.Core.Settings;
 using Hexpop.Core.Sound;
 using Hexpop.Core.Startup;
 using Hexpop.Data.Progress;
@@ -9,17 +8,13 @@ namespace Hexpop.Core;
 
 /// <summary>
 /// One-name access for the parts not yet handed the owners: the main map's progress read through
-/// <see cref="LevelProgress"/>'s key names, the wheel's spin count and the control scheme published to the shooters. Every other shared key lives with its owner. The hand-over between scenes is the app's
-/// session state (<see cref="AppSession"/>).
+/// <see cref="LevelProgress"/>'s key names and the progress reset's mark. Every other shared key lives with its owner; the
+/// control scheme published to the shooters is the app's (<see cref="GameApp.AlternativeControls"/>). The hand-over
+/// between scenes is the app's session state (<see cref="AppSession"/>).
 /// </summary>
 public static class GlobalStates
 {
-    // The published scheme starts as the stored one; it is made before any app hands its settings in.
-    private static readonly ProcessWide<ReactiveValue<bool>> alternativeControls = new(() => new ReactiveValue<bool>(new GameSettings().AlternativeControls));
     private static readonly ProcessWide<ReactiveValue<string>> resetAction = new(() => new ReactiveValue<string>(string.Empty));
-
-    /// <summary>The control scheme in use (true: the second scheme), published to the shooters that follow it.</summary>
-    public static ReactiveValue<bool> AlternativeControlsReactive => alternativeControls.Value;
 
     /// <summary>Grows by one mark at each progress reset.</summary>
     public static ReactiveValue<string> ResetAction => resetAction.Value;
@@ -43,12 +38,6 @@ public static class GlobalStates
         get => Prefs.GetInt(LevelProgress.NarrativeStepPrefix + LevelProgress.MainMap, 1);
         set => Prefs.SetInt(LevelProgress.NarrativeStepPrefix + LevelProgress.MainMap, value);
     }
-
-    /// <summary>
-    /// Publishes the scheme stored in <paramref name="settings"/> to the observers (it writes no key: callers store
-    /// "GunType2Enable" first).
-    /// </summary>
-    public static void PublishAlternativeControls(GameSettings settings) => AlternativeControlsReactive.Value = settings.AlternativeControls;
 
     // ---- operations ----
 

@@ -38,6 +38,12 @@ public sealed class LiveEventServices
     /// <summary>The stored dates and taken cards of the login series.</summary>
     public readonly LoginRewardStore LoginRewardStore = new();
 
+    /// <summary>The weekly league's stored state: the week, the player's stars and rows, the result, the prize, the leagues and each bot's row.</summary>
+    public readonly LeagueStore LeagueStore = new();
+
+    /// <summary>The daily missions' stored state: each mission's and part's state, progress and age, the start packs, the chest and the counters.</summary>
+    public readonly MissionStore MissionStore = new();
+
     /// <summary>The stored progress of the day-reward calendar.</summary>
     public readonly Hexpop.LiveEvents.Calendar.CalendarStore CalendarStore = new();
 
@@ -78,7 +84,7 @@ public sealed class LiveEventServices
         {
             if (league is null)
             {
-                league = new GlobalLeaderboardController(LeagueData.Load(RewardBundles)) { Now = () => app.Timers.Now };
+                league = new GlobalLeaderboardController(LeagueData.Load(RewardBundles), LeagueStore) { Now = () => app.Timers.Now };
                 league.Initialize();
             }
             return league;
@@ -97,7 +103,7 @@ public sealed class LiveEventServices
     }
 
     /// <summary>A controller over <paramref name="content"/> that reads this app's configuration, session and scenes.</summary>
-    public DayMissionController CreateMissions(MissionContent content) => new(content)
+    public DayMissionController CreateMissions(MissionContent content) => new(content, app.Progress, MissionStore)
     {
         Now = () => app.Timers.Now,
         UnlockLevel = () => LevelInfoSaver.ConfigurationOf(app).tutorialDataUnlockLevels.GetTutorialData(app)?.nextLevelOpenDailyQuests

@@ -28,7 +28,7 @@ public partial class Shooter
 
     private void OnStartedControl()
     {
-        disp.Add(GlobalStates.AlternativeControlsReactive.Subscribe(OnAlternativeControlsChanged));
+        disp.Add(Context.App.AlternativeControls.Subscribe(OnAlternativeControlsChanged));
     }
 
     private void OnAlternativeControlsChanged(bool on)

@@ -21,10 +21,10 @@ public sealed class GameCoreUiHooksTests : CoreUiFixture
 
         Prefs.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, 1);
         hooks.PublishAlternativeControls(true);
-        Assert.True(GlobalStates.AlternativeControlsReactive.Value);
+        Assert.True(app.AlternativeControls.Value);
         Prefs.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, 0);
         hooks.PublishAlternativeControls(false);
-        Assert.False(GlobalStates.AlternativeControlsReactive.Value);
+        Assert.False(app.AlternativeControls.Value);
 
         hooks.PlayerName = "Mira";
         Assert.Equal("Mira", app.Profile.Name);

@@ -110,19 +110,36 @@ public sealed class GlobalStatesTests : IDisposable
     public void Publishing_the_control_scheme_publishes_the_stored_value_only()
     {
         var seen = new List<bool>();
-        using var sub = GlobalStates.AlternativeControlsReactive.Subscribe(seen.Add);
-        var before = GlobalStates.AlternativeControlsReactive.Value;
+        using var sub = app.AlternativeControls.Subscribe(seen.Add);
+        var before = app.AlternativeControls.Value;
 
-        GlobalStates.PublishAlternativeControls(app.GameSettings); // nothing stored: stays as it was
-        Assert.Equal(before, GlobalStates.AlternativeControlsReactive.Value);
+        app.PublishAlternativeControls(); // nothing stored: stays as it was
+        Assert.Equal(before, app.AlternativeControls.Value);
 
         store.SetInt("GunType2Enable", before ? 0 : 1);
-        GlobalStates.PublishAlternativeControls(app.GameSettings);
-        Assert.Equal(!before, GlobalStates.AlternativeControlsReactive.Value);
+        app.PublishAlternativeControls();
+        Assert.Equal(!before, app.AlternativeControls.Value);
         Assert.Equal(!before, seen[^1]);
 
         store.SetInt("GunType2Enable", 0);
-        GlobalStates.PublishAlternativeControls(app.GameSettings);
+        app.PublishAlternativeControls();
+    }
+
+    [Fact]
+    public void Each_app_publishes_its_own_scheme_which_starts_as_the_stored_one()
+    {
+        store.SetInt("GunType2Enable", 1);
+        var other = Hexpop.App.GameWorld.NewApp();
+        var seen = new List<bool>();
+        using var sub = app.AlternativeControls.Subscribe(seen.Add);
+        Assert.True(other.AlternativeControls.Value);
+
+        store.SetInt("GunType2Enable", 0);
+        other.PublishAlternativeControls();
+
+        Assert.False(other.AlternativeControls.Value);
+        Assert.True(app.AlternativeControls.Value);
+        Assert.Equal([true], seen);
     }
 
     [Fact]

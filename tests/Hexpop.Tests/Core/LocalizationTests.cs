@@ -1,3 +1,5 @@
+using Hexpop.App;
+using Hexpop.Core;
 using Hexpop.Core.Localization;
 using Hexpop.Engine;
 using Hexpop.Platform;
@@ -73,10 +75,12 @@ public sealed class LocalizationTests : IDisposable
     [InlineData("Russian", "false", "Привет,Ann!")]
     public void Text_is_chosen_by_language_and_wording_with_bars_as_commas_and_the_player_name(string lang, string bubbles, string expected)
     {
+        var app = GameWorld.NewApp();
         Prefs.SetString("CurrentLangSystem", lang);
         Prefs.SetString("Mirel_STONE_Question", bubbles);
-        Prefs.SetString("GLOBAL_PLAYER_NAME", "Ann");
-        Assert.Equal(expected, LocalizationController.GetString("greet"));
+        app.Profile.Name = "Ann";
+        Assert.Equal(expected, LocalizationController.GetString("greet", app.Profile));
+        Assert.Equal(expected, app.UiHooks.Localize("greet"));
     }
 
     [Fact]
@@ -84,9 +88,27 @@ public sealed class LocalizationTests : IDisposable
     {
         Prefs.SetString("CurrentLangSystem", "English");
         Prefs.SetString("Mirel_STONE_Question", "false");
+        LocalizationController.UseProfile(GameWorld.NewApp().Profile);
         Assert.Equal("Hi,!", LocalizationController.GetString("greet"));
         Assert.Equal("Pebbles: {0}", LocalizationController.GetString("moves"));
         Assert.Equal("no_such_key", LocalizationController.GetString("no_such_key"));
+    }
+
+    [Fact]
+    public void The_world_hands_its_apps_profile_to_the_texts_read_without_an_app()
+    {
+        Prefs.SetString("CurrentLangSystem", "English");
+        Prefs.SetString("Mirel_STONE_Question", "false");
+        // Before the world hands its app's profile in, a text without the name reads as ever and one with it is reported.
+        Assert.Equal("Pebbles: {0}", LocalizationController.GetString("moves"));
+        Assert.Throws<InvalidOperationException>(() => LocalizationController.GetString("greet"));
+
+        using var world = GameWorld.Create(Prefs.Store);
+        var app = GameApp.Of(null);
+        app.Profile.Name = "Ann";
+
+        Assert.Equal("Hi,Ann!", LocalizationController.GetString("greet"));
+        Assert.Equal("Hi,Ann!", app.Flow.Localize("greet"));
     }
 
     [Fact]

@@ -49,7 +49,7 @@ public sealed class SecondSchemeInSceneTests : IDisposable
     private static void SetScheme(LevelSceneFixture f, int value)
     {
         Prefs.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, value);
-        GlobalStates.PublishAlternativeControls(f.App.GameSettings);
+        f.App.PublishAlternativeControls();
     }
 
     [Fact]

@@ -6,7 +6,9 @@ namespace Hexpop.Core.Localization;
 
 /// <summary>
 /// Interface texts by key in the current language, with the bubble or pebble wording and the player's name
-/// filled in. Listeners registered here are called when the language changes.
+/// filled in. Listeners registered here are called when the language changes. The table is the process's; the name
+/// comes from the profile a caller hands in, or, for the texts read without an app, from the profile the
+/// composition root hands in (<see cref="UseProfile"/>).
 /// </summary>
 public static class LocalizationController
 {
@@ -28,7 +30,11 @@ public static class LocalizationController
     {
         public LocalizationStringData? Data;
         public bool MissingReported;
+        public PlayerProfile? Profile;
     }
+
+    /// <summary>The profile whose name fills the texts read without an app (the composition root hands in its app's).</summary>
+    public static void UseProfile(PlayerProfile profile) => table.Value.Profile = profile;
 
     /// <summary>The table, loaded on first use; empty when the asset is missing (the next access tries again).</summary>
     public static LocalizationStringData? LocalizationData
@@ -58,7 +64,13 @@ public static class LocalizationController
     /// <summary>Uses this table instead of the asset (tests and tools).</summary>
     public static void SetData(LocalizationStringData? data) => localData_ = data;
 
-    public static string GetString(string key)
+    /// <summary>The text of <paramref name="key"/>, for a caller without an app: the name is the handed-in profile's (<see cref="UseProfile"/>).</summary>
+    public static string GetString(string key) => Text(key, table.Value.Profile);
+
+    /// <summary>The text of <paramref name="key"/> with the name stored in <paramref name="profile"/> (the caller's app's).</summary>
+    public static string GetString(string key, PlayerProfile profile) => Text(key, profile);
+
+    private static string Text(string key, PlayerProfile? profile)
     {
         var data = LocalizationData;
         if (data?.Data is null || key is null)
@@ -77,10 +89,20 @@ public static class LocalizationController
         text = (text ?? "").Replace('|', ',');
         if (text.Contains(PlayerNamePlaceholder, StringComparison.Ordinal))
         {
-            // The texts are read without an app (a static table), so the name is read through an owner of its own.
-            text = text.Replace(PlayerNamePlaceholder, new PlayerProfile().Name, StringComparison.Ordinal);
+            text = text.Replace(PlayerNamePlaceholder, NameIn(profile), StringComparison.Ordinal);
         }
         return text;
+    }
+
+    /// <summary>The name stored in <paramref name="profile"/>; none handed in is reported and fills in nothing.</summary>
+    private static string NameIn(PlayerProfile? profile)
+    {
+        if (profile is null)
+        {
+            MissingContext.Report("the player's profile", "the text table");
+            return "";
+        }
+        return profile.Name;
     }
 
     /// <summary>The key of the first row whose Russian, Russian bubble, English or German text is exactly <paramref name="body"/>.</summary>

@@ -99,7 +99,7 @@ public class DefaultCoreUiHooks : ICoreUiHooks
 
     public virtual void SetSoundEnabled(bool enabled) => SoundPlayer.SetSoundEnabled(enabled);
     public virtual void SetMusicEnabled(bool enabled) => SoundPlayer.SetMusicEnabled(App, enabled);
-    public virtual string Localize(string key) => LocalizationController.GetString(key);
+    public virtual string Localize(string key) => LocalizationController.GetString(key, App.Profile);
     public virtual int LanguageCode => LocalizationController.Getlang() == LocalizationLang.Russian ? 0 : 1;
 
     /// <summary>The notification switch, as the app's notifications store it; turning it off cancels what is pending.</summary>

@@ -1,5 +1,4 @@
 using Hexpop.Core;
-using Hexpop.Core.Localization;
 using Hexpop.Engine;
 using Hexpop.Shop.Purchases;
 
@@ -120,12 +119,12 @@ public sealed class DayRewardCalendar
         Data.FortuneReward.reward.SetReward(app);
     }
 
-    /// <summary>The reward's name under today's picture: the amount and what it is.</summary>
-    public static string NameOf(DayContainer day) => day.reward switch
+    /// <summary>The reward's name under today's picture: the amount and what it is, in <paramref name="app"/>'s texts.</summary>
+    public static string NameOf(GameApp app, DayContainer day) => day.reward switch
     {
         LiveEvents.Rewards.BoosterDayReward b => b.BoosterCount + " " + Hexpop.Shop.Boosters.BoosterUtils.PurchaseBoosterNames.GetBoosterName(b.boosterType),
-        LiveEvents.Rewards.CoinsDayReward c => c.CoinsCount + " " + LocalizationController.GetString("currencyStore_header"),
-        LiveEvents.Rewards.WheelRunDayReward w => w.runningCount + " " + LocalizationController.GetString("fortuneWheel_header"),
+        LiveEvents.Rewards.CoinsDayReward c => c.CoinsCount + " " + app.UiHooks.Localize("currencyStore_header"),
+        LiveEvents.Rewards.WheelRunDayReward w => w.runningCount + " " + app.UiHooks.Localize("fortuneWheel_header"),
         _ => "",
     };
 

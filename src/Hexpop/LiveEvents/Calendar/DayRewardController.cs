@@ -70,7 +70,7 @@ public sealed class DayRewardController : Popup
         currentDay.ShowPicture(today.reward.rewardSprite);
         if (NameTodayReward is not null)
         {
-            NameTodayReward.Text = DayRewardCalendar.NameOf(today);
+            NameTodayReward.Text = DayRewardCalendar.NameOf(App, today);
         }
         var open = calendar.CanTake(now);
         currentDay.BindTake(open, TakeToday);

@@ -36,29 +36,29 @@ public sealed partial class GlobalLeaderboardController
     /// <summary>True while a week runs; false from a week end until the player has seen its result.</summary>
     public bool isMakeNext
     {
-        get => weekRunning ??= LeagueStore.IsWeekRunning;
+        get => weekRunning ??= store.IsWeekRunning;
         set
         {
             weekRunning = value;
-            LeagueStore.IsWeekRunning = value;
+            store.IsWeekRunning = value;
         }
     }
 
     /// <summary>The last week end's result.</summary>
     public LeagueFinishType PLayerPositionState
     {
-        get => finishState ??= LeagueStore.Finish;
+        get => finishState ??= store.Finish;
         set
         {
             finishState = value;
-            LeagueStore.Finish = value;
+            store.Finish = value;
         }
     }
 
     /// <summary>The waiting prize; an absent, empty or broken record reads as none waiting. Setting none is ignored.</summary>
     public LeaguePrizeRecord RewardData
     {
-        get => reward ??= LeagueStore.Prize ?? new LeaguePrizeRecord();
+        get => reward ??= store.Prize ?? new LeaguePrizeRecord();
         set
         {
             if (value is null)
@@ -66,12 +66,12 @@ public sealed partial class GlobalLeaderboardController
                 return;
             }
             reward = value;
-            LeagueStore.Prize = value;
+            store.Prize = value;
         }
     }
 
     /// <summary>Marks that the player has entered the league (kept for the save's record).</summary>
-    public static void MarkFirstEntry() => LeagueStore.MarkFirstEntry();
+    public void MarkFirstEntry() => store.MarkFirstEntry();
 
     /// <summary>The current league by its stored number (the lowest's by default); none when no league has that number.</summary>
     public LeagueRoster? CurrentLeague
@@ -87,21 +87,21 @@ public sealed partial class GlobalLeaderboardController
         set => SetInt(ref nextNumber, LeagueStore.NextLeague, value?.LeagueNumber ?? CurrentLeague?.LeagueNumber ?? data.Lowest?.LeagueNumber ?? 0);
     }
 
-    private static int Int(ref int? cache, string key, int fallback) => cache ??= LeagueStore.Number(key, fallback);
+    private int Int(ref int? cache, string key, int fallback) => cache ??= store.Number(key, fallback);
 
-    private static void SetInt(ref int? cache, string key, int value)
+    private void SetInt(ref int? cache, string key, int value)
     {
         cache = value;
-        LeagueStore.SetNumber(key, value);
+        store.SetNumber(key, value);
     }
 
     /// <summary>A stored date; absent (or unreadable) reads as noon of today plus <paramref name="days"/>.</summary>
     private DateTime Date(ref DateTime? cache, string key, int days) =>
-        cache ??= LeagueStore.Date(key) ?? LeagueWeek.AtEndHour(Now(), days);
+        cache ??= store.Date(key) ?? LeagueWeek.AtEndHour(Now(), days);
 
-    private static void SetDate(ref DateTime? cache, string key, DateTime value)
+    private void SetDate(ref DateTime? cache, string key, DateTime value)
     {
         cache = value;
-        LeagueStore.SetDate(key, value);
+        store.SetDate(key, value);
     }
 }

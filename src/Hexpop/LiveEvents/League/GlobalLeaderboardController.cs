@@ -16,13 +16,20 @@ public sealed partial class GlobalLeaderboardController
     /// <summary>The time this reads (the app's timer time when the app makes it; the wall clock for a bare one).</summary>
     public Func<DateTime> Now = static () => Clock.Now;
 
-    public GlobalLeaderboardController(LeagueData data, Func<int, int, int>? range = null)
+    /// <param name="store">The league's stored values (the app's); each bot of <paramref name="data"/> is handed it for its own row.</param>
+    public GlobalLeaderboardController(LeagueData data, LeagueStore store, Func<int, int, int>? range = null)
     {
         this.data = data;
+        this.store = store;
         this.range = range ?? Rng.Range;
+        foreach (var league in data.leagues ?? [])
+        {
+            league?.Bots?.ForEach(b => b?.StoreIn(store));
+        }
     }
 
     private readonly LeagueData data;
+    private readonly LeagueStore store;
 
     public LeagueData Data => data;
 

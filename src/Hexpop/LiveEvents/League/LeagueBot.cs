@@ -1,3 +1,4 @@
+using Hexpop.Core;
 using Hexpop.Core.Timers;
 using Hexpop.Engine;
 
@@ -5,7 +6,8 @@ namespace Hexpop.LiveEvents.League;
 
 /// <summary>
 /// One generated player of a league: a name shown as written, a start score and a daily growth range. Its score and
-/// the date of its last growth are stored under its key (through <see cref="LeagueStore"/>), read once per run and then kept.
+/// the date of its last growth are stored under its key (through the <see cref="LeagueStore"/> the league's controller
+/// hands it), read once per run and then kept.
 /// </summary>
 public sealed class LeagueBot
 {
@@ -21,6 +23,7 @@ public sealed class LeagueBot
     private DateTime lastDate;
     private bool isDateSet;
     private bool isPlayerRow;
+    private LeagueStore? store;
 
     /// <summary>A row of the player's (never stored): <paramref name="key"/> tells the table which of the player's rows it is.</summary>
     public static LeagueBot Player(string key, int stars, string name, string icon) => new()
@@ -35,13 +38,16 @@ public sealed class LeagueBot
 
     public bool IsPlayer => isPlayerRow;
 
+    /// <summary>Keeps the store this bot's row is read from and written to (the controller hands it when it takes the leagues).</summary>
+    public void StoreIn(LeagueStore leagueStore) => store = leagueStore;
+
     public int ScoreCount
     {
         get
         {
             if (!isScoreSet)
             {
-                scoreCount = LeagueStore.BotScore(BotSerializeKey, startStarsCount);
+                scoreCount = Store()?.BotScore(BotSerializeKey, startStarsCount) ?? startStarsCount;
                 isScoreSet = true;
             }
             return scoreCount;
@@ -52,7 +58,7 @@ public sealed class LeagueBot
             isScoreSet = true;
             if (!isPlayerRow)
             {
-                LeagueStore.SetBotScore(BotSerializeKey, value);
+                Store()?.SetBotScore(BotSerializeKey, value);
             }
         }
     }
@@ -63,7 +69,7 @@ public sealed class LeagueBot
         {
             if (!isDateSet)
             {
-                lastDate = LeagueStore.BotLastGrowth(BotSerializeKey) ?? Clock.Now;
+                lastDate = Store()?.BotLastGrowth(BotSerializeKey) ?? Clock.Now;
                 isDateSet = true;
             }
             return lastDate;
@@ -72,8 +78,18 @@ public sealed class LeagueBot
         {
             lastDate = value;
             isDateSet = true;
-            LeagueStore.SetBotLastGrowth(BotSerializeKey, value);
+            Store()?.SetBotLastGrowth(BotSerializeKey, value);
         }
+    }
+
+    /// <summary>The store handed in; none is reported (the bot then keeps its row for this run only).</summary>
+    private LeagueStore? Store()
+    {
+        if (store is null)
+        {
+            MissingContext.Report("its league store", $"league bot \"{BotSerializeKey}\"");
+        }
+        return store;
     }
 
     /// <summary>The restart of the league: the start score, and the next growth due from tomorrow.</summary>

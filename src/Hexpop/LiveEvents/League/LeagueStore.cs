@@ -9,8 +9,9 @@ namespace Hexpop.LiveEvents.League;
 /// end's result and prize, the current and next league, and each generated player's score and last growth. The
 /// controller keeps what it reads (<see cref="GlobalLeaderboardController"/>'s stored values) and each bot its own
 /// row; both read and write through here. Reads take a missing or unreadable value as the default they were given.
+/// One per app (<c>app.LiveEvents.LeagueStore</c>); the controller hands it to each bot of its leagues.
 /// </summary>
-public static class LeagueStore
+public sealed class LeagueStore
 {
     [KeptSpelling] public const string HasData = "Leaderboars_global_state_found";
     public const string FinishCount = "League_popup_FinishCount";
@@ -33,20 +34,20 @@ public static class LeagueStore
     public const string BotLastGrowthPrefix = "Bots_Data_last_used_";
 
     /// <summary>The whole number under <paramref name="key"/> (one of the league's keys); <paramref name="fallback"/> when absent.</summary>
-    public static int Number(string key, int fallback) => Prefs.GetInt(key, fallback);
+    public int Number(string key, int fallback) => Prefs.GetInt(key, fallback);
 
-    public static void SetNumber(string key, int value) => Prefs.SetInt(key, value);
+    public void SetNumber(string key, int value) => Prefs.SetInt(key, value);
 
     /// <summary>The date under <paramref name="key"/>; null when absent or unreadable.</summary>
-    public static DateTime? Date(string key) => StoredValues.GetDate(key);
+    public DateTime? Date(string key) => StoredValues.GetDate(key);
 
-    public static void SetDate(string key, DateTime value) => StoredValues.SetDate(key, value);
+    public void SetDate(string key, DateTime value) => StoredValues.SetDate(key, value);
 
     /// <summary>True while a week runs; true while nothing is stored.</summary>
-    public static bool IsWeekRunning { get => StoredValues.GetBool(WeekRunning, true); set => StoredValues.SetBool(WeekRunning, value); }
+    public bool IsWeekRunning { get => StoredValues.GetBool(WeekRunning, true); set => StoredValues.SetBool(WeekRunning, value); }
 
     /// <summary>The last week end's result by member name; anything else is logged and read as <see cref="LeagueFinishType.Idle"/>.</summary>
-    public static LeagueFinishType Finish
+    public LeagueFinishType Finish
     {
         get
         {
@@ -62,7 +63,7 @@ public static class LeagueStore
     }
 
     /// <summary>The waiting prize; null when the record is absent, empty or broken.</summary>
-    public static LeaguePrizeRecord? Prize
+    public LeaguePrizeRecord? Prize
     {
         get
         {
@@ -79,15 +80,15 @@ public static class LeagueStore
     }
 
     /// <summary>Marks that the player has entered the league (kept for the save's record).</summary>
-    public static void MarkFirstEntry() => Prefs.SetInt(HasFirstEnter, 1);
+    public void MarkFirstEntry() => Prefs.SetInt(HasFirstEnter, 1);
 
     /// <summary>The bot's stored score; <paramref name="start"/> while nothing is stored.</summary>
-    public static int BotScore(string botKey, int start) => Prefs.GetInt(BotScorePrefix + botKey, start);
+    public int BotScore(string botKey, int start) => Prefs.GetInt(BotScorePrefix + botKey, start);
 
-    public static void SetBotScore(string botKey, int score) => Prefs.SetInt(BotScorePrefix + botKey, score);
+    public void SetBotScore(string botKey, int score) => Prefs.SetInt(BotScorePrefix + botKey, score);
 
     /// <summary>The date of the bot's last growth; null when absent or unreadable.</summary>
-    public static DateTime? BotLastGrowth(string botKey) => StoredValues.GetDate(BotLastGrowthPrefix + botKey);
+    public DateTime? BotLastGrowth(string botKey) => StoredValues.GetDate(BotLastGrowthPrefix + botKey);
 
-    public static void SetBotLastGrowth(string botKey, DateTime date) => StoredValues.SetDate(BotLastGrowthPrefix + botKey, date);
+    public void SetBotLastGrowth(string botKey, DateTime date) => StoredValues.SetDate(BotLastGrowthPrefix + botKey, date);
 }

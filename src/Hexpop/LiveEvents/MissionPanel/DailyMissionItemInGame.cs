@@ -15,20 +15,16 @@ public sealed class DailyMissionItemInGame : Component
     private int shownProgress = -1;
     private bool shownOnce;
 
-    /// <summary>The stored progress key of the mission shown (made when the mission changes, not every frame).</summary>
-    private string progressKey = "";
-
     /// <summary>Shows <paramref name="currentContainer"/>, or the placeholder when there is none; a row already showing it as it stands is left alone.</summary>
     public void Initialize(DayMissionContainer? currentContainer)
     {
         if (shownOnce && ReferenceEquals(shown, currentContainer)
-            && (currentContainer is null || MissionStore.AmountAt(progressKey) == shownProgress))
+            && (currentContainer is null || currentContainer.Progress == shownProgress))
         {
             return;
         }
         shownOnce = true;
         shown = currentContainer;
-        progressKey = currentContainer is null ? "" : MissionStore.AmountKey(currentContainer.mainMission);
         shownProgress = currentContainer?.Progress ?? -1;
         if (currentContainer is null)
         {

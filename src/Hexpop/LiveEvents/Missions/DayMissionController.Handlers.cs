@@ -33,9 +33,9 @@ public sealed partial class DayMissionController
 
     private void AddProgress(DayMissionContainer c, int step)
     {
-        MissionStore.SetMissionAmount(c.mainMission, MissionStore.GetMissionAmount(c.mainMission) + step);
-        var done = MissionStore.GetMissionAmount(c.mainMission) >= c.internalMission.Count;
-        MissionStore.SetMissionState(c.mainMission, done ? MissionState.completed : MissionState.inProgress);
+        Store.SetMissionAmount(c.mainMission, Store.GetMissionAmount(c.mainMission) + step);
+        var done = Store.GetMissionAmount(c.mainMission) >= c.internalMission.Count;
+        Store.SetMissionState(c.mainMission, done ? MissionState.completed : MissionState.inProgress);
         if (done && InLevel())
         {
             CompletedInLevel();
@@ -58,7 +58,7 @@ public sealed partial class DayMissionController
             }
             else if (filter.LevelStackType == CompleteLevels.StackKind.stack)
             {
-                MissionStore.SetMissionAmount(c.mainMission, 0);
+                Store.SetMissionAmount(c.mainMission, 0);
             }
         }
         RefreshBadge();
@@ -72,7 +72,7 @@ public sealed partial class DayMissionController
             if (c.internalMission.currentType == MissionType.CompleteNewLevel && c.State != MissionState.completed
                 && c.internalMission.containers.completeLevels.LevelStackType == CompleteLevels.StackKind.stack)
             {
-                MissionStore.SetMissionAmount(c.mainMission, 0);
+                Store.SetMissionAmount(c.mainMission, 0);
             }
         }
         RefreshBadge();

@@ -1,4 +1,5 @@
 using Hexpop.Data.Config;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.LiveEvents.Rewards;
 
@@ -19,6 +20,8 @@ public sealed partial class DayMissionController
     public readonly List<StartPackReward> FirstInReward;
     public readonly MissionPool AllContainers;
     public readonly MissionEventHub EventSystem = new();
+    /// <summary>The stored state of the missions, their parts, the start packs and the chest (the app's).</summary>
+    public readonly MissionStore Store;
     /// <summary>The chest bundles drawn after the start pack.</summary>
     public readonly List<RewardBundle> rewards;
     /// <summary>The active missions in display order.</summary>
@@ -49,9 +52,11 @@ public sealed partial class DayMissionController
     /// <summary>The time this reads (the app's timer time when the app makes it; the wall clock for a bare one).</summary>
     public Func<DateTime> Now = static () => Clock.Now;
 
-    public DayMissionController(MissionContent content)
+    /// <param name="progress">The app's level progress: the missions open, and their parts are offered, by its next main-map level.</param>
+    public DayMissionController(MissionContent content, LevelProgress progress, MissionStore store)
     {
-        AllContainers = new MissionPool(content.Pool);
+        Store = store;
+        AllContainers = new MissionPool(content.Pool, store, progress);
         FirstInMissions = content.StartMissions;
         FirstInReward = content.StartRewards;
         rewards = content.ChestRewards;
@@ -60,27 +65,27 @@ public sealed partial class DayMissionController
     /// <summary>Mission changes left: a stock that changes spend and buying refills; the day change leaves it alone.</summary>
     public int RepeatCount
     {
-        get => MissionStore.ChangesLeftOr(StartChanges());
-        set => MissionStore.SetChangesLeft(value);
+        get => Store.ChangesLeftOr(StartChanges());
+        set => Store.SetChangesLeft(value);
     }
 
     public int RewardCount_inChest
     {
-        get => MissionStore.BadgesInChest;
-        set => MissionStore.BadgesInChest = value;
+        get => Store.BadgesInChest;
+        set => Store.BadgesInChest = value;
     }
 
     public int RewardCountAll
     {
-        get => MissionStore.AllBadgesWon;
-        set => MissionStore.AllBadgesWon = value;
+        get => Store.AllBadgesWon;
+        set => Store.AllBadgesWon = value;
     }
 
     /// <summary>Missions handed out since the last refill.</summary>
     public int TodaySet
     {
-        get => MissionStore.HandedOutToday;
-        set => MissionStore.HandedOutToday = value;
+        get => Store.HandedOutToday;
+        set => Store.HandedOutToday = value;
     }
 
     /// <summary>
@@ -89,12 +94,12 @@ public sealed partial class DayMissionController
     /// </summary>
     public bool MakeNextTime
     {
-        get => MissionStore.RefillStamp is not { } stamp || (Now() - stamp).TotalHours >= 24;
-        set => MissionStore.RefillStamp = Hexpop.Core.Timers.DateTimeUtils.Format(Now(), 3);
+        get => Store.RefillStamp is not { } stamp || (Now() - stamp).TotalHours >= 24;
+        set => Store.RefillStamp = Hexpop.Core.Timers.DateTimeUtils.Format(Now(), 3);
     }
 
     /// <summary>The missions open once the next main-map level is past the unlock level.</summary>
-    public bool IsMakeDailyQuests() => DayMissionUtils.MissionNumber >= UnlockLevel() + 1;
+    public bool IsMakeDailyQuests() => AllContainers.MissionNumber >= UnlockLevel() + 1;
 
     /// <summary>Active missions whose target is reached and whose badges wait.</summary>
     public int CompletedCount() => actualMissions.Count(c => c.State == MissionState.completed);
@@ -131,16 +136,16 @@ public sealed partial class DayMissionController
     {
         TodaySet += 1;
         FirstInMissions.Sort((a, b) => a.index.CompareTo(b.index));
-        if (FirstInMissions.FirstOrDefault(s => !s.IsCompleted()) is { } first)
+        if (FirstInMissions.FirstOrDefault(s => !Store.StartMissionUsed(s.index)) is { } first)
         {
-            first.SetCompleted(true);
+            Store.SetStartMissionUsed(first.index, true);
             var mission = first.fullMissionPack_need;
-            MissionStore.SetMissionAmount(mission, 0);
-            MissionStore.SetMissionCount(mission, 0);
-            MissionStore.SetMissionState(mission, MissionState.started);
-            MissionStore.SetMissionState(first.internalMission, mission, MissionState.started);
-            MissionStore.SetMissionCount(first.internalMission, mission, 0);
-            actualMissions.Add(new DayMissionContainer(mission, first.internalMission));
+            Store.SetMissionAmount(mission, 0);
+            Store.SetMissionCount(mission, 0);
+            Store.SetMissionState(mission, MissionState.started);
+            Store.SetMissionState(first.internalMission, mission, MissionState.started);
+            Store.SetMissionCount(first.internalMission, mission, 0);
+            actualMissions.Add(new DayMissionContainer(mission, first.internalMission, Store));
             RefreshBadge();
             return true;
         }
@@ -181,14 +186,14 @@ public sealed partial class DayMissionController
     /// <summary>Chooses the chest's bundle: the one already chosen, else the next start-pack reward, else a random one.</summary>
     public void InitializeReward()
     {
-        actualReward = rewards.FirstOrDefault(r => r.IsSelected) ?? FirstInReward.FirstOrDefault(r => r.container.IsSelected)?.container;
+        actualReward = rewards.FirstOrDefault(IsChestChoice) ?? FirstInReward.FirstOrDefault(r => IsChestChoice(r.container))?.container;
         if (actualReward is not null)
         {
             return;
         }
-        if (FirstInReward.FirstOrDefault(r => !r.IsCompleted()) is { } next)
+        if (FirstInReward.FirstOrDefault(r => !Store.StartRewardUsed(r.index)) is { } next)
         {
-            next.SetCompleted(true);
+            Store.SetStartRewardUsed(next.index, true);
             actualReward = next.container;
         }
         else
@@ -201,7 +206,7 @@ public sealed partial class DayMissionController
             }
             actualReward = random[AllContainers.Random().Next(0, random.Count)];
         }
-        actualReward.IsSelected = true;
+        Store.SetChestRewardChosen(actualReward.UNIQUE_ID, true);
     }
 
     /// <summary>The one-time reset: every mission's and part's stored keys go, the start packs and the chest's choice are free again.</summary>
@@ -213,22 +218,25 @@ public sealed partial class DayMissionController
             {
                 if (part is not null)
                 {
-                    MissionStore.DestroyAllKeysReward(part, mission);
+                    Store.DestroyAllKeysReward(part, mission);
                 }
             }
-            MissionStore.DestroyAllKeysReward(mission);
+            Store.DestroyAllKeysReward(mission);
         }
-        FirstInMissions.ForEach(s => s.SetCompleted(false));
-        FirstInReward.ForEach(r => r.SetCompleted(false));
-        rewards.ForEach(r => r.IsSelected = false);
+        FirstInMissions.ForEach(s => Store.SetStartMissionUsed(s.index, false));
+        FirstInReward.ForEach(r => Store.SetStartRewardUsed(r.index, false));
+        rewards.ForEach(r => Store.SetChestRewardChosen(r.UNIQUE_ID, false));
     }
+
+    /// <summary>Whether <paramref name="bundle"/> is the chest's current reward.</summary>
+    public bool IsChestChoice(RewardBundle bundle) => Store.ChestRewardChosen(bundle.UNIQUE_ID);
 
     /// <summary>The missions stored as offered come back; past three, or without a free part, they go back to the pool.</summary>
     private void Restore()
     {
-        foreach (var mission in FullDayMissionUtils.GetActualMission(AllContainers.allMissions))
+        foreach (var mission in FullDayMissionUtils.GetActualMission(AllContainers.allMissions, AllContainers.MissionNumber))
         {
-            if (MissionStore.GetMissionState(mission) == MissionState.inPool)
+            if (Store.GetMissionState(mission) == MissionState.inPool)
             {
                 continue;
             }
@@ -238,32 +246,32 @@ public sealed partial class DayMissionController
                 continue;
             }
             var part = mission.containers.FirstOrDefault(p => p is not null
-                && MissionStore.GetMissionState(p, mission) != MissionState.inPool
+                && Store.GetMissionState(p, mission) != MissionState.inPool
                 && !actualMissions.Any(c => ReferenceEquals(c.internalMission, p)));
             if (part is null)
             {
-                MissionStore.SetMissionState(mission, MissionState.inPool);
+                Store.SetMissionState(mission, MissionState.inPool);
                 continue;
             }
-            actualMissions.Add(new DayMissionContainer(mission, part));
+            actualMissions.Add(new DayMissionContainer(mission, part, Store));
             if (part.currentType == MissionType.CompleteNewLevel && part.containers.completeLevels.isOneSession)
             {
-                MissionStore.SetMissionAmount(mission, 0);
+                Store.SetMissionAmount(mission, 0);
             }
         }
     }
 
-    private static void SendBackUnaged(FullDayMission mission)
+    private void SendBackUnaged(FullDayMission mission)
     {
-        MissionStore.SetMissionState(mission, MissionState.inPool);
-        MissionStore.SetMissionCount(mission, 0);
-        MissionStore.SetMissionAmount(mission, 0);
+        Store.SetMissionState(mission, MissionState.inPool);
+        Store.SetMissionCount(mission, 0);
+        Store.SetMissionAmount(mission, 0);
         foreach (var part in mission.containers)
         {
-            if (part is not null && MissionStore.GetMissionState(part, mission) != MissionState.inPool)
+            if (part is not null && Store.GetMissionState(part, mission) != MissionState.inPool)
             {
-                MissionStore.SetMissionState(part, mission, MissionState.inPool);
-                MissionStore.SetMissionCount(part, mission, 0);
+                Store.SetMissionState(part, mission, MissionState.inPool);
+                Store.SetMissionCount(part, mission, 0);
             }
         }
     }

@@ -64,8 +64,8 @@ public sealed class DayMissionPopup : Popup
         if (SetFreeBadge && !active.Any(c => c.State == MissionState.completed))
         {
             var last = active[^1];
-            MissionStore.SetMissionState(last.mainMission, MissionState.completed);
-            MissionStore.SetMissionState(last.internalMission, last.mainMission, MissionState.completed);
+            missions.Store.SetMissionState(last.mainMission, MissionState.completed);
+            missions.Store.SetMissionState(last.internalMission, last.mainMission, MissionState.completed);
             itemTutorialNull = Rows.ElementAtOrDefault(active.Count - 1);
             missions.TodaySet -= 1;
         }
@@ -183,7 +183,7 @@ public sealed class DayMissionPopup : Popup
     private void PayOut(DayMissionController missions, RewardBundle bundle)
     {
         bundle.SpendReward(App, null, Hexpop.Shop.Purchases.AnalyticItemId.DailyTasks, "Reward", true);
-        bundle.IsSelected = false;
+        missions.Store.SetChestRewardChosen(bundle.UNIQUE_ID, false);
         missions.InitializeReward();
         if (rewardChest?.animator is { } chestAnimator && chestAnimator.HasState(RewardChestController.IdleState))
         {

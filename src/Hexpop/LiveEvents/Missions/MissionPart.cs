@@ -10,7 +10,7 @@ public sealed class MissionPart
 {
     /// <summary>The part's identity in stored keys and in analytics.</summary>
     public string SerializeKey = "";
-    /// <summary>Offered only while this is below the mission number (<see cref="DayMissionUtils.MissionNumber"/>).</summary>
+    /// <summary>Offered only while this is below the mission number (<see cref="DayMissionUtils.MissionNumber"/> of the app's progress).</summary>
     public int Level;
     public string NameKey = "";
     public string DescriptionKey = "";

@@ -1,3 +1,4 @@
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Missions;
@@ -14,21 +15,32 @@ public sealed class MissionPool
 
     public readonly List<FullDayMission> allMissions;
 
+    private readonly MissionStore store;
+    private readonly LevelProgress progress;
+
     /// <summary>The random source of the draw (the engine's shared one unless a test seeds its own).</summary>
     public Func<Rng> Random = static () => Rng.Shared;
 
-    public MissionPool(List<FullDayMission> missions) => allMissions = missions;
+    public MissionPool(List<FullDayMission> missions, MissionStore store, LevelProgress progress)
+    {
+        allMissions = missions;
+        this.store = store;
+        this.progress = progress;
+    }
+
+    /// <summary>The mission number the parts open by (<see cref="DayMissionUtils.MissionNumber"/> of the app's progress).</summary>
+    public int MissionNumber => DayMissionUtils.MissionNumber(progress);
 
     /// <summary>Draws a mission and one of its parts, stores their new states and appends them to <paramref name="active"/>; false for an empty pool.</summary>
     public bool GenerateNewMission(List<DayMissionContainer> active)
     {
-        var actual = FullDayMissionUtils.GetActualMission(allMissions);
-        var candidates = actual.Where(m => MissionStore.GetMissionCount(m) > CandidateAge).ToList();
+        var actual = FullDayMissionUtils.GetActualMission(allMissions, MissionNumber);
+        var candidates = actual.Where(m => store.GetMissionCount(m) > CandidateAge).ToList();
         FullDayMission? mission;
         if (candidates.Count > 0)
         {
-            var oldest = candidates.Max(MissionStore.GetMissionCount);
-            mission = Pick(candidates.Where(m => MissionStore.GetMissionCount(m) == oldest).ToList());
+            var oldest = candidates.Max(store.GetMissionCount);
+            mission = Pick(candidates.Where(m => store.GetMissionCount(m) == oldest).ToList());
         }
         else
         {
@@ -38,14 +50,14 @@ public sealed class MissionPool
         {
             return false;
         }
-        MissionStore.SetMissionAmount(mission, 0);
-        MissionStore.SetMissionCount(mission, 0);
-        var parts = FullDayMissionUtils.GetActualMissions(mission).Where(p => MissionStore.GetMissionCount(p, mission) > CandidateAge).ToList();
+        store.SetMissionAmount(mission, 0);
+        store.SetMissionCount(mission, 0);
+        var parts = FullDayMissionUtils.GetActualMissions(mission, MissionNumber).Where(p => store.GetMissionCount(p, mission) > CandidateAge).ToList();
         MissionPart? part;
         if (parts.Count > 0)
         {
-            var oldest = parts.Max(p => MissionStore.GetMissionCount(p, mission));
-            part = Pick(parts.Where(p => MissionStore.GetMissionCount(p, mission) == oldest).ToList());
+            var oldest = parts.Max(p => store.GetMissionCount(p, mission));
+            part = Pick(parts.Where(p => store.GetMissionCount(p, mission) == oldest).ToList());
         }
         else
         {
@@ -55,10 +67,10 @@ public sealed class MissionPool
         {
             return false;
         }
-        MissionStore.SetMissionState(mission, MissionState.started);
-        MissionStore.SetMissionState(part, mission, MissionState.started);
-        MissionStore.SetMissionCount(part, mission, 0);
-        active.Add(new DayMissionContainer(mission, part));
+        store.SetMissionState(mission, MissionState.started);
+        store.SetMissionState(part, mission, MissionState.started);
+        store.SetMissionCount(part, mission, 0);
+        active.Add(new DayMissionContainer(mission, part, store));
         return true;
     }
 
@@ -68,26 +80,26 @@ public sealed class MissionPool
     /// </summary>
     public void ReturnToPool(DayMissionContainer container)
     {
-        foreach (var m in FullDayMissionUtils.GetActualMission(allMissions))
+        foreach (var m in FullDayMissionUtils.GetActualMission(allMissions, MissionNumber))
         {
-            if (MissionStore.GetMissionState(m) == MissionState.inPool)
+            if (store.GetMissionState(m) == MissionState.inPool)
             {
-                MissionStore.SetMissionCount(m, MissionStore.GetMissionCount(m) + 1);
+                store.SetMissionCount(m, store.GetMissionCount(m) + 1);
             }
         }
         var mission = container.mainMission;
-        MissionStore.SetMissionState(mission, MissionState.inPool);
-        MissionStore.SetMissionCount(mission, 0);
-        MissionStore.SetMissionAmount(mission, 0);
-        foreach (var p in FullDayMissionUtils.GetActualMissions(mission))
+        store.SetMissionState(mission, MissionState.inPool);
+        store.SetMissionCount(mission, 0);
+        store.SetMissionAmount(mission, 0);
+        foreach (var p in FullDayMissionUtils.GetActualMissions(mission, MissionNumber))
         {
-            if (MissionStore.GetMissionState(p, mission) == MissionState.inPool)
+            if (store.GetMissionState(p, mission) == MissionState.inPool)
             {
-                MissionStore.SetMissionCount(p, mission, MissionStore.GetMissionCount(p, mission) + 1);
+                store.SetMissionCount(p, mission, store.GetMissionCount(p, mission) + 1);
             }
         }
-        MissionStore.SetMissionState(container.internalMission, mission, MissionState.inPool);
-        MissionStore.SetMissionCount(container.internalMission, mission, 0);
+        store.SetMissionState(container.internalMission, mission, MissionState.inPool);
+        store.SetMissionCount(container.internalMission, mission, 0);
     }
 
     /// <summary>The first authored part some event drives: a part that can never complete is never handed out.</summary>

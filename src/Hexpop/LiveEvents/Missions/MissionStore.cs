@@ -1,6 +1,5 @@
 using System.Globalization;
 using Hexpop.Core;
-using Hexpop.Data.Progress;
 using Hexpop.Data.Storage;
 using Hexpop.Engine;
 
@@ -10,9 +9,10 @@ namespace Hexpop.LiveEvents.Missions;
 /// The one owner of the daily missions' stored keys: each mission's and part's state, progress and age, the
 /// first-time missions and chest rewards used, the chest and change counters and the refill stamp. A mission's key
 /// is its serialize key; a part's is the part's followed by its mission's. Reads take a missing value as the
-/// default it has always had, and a damaged state as not offered.
+/// default it has always had, and a damaged state as not offered. One per app (<c>app.LiveEvents.MissionStore</c>):
+/// the controller, its pool and the missions it hands out read and write through it.
 /// </summary>
-public static class MissionStore
+public sealed class MissionStore
 {
     public const string MissionStatePrefix = "fullMission_state_";
     public const string MissionAmountPrefix = "fullMission_amount_";
@@ -32,9 +32,6 @@ public static class MissionStore
     public const string AllBadges = "DailyRewAll_count_mission";
     public const string ChestRewardChosenPrefix = "DailyReward_current_selected_reward_state";
 
-    /// <summary>The main map's next level, read for the mission tables that are not handed the app (the key is <see cref="Hexpop.Data.Progress.LevelProgress"/>'s).</summary>
-    public const string NextMainLevel = Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + Hexpop.Data.Progress.LevelProgress.MainMap;
-
     /// <summary>What an absent progress reads as; every way of handing a mission out stores 0 first.</summary>
     public const int AbsentAmount = 3;
 
@@ -43,44 +40,44 @@ public static class MissionStore
 
     public static string PartKey(MissionPart part, FullDayMission mission) => part.SerializeKey + mission.SerializeKey;
 
-    public static MissionState GetMissionState(FullDayMission m) => ParseState(Prefs.GetString(MissionStatePrefix + m.SerializeKey, nameof(MissionState.inPool)));
+    public MissionState GetMissionState(FullDayMission m) => ParseState(Prefs.GetString(MissionStatePrefix + m.SerializeKey, nameof(MissionState.inPool)));
 
-    public static void SetMissionState(FullDayMission m, MissionState state) => Prefs.SetString(MissionStatePrefix + m.SerializeKey, state.ToString());
+    public void SetMissionState(FullDayMission m, MissionState state) => Prefs.SetString(MissionStatePrefix + m.SerializeKey, state.ToString());
 
-    public static int GetMissionAmount(FullDayMission m) => AmountAt(AmountKey(m));
+    public int GetMissionAmount(FullDayMission m) => AmountAt(AmountKey(m));
 
-    public static void SetMissionAmount(FullDayMission m, int amount) => Prefs.SetInt(AmountKey(m), amount);
+    public void SetMissionAmount(FullDayMission m, int amount) => Prefs.SetInt(AmountKey(m), amount);
 
     /// <summary>The key a mission's progress is stored under, for a view that makes it once and reads it each frame.</summary>
     public static string AmountKey(FullDayMission m) => MissionAmountPrefix + m.SerializeKey;
 
     /// <summary>The progress stored under <paramref name="amountKey"/> (from <see cref="AmountKey"/>).</summary>
-    public static int AmountAt(string amountKey) => Prefs.GetInt(amountKey, AbsentAmount);
+    public int AmountAt(string amountKey) => Prefs.GetInt(amountKey, AbsentAmount);
 
     /// <summary>The mission's age (its starting age while nothing is stored).</summary>
-    public static int GetMissionCount(FullDayMission m) => Prefs.GetInt(MissionAgePrefix + m.SerializeKey, m.defaultCount);
+    public int GetMissionCount(FullDayMission m) => Prefs.GetInt(MissionAgePrefix + m.SerializeKey, m.defaultCount);
 
-    public static void SetMissionCount(FullDayMission m, int age) => Prefs.SetInt(MissionAgePrefix + m.SerializeKey, age);
+    public void SetMissionCount(FullDayMission m, int age) => Prefs.SetInt(MissionAgePrefix + m.SerializeKey, age);
 
-    public static void DestroyAllKeysReward(FullDayMission m)
+    public void DestroyAllKeysReward(FullDayMission m)
     {
         Prefs.DeleteKey(MissionStatePrefix + m.SerializeKey);
         Prefs.DeleteKey(MissionAgePrefix + m.SerializeKey);
         Prefs.DeleteKey(MissionAmountPrefix + m.SerializeKey);
     }
 
-    public static MissionState GetMissionState(MissionPart p, FullDayMission m) =>
+    public MissionState GetMissionState(MissionPart p, FullDayMission m) =>
         ParseState(Prefs.GetString(PartStatePrefix + PartKey(p, m), nameof(MissionState.inPool)));
 
-    public static void SetMissionState(MissionPart p, FullDayMission m, MissionState state) =>
+    public void SetMissionState(MissionPart p, FullDayMission m, MissionState state) =>
         Prefs.SetString(PartStatePrefix + PartKey(p, m), state.ToString());
 
     /// <summary>The part's age (its starting age while nothing is stored).</summary>
-    public static int GetMissionCount(MissionPart p, FullDayMission m) => Prefs.GetInt(PartAgePrefix + PartKey(p, m), p.defaultCount);
+    public int GetMissionCount(MissionPart p, FullDayMission m) => Prefs.GetInt(PartAgePrefix + PartKey(p, m), p.defaultCount);
 
-    public static void SetMissionCount(MissionPart p, FullDayMission m, int age) => Prefs.SetInt(PartAgePrefix + PartKey(p, m), age);
+    public void SetMissionCount(MissionPart p, FullDayMission m, int age) => Prefs.SetInt(PartAgePrefix + PartKey(p, m), age);
 
-    public static void DestroyAllKeysReward(MissionPart p, FullDayMission m)
+    public void DestroyAllKeysReward(MissionPart p, FullDayMission m)
     {
         var key = PartKey(p, m);
         Prefs.DeleteKey(PartStatePrefix + key);
@@ -89,36 +86,36 @@ public static class MissionStore
     }
 
     /// <summary>The first-time mission of that number was handed out (stored as "True"; anything else reads as not).</summary>
-    public static bool StartMissionUsed(int index) => Prefs.GetString(StartPackMissionPrefix + Number(index), NotUsed) == Used;
+    public bool StartMissionUsed(int index) => Prefs.GetString(StartPackMissionPrefix + Number(index), NotUsed) == Used;
 
-    public static void SetStartMissionUsed(int index, bool used) => Prefs.SetString(StartPackMissionPrefix + Number(index), used ? Used : NotUsed);
+    public void SetStartMissionUsed(int index, bool used) => Prefs.SetString(StartPackMissionPrefix + Number(index), used ? Used : NotUsed);
 
     /// <summary>The first-time chest reward of that number was given (stored as "True"; anything else reads as not).</summary>
-    public static bool StartRewardUsed(int index) => Prefs.GetString(StartPackRewardPrefix + Number(index), NotUsed) == Used;
+    public bool StartRewardUsed(int index) => Prefs.GetString(StartPackRewardPrefix + Number(index), NotUsed) == Used;
 
-    public static void SetStartRewardUsed(int index, bool used) => Prefs.SetString(StartPackRewardPrefix + Number(index), used ? Used : NotUsed);
+    public void SetStartRewardUsed(int index, bool used) => Prefs.SetString(StartPackRewardPrefix + Number(index), used ? Used : NotUsed);
 
     /// <summary>The chest reward bundle <paramref name="bundleId"/> is the chest's current reward (stored as "True"; anything else reads as not).</summary>
-    public static bool ChestRewardChosen(string bundleId) => Prefs.GetString(ChestRewardChosenPrefix + bundleId, NotUsed) == Used;
+    public bool ChestRewardChosen(string bundleId) => Prefs.GetString(ChestRewardChosenPrefix + bundleId, NotUsed) == Used;
 
-    public static void SetChestRewardChosen(string bundleId, bool chosen) => Prefs.SetString(ChestRewardChosenPrefix + bundleId, chosen ? Used : NotUsed);
+    public void SetChestRewardChosen(string bundleId, bool chosen) => Prefs.SetString(ChestRewardChosenPrefix + bundleId, chosen ? Used : NotUsed);
 
     /// <summary>Mission changes left; <paramref name="whenMissing"/> (the configured start stock) while nothing is stored.</summary>
-    public static int ChangesLeftOr(int whenMissing) => Prefs.GetInt(ChangesLeft, whenMissing);
+    public int ChangesLeftOr(int whenMissing) => Prefs.GetInt(ChangesLeft, whenMissing);
 
-    public static void SetChangesLeft(int count) => Prefs.SetInt(ChangesLeft, count);
+    public void SetChangesLeft(int count) => Prefs.SetInt(ChangesLeft, count);
 
     /// <summary>Badges in the chest, 0 while nothing is stored.</summary>
-    public static int BadgesInChest { get => Prefs.GetInt(InChest, 0); set => Prefs.SetInt(InChest, value); }
+    public int BadgesInChest { get => Prefs.GetInt(InChest, 0); set => Prefs.SetInt(InChest, value); }
 
     /// <summary>Badges won in total, 0 while nothing is stored.</summary>
-    public static int AllBadgesWon { get => Prefs.GetInt(AllBadges, 0); set => Prefs.SetInt(AllBadges, value); }
+    public int AllBadgesWon { get => Prefs.GetInt(AllBadges, 0); set => Prefs.SetInt(AllBadges, value); }
 
     /// <summary>Missions handed out since the last refill, 0 while nothing is stored.</summary>
-    public static int HandedOutToday { get => Prefs.GetInt(TodayCount, 0); set => Prefs.SetInt(TodayCount, value); }
+    public int HandedOutToday { get => Prefs.GetInt(TodayCount, 0); set => Prefs.SetInt(TodayCount, value); }
 
     /// <summary>When the last refill was stamped; null when never, or when the stored text is unreadable.</summary>
-    public static DateTime? RefillStamp
+    public DateTime? RefillStamp
     {
         get => StoredValues.GetDate(DayStamp);
         set

@@ -1,6 +1,6 @@
 namespace Hexpop.LiveEvents.Missions;
 
-/// <summary>A first-time mission: handed out, in <see cref="index"/> order, before anything is drawn from the pool; once each over the app's life.</summary>
+/// <summary>A first-time mission: handed out, in <see cref="index"/> order, before anything is drawn from the pool; once each over the app's life (the mark of its use is <see cref="MissionStore"/>'s).</summary>
 public sealed class StartPackMission
 {
     public readonly FullDayMission fullMissionPack_need;
@@ -13,8 +13,4 @@ public sealed class StartPackMission
         internalMission = part;
         this.index = index;
     }
-
-    public bool IsCompleted() => MissionStore.StartMissionUsed(index);
-
-    public void SetCompleted(bool used) => MissionStore.SetStartMissionUsed(index, used);
 }

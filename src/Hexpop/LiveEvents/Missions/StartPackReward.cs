@@ -3,7 +3,7 @@ using Hexpop.LiveEvents.Rewards;
 
 namespace Hexpop.LiveEvents.Missions;
 
-/// <summary>A first-time chest reward: used, in list order, before the chest draws from its random bundles.</summary>
+/// <summary>A first-time chest reward: used, in list order, before the chest draws from its random bundles (the mark of its use is <see cref="MissionStore"/>'s).</summary>
 public sealed class StartPackReward
 {
     public readonly RewardBundle container;
@@ -14,8 +14,4 @@ public sealed class StartPackReward
         this.container = container;
         this.index = index;
     }
-
-    public bool IsCompleted() => MissionStore.StartRewardUsed(index);
-
-    public void SetCompleted(bool used) => MissionStore.SetStartRewardUsed(index, used);
 }

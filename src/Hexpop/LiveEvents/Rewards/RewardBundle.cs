@@ -3,7 +3,6 @@ using System.Text;
 using Hexpop.Core;
 using Hexpop.Core.Popups;
 using Hexpop.Engine;
-using Hexpop.LiveEvents.Missions;
 using Hexpop.Services;
 using Hexpop.Shop.Purchases;
 
@@ -23,13 +22,6 @@ public sealed class RewardBundle
     public bool isRandom = true;
     public int BeaconCount = 10;
     public List<RewardEntry> reward = new();
-
-    /// <summary>Whether this bundle is the daily-mission chest's current reward.</summary>
-    public bool IsSelected
-    {
-        get => MissionStore.ChestRewardChosen(UNIQUE_ID);
-        set => MissionStore.SetChestRewardChosen(UNIQUE_ID, value);
-    }
 
     /// <summary>Pays every entry on the level map and shows the reward popup; <paramref name="callback"/> runs when it closes.</summary>
     public void SpendReward(GameApp app, Action? callback, AnalyticItemId ids, string itemType, bool needFastOpen) =>

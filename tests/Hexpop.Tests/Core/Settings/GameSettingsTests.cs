@@ -63,17 +63,17 @@ public sealed class GameSettingsTests : IDisposable
     public void The_stored_control_scheme_is_the_one_published_to_the_shooters()
     {
         var seen = new List<bool>();
-        using var subscription = GlobalStates.AlternativeControlsReactive.Subscribe(seen.Add);
+        using var subscription = ctx.App.AlternativeControls.Subscribe(seen.Add);
 
         ctx.App.GameSettings.SetControlScheme(1);
-        GlobalStates.PublishAlternativeControls(ctx.App.GameSettings); // publishing reads the stored scheme, not the value handed in
+        ctx.App.PublishAlternativeControls(); // publishing reads the stored scheme, not the value handed in
         Assert.Equal(1, Prefs.GetInt("GunType2Enable", -1));
-        Assert.True(GlobalStates.AlternativeControlsReactive.Value);
+        Assert.True(ctx.App.AlternativeControls.Value);
 
         ctx.App.GameSettings.SetControlScheme(0);
-        GlobalStates.PublishAlternativeControls(ctx.App.GameSettings);
+        ctx.App.PublishAlternativeControls();
         Assert.Equal(0, Prefs.GetInt("GunType2Enable", -1));
-        Assert.False(GlobalStates.AlternativeControlsReactive.Value);
+        Assert.False(ctx.App.AlternativeControls.Value);
         Assert.Contains(true, seen);
         Assert.False(seen[^1]);
     }

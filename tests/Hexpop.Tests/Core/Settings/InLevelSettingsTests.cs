@@ -29,7 +29,7 @@ public sealed class InLevelSettingsTests : PopupsFixture
         Assert.Equal(1f, settings.soundSlider!.Value);
         Assert.Equal(0f, settings.AlternativeControlsSlider!.Value);
         var schemes = new List<bool>();
-        using var watch = GlobalStates.AlternativeControlsReactive.Subscribe(new Recorder(schemes.Add));
+        using var watch = Context.App.AlternativeControls.Subscribe(new Recorder(schemes.Add));
 
         settings.soundSlider.Value = 0;
         settings.AlternativeControlsSlider.Value = 1;

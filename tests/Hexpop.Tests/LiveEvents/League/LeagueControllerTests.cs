@@ -1,4 +1,5 @@
 using Hexpop.Engine;
+using Hexpop.LiveEvents;
 using Hexpop.LiveEvents.League;
 using Xunit;
 
@@ -153,8 +154,9 @@ public sealed class LeagueControllerTests : IDisposable
     [Fact]
     public void The_player_is_placed_above_a_bot_with_as_many_stars()
     {
-        var rows = LeagueOrder.Rank([new LeagueBot { BotSerializeKey = "a", startStarsCount = 7 }, new LeagueBot { BotSerializeKey = "b", startStarsCount = 9 }],
-            LeagueBot.Player(LeagueKeys.Player, 7, "", ""));
+        List<LeagueBot> bots = [new LeagueBot { BotSerializeKey = "a", startStarsCount = 7 }, new LeagueBot { BotSerializeKey = "b", startStarsCount = 9 }];
+        bots.ForEach(b => b.StoreIn(f.App.LiveEvents.LeagueStore));
+        var rows = LeagueOrder.Rank(bots, LeagueBot.Player(LeagueKeys.Player, 7, "", ""));
         Assert.Equal(["b", LeagueKeys.Player, "a"], rows.Select(r => r.BotSerializeKey));
     }
 

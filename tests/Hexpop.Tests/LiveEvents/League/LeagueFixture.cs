@@ -62,7 +62,7 @@ public sealed class LeagueFixture : IDisposable
                 league.Bots[i] = new LeagueBot { BotName = b.BotName, BotSerializeKey = b.BotSerializeKey, startStarsCount = b.startStarsCount, MinStarsAtDay = b.MinStarsAtDay, MaxStarsAtDay = b.MaxStarsAtDay };
             }
         }
-        var c = new GlobalLeaderboardController(Data.Prepared(App.LiveEvents.RewardBundles), (min, _) =>
+        var c = new GlobalLeaderboardController(Data.Prepared(App.LiveEvents.RewardBundles), App.LiveEvents.LeagueStore, (min, _) =>
         {
             Draws++;
             return min + 1;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using Hexpop.Engine;
+using Hexpop.LiveEvents;
 using Hexpop.LiveEvents.League;
 using Hexpop.Tests.Data;
 
@@ -77,7 +78,7 @@ public sealed class LeagueSaveTests
         {
             Prefs.SetString(LeagueStore.FinishState, stored);
         }
-        Assert.Equal(expected, LeagueStore.Finish);
+        Assert.Equal(expected, f.App.LiveEvents.LeagueStore.Finish);
         Assert.Equal(logged, f.Runner.LogContains("is unreadable", LogLevel.Error));
     }
 }

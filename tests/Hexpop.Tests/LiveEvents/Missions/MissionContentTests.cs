@@ -36,9 +36,10 @@ public sealed class MissionContentTests
                 Assert.Contains("{0}", text.GetProperty(language).GetString()!);
             }
         }
-        foreach (var mission in FullDayMissionUtils.GetActualMission(content.Pool))
+        var number = DayMissionUtils.MissionNumber(f.App.Progress);
+        foreach (var mission in FullDayMissionUtils.GetActualMission(content.Pool, number))
         {
-            Assert.NotEmpty(FullDayMissionUtils.GetActualMissions(mission));
+            Assert.NotEmpty(FullDayMissionUtils.GetActualMissions(mission, number));
         }
     }
 }

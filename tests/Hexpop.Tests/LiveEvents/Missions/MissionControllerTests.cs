@@ -79,18 +79,18 @@ public sealed class MissionControllerTests
         f.Missions(4);
         foreach (var m in f.Pool)
         {
-            MissionStore.SetMissionState(m, MissionState.inProgress);
-            MissionStore.SetMissionState(m.containers[0]!, m, MissionState.started);
-            MissionStore.SetMissionAmount(m, 1);
+            f.Store.SetMissionState(m, MissionState.inProgress);
+            f.Store.SetMissionState(m.containers[0]!, m, MissionState.started);
+            f.Store.SetMissionAmount(m, 1);
         }
         StoredValues.SetDate(MissionStore.DayStamp, MissionFixture.Noon.Date.AddHours(3));
 
         var c = f.Start();
 
         Assert.Equal("M0,M1,M2", MissionFixture.Keys(c));
-        Assert.Equal(MissionState.inPool, MissionStore.GetMissionState(f.Pool[3]));
-        Assert.Equal(0, MissionStore.GetMissionAmount(f.Pool[3]));
-        Assert.Equal(MissionState.inPool, MissionStore.GetMissionState(f.Pool[3].containers[0]!, f.Pool[3]));
+        Assert.Equal(MissionState.inPool, f.Store.GetMissionState(f.Pool[3]));
+        Assert.Equal(0, f.Store.GetMissionAmount(f.Pool[3]));
+        Assert.Equal(MissionState.inPool, f.Store.GetMissionState(f.Pool[3].containers[0]!, f.Pool[3]));
     }
 
     [Fact]
@@ -111,14 +111,14 @@ public sealed class MissionControllerTests
 
         Assert.Equal(3, c.actualMissions.Count);
         Assert.NotEqual("Extra", c.actualMissions[2].mainMission.SerializeKey);
-        Assert.False(f.StartMissions[^1].IsCompleted());
+        Assert.False(f.Store.StartMissionUsed(f.StartMissions[^1].index));
         Assert.Equal(3, c.TodaySet);
         c.GoBack(c.actualMissions[0], null);
         Assert.Equal(2, c.actualMissions.Count);
         f.Clock.Advance(TimeSpan.FromDays(1));
         c = f.Start();
         Assert.Contains(c.actualMissions, a => a.mainMission.SerializeKey == "Extra");
-        Assert.All(f.StartMissions, s => Assert.True(s.IsCompleted()));
+        Assert.All(f.StartMissions, s => Assert.True(f.Store.StartMissionUsed(s.index)));
     }
 
     [Fact]
@@ -156,7 +156,7 @@ public sealed class MissionControllerTests
         var chosen = new List<string>();
         for (var i = 0; i < 3; i++)
         {
-            c.actualReward!.IsSelected = false;
+            f.Store.SetChestRewardChosen(c.actualReward!.UNIQUE_ID, false);
             c.InitializeReward();
             chosen.Add(c.actualReward!.UNIQUE_ID);
         }
@@ -176,8 +176,8 @@ public sealed class MissionControllerTests
         c.ClearProgressDailyReward();
 
         Assert.All(f.Pool, m => Assert.False(Prefs.HasKey(MissionStore.MissionStatePrefix + m.SerializeKey)));
-        Assert.False(f.StartMissions[0].IsCompleted());
-        Assert.False(f.Chest[0].IsSelected);
+        Assert.False(f.Store.StartMissionUsed(f.StartMissions[0].index));
+        Assert.False(c.IsChestChoice(f.Chest[0]));
         Assert.Equal(stamp, Prefs.GetString(MissionStore.DayStamp));
         Assert.Equal(7, c.RewardCountAll);
     }
@@ -187,13 +187,13 @@ public sealed class MissionControllerTests
     {
         using var f = new MissionFixture();
         f.Missions(3);
-        Prefs.SetInt(MissionStore.NextMainLevel, 12);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 12);
 
         var c = f.Start();
 
         Assert.False(c.isInitialized);
         Assert.Empty(c.actualMissions);
-        Prefs.SetInt(MissionStore.NextMainLevel, 13);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 13);
         c.Initialize();
         Assert.Equal(3, c.actualMissions.Count);
     }
@@ -212,7 +212,7 @@ public sealed class MissionControllerTests
 
         var c = f.Start();
 
-        Assert.Equal(MissionState.inPool == MissionStore.GetMissionState(f.Pool[0]), !c.actualMissions.Any(a => a.mainMission == f.Pool[0]));
+        Assert.Equal(MissionState.inPool == f.Store.GetMissionState(f.Pool[0]), !c.actualMissions.Any(a => a.mainMission == f.Pool[0]));
         Assert.Equal(stamp == "not a date" ? 3 : 0, c.actualMissions.Count);
         Assert.Contains(Log.Entries, e => e.Level == LogLevel.Error);
     }

@@ -35,7 +35,7 @@ public sealed class MissionDrawTests
             f.Missions(ages.Length);
             for (var i = 0; i < ages.Length; i++)
             {
-                MissionStore.SetMissionCount(f.Pool[i], ages[i]);
+                f.Store.SetMissionCount(f.Pool[i], ages[i]);
             }
             var c = f.Start(initialize: false);
             var active = new List<DayMissionContainer>();
@@ -56,11 +56,12 @@ public sealed class MissionDrawTests
             MissionFixture.Part("Later", MissionType.DestroyBubble, level: 20),
             MissionFixture.Part("Now", MissionType.DestroyBubble, level: 19));
 
-        Assert.Equal(["Now"], FullDayMissionUtils.GetActualMissions(m).Select(p => p.SerializeKey));
-        Prefs.SetInt(MissionStore.NextMainLevel, 21);
-        Assert.Equal(["Later", "Now"], FullDayMissionUtils.GetActualMissions(m).Select(p => p.SerializeKey));
-        Prefs.DeleteKey(MissionStore.NextMainLevel);
-        Assert.Equal(2, DayMissionUtils.MissionNumber);
+        var pool = f.Start(initialize: false).AllContainers;
+        Assert.Equal(["Now"], FullDayMissionUtils.GetActualMissions(m, pool.MissionNumber).Select(p => p.SerializeKey));
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 21);
+        Assert.Equal(["Later", "Now"], FullDayMissionUtils.GetActualMissions(m, pool.MissionNumber).Select(p => p.SerializeKey));
+        Prefs.DeleteKey(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + Hexpop.Data.Progress.LevelProgress.MainMap);
+        Assert.Equal(2, pool.MissionNumber);
     }
 
     [Fact]
@@ -86,7 +87,7 @@ public sealed class MissionDrawTests
         var c = f.Start();
 
         Assert.Equal("M0,M0,M0", MissionFixture.Keys(c));
-        Assert.False(new MissionPool(new()).GenerateNewMission(c.actualMissions));
+        Assert.False(new MissionPool(new(), f.Store, f.App.Progress).GenerateNewMission(c.actualMissions));
     }
 
     [Fact]
@@ -96,15 +97,15 @@ public sealed class MissionDrawTests
         f.Missions(5);
         var c = f.Start();
         var returned = c.actualMissions[0];
-        var waiting = f.Pool.Where(m => MissionStore.GetMissionState(m) == MissionState.inPool).ToList();
+        var waiting = f.Pool.Where(m => f.Store.GetMissionState(m) == MissionState.inPool).ToList();
         c.actualMissions.Remove(returned);
 
         c.AllContainers.ReturnToPool(returned);
 
-        Assert.All(waiting, m => Assert.Equal(4, MissionStore.GetMissionCount(m)));
-        Assert.All(c.actualMissions, a => Assert.Equal(0, MissionStore.GetMissionCount(a.mainMission)));
-        Assert.Equal(0, MissionStore.GetMissionCount(returned.mainMission));
+        Assert.All(waiting, m => Assert.Equal(4, f.Store.GetMissionCount(m)));
+        Assert.All(c.actualMissions, a => Assert.Equal(0, f.Store.GetMissionCount(a.mainMission)));
+        Assert.Equal(0, f.Store.GetMissionCount(returned.mainMission));
         Assert.Equal(MissionState.inPool, returned.State);
-        Assert.Equal(MissionState.inPool, MissionStore.GetMissionState(returned.internalMission, returned.mainMission));
+        Assert.Equal(MissionState.inPool, f.Store.GetMissionState(returned.internalMission, returned.mainMission));
     }
 }

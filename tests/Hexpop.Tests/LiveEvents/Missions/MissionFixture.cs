@@ -22,13 +22,16 @@ public sealed class MissionFixture : IDisposable
         Log.Clear();
         Log.WriteToStderr = false;
         App = GameApp.Install(GameWorld.NewApp());
-        Prefs.SetInt(MissionStore.NextMainLevel, 20);
+        App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
         Seed = seed;
     }
 
     public HeadlessRunner Runner { get; }
     public ManualClock Clock { get; } = new(Noon);
     public GameApp App { get; }
+
+    /// <summary>The app's store of the missions' state.</summary>
+    public MissionStore Store => App.LiveEvents.MissionStore;
     public int Seed { get; }
     public List<FullDayMission> Pool { get; } = new();
     public List<RewardBundle> Chest { get; } = new() { new RewardBundle { UNIQUE_ID = "Chest_A", BeaconCount = 10 } };

@@ -119,8 +119,8 @@ public sealed class MissionHubTests
 
         c.Reports(controller.EventSystem);
 
-        Assert.Equal(c.Progress, MissionStore.GetMissionAmount(mission));
-        Assert.Equal(c.State, MissionStore.GetMissionState(mission));
+        Assert.Equal(c.Progress, f.Store.GetMissionAmount(mission));
+        Assert.Equal(c.State, f.Store.GetMissionState(mission));
     }
 
     [Fact]
@@ -135,7 +135,7 @@ public sealed class MissionHubTests
         controller.EventSystem.InvokeDestroy(new(ColorBubbleType.Green, DestroyData.DestroyType.Blop));
         controller.EventSystem.InvokeCollectSnitch(1);
 
-        Assert.Equal([1, 1, 0], f.Pool.Select(MissionStore.GetMissionAmount));
+        Assert.Equal([1, 1, 0], f.Pool.Select(f.Store.GetMissionAmount));
         Assert.Equal(before + 2, f.BadgeRefreshes);
     }
 
@@ -166,6 +166,6 @@ public sealed class MissionHubTests
 
         controller.EventSystem.InvokeBlopSky(1);
 
-        Assert.Equal(1, MissionStore.GetMissionAmount(mission));
+        Assert.Equal(1, f.Store.GetMissionAmount(mission));
     }
 }

@@ -46,7 +46,7 @@ public sealed class MissionPlayTests(ITestOutputHelper output)
                 app =>
                 {
                     Prefs.Store = store;
-                    Prefs.SetInt(MissionStore.NextMainLevel, 20);
+                    app.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
                     app.LiveEvents.Missions = app.LiveEvents.CreateMissions(Content(chest));
                     app.LiveEvents.Missions.UnlockLevel = static () => 12;
                     app.LiveEvents.Missions.Initialize();

@@ -45,7 +45,7 @@ public sealed class MissionPopupTests : IDisposable
         var pop = c.actualMissions.Single(a => a.mainMission.SerializeKey == "Pop");
         c.actualMissions.Remove(pop);
         c.actualMissions.Insert(0, pop);
-        MissionStore.SetMissionAmount(pop.mainMission, 5);
+        f.Store.SetMissionAmount(pop.mainMission, 5);
         c.EventSystem.InvokeBlopSky(1);
 
         var popup = Open();
@@ -147,7 +147,7 @@ public sealed class MissionPopupTests : IDisposable
         Assert.Equal(2, c.RewardCount_inChest);
         Assert.Equal(0.2f, popup.fillLine.FillAmount, 3);
         Assert.Equal("2/10", popup.countInReward!.Text);
-        Assert.True(c.actualReward!.IsSelected);
+        Assert.True(c.IsChestChoice(c.actualReward!));
         Assert.False(popup.isStarted);
     }
 

@@ -50,7 +50,7 @@ public sealed class MissionSaveTests
         using var save = new EarlierSave { Texts = EarlierTexts, Numbers = EarlierNumbers };
         using var f = new MissionFixture();
         using var reopened = save.WriteAndReopen();
-        Prefs.SetInt(MissionStore.NextMainLevel, 20);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
         f.Missions(5);
         var start = f.Pool[4];
         f.StartMissions.Add(new StartPackMission(start, start.containers[0]!, 0));
@@ -61,9 +61,9 @@ public sealed class MissionSaveTests
         Assert.Equal("M0,M1,M2", MissionFixture.Keys(c));
         Assert.Equal(
             [(MissionState.inProgress, 2, 5), (MissionState.completed, 3, 5), (MissionState.started, 0, 5)],
-            f.Pool.Take(3).Select(m => (MissionStore.GetMissionState(m), MissionStore.GetMissionAmount(m), MissionStore.GetMissionCount(m))));
-        Assert.All(f.Pool.Take(3), m => Assert.Equal((MissionState.inProgress, 4), (MissionStore.GetMissionState(m.containers[0]!, m), MissionStore.GetMissionCount(m.containers[0]!, m))));
-        Assert.True(f.StartMissions[0].IsCompleted());
+            f.Pool.Take(3).Select(m => (f.Store.GetMissionState(m), f.Store.GetMissionAmount(m), f.Store.GetMissionCount(m))));
+        Assert.All(f.Pool.Take(3), m => Assert.Equal((MissionState.inProgress, 4), (f.Store.GetMissionState(m.containers[0]!, m), f.Store.GetMissionCount(m.containers[0]!, m))));
+        Assert.True(f.Store.StartMissionUsed(f.StartMissions[0].index));
         Assert.False(c.MakeNextTime);
         Assert.Equal((7, 2, 11, 3, 1), (c.RepeatCount, c.RewardCount_inChest, c.RewardCountAll, c.TodaySet, c.CompletedCount()));
 
@@ -85,9 +85,9 @@ public sealed class MissionSaveTests
             Prefs.SetString("STARTPACK_DAILY_MISSION_2", stored);
             Prefs.SetString("STARTPACK_DAILY_REWARD_2", stored);
         }
-        Assert.Equal((used, used), (MissionStore.StartMissionUsed(2), MissionStore.StartRewardUsed(2)));
-        MissionStore.SetStartMissionUsed(2, !used);
-        MissionStore.SetStartRewardUsed(2, !used);
+        Assert.Equal((used, used), (f.Store.StartMissionUsed(2), f.Store.StartRewardUsed(2)));
+        f.Store.SetStartMissionUsed(2, !used);
+        f.Store.SetStartRewardUsed(2, !used);
         Assert.Equal((used ? "False" : "True", used ? "False" : "True"), (Prefs.GetString("STARTPACK_DAILY_MISSION_2"), Prefs.GetString("STARTPACK_DAILY_REWARD_2")));
     }
 }

@@ -24,8 +24,8 @@ public sealed class MissionWindowShots(ITestOutputHelper output)
     private static World MakeWorld(string language)
     {
         var world = WindowShot.NewWorld(language);
-        Prefs.SetInt(MissionStore.NextMainLevel, 20);
         var app = GameApp.Of(null);
+        app.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
         var context = new MapContext { App = app };
         context.DailyMissions = new MapDailyMissions(context);
         var missions = app.LiveEvents.Missions;

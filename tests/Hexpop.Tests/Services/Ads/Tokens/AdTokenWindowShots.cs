@@ -42,7 +42,7 @@ public sealed class AdTokenWindowShots(ITestOutputHelper output)
         Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + Hexpop.Data.Progress.LevelProgress.MainMap, 12);
         if (shot == "MissionPanel_level")
         {
-            Prefs.SetInt(MissionStore.NextMainLevel, 20);
+            app.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
             app.LiveEvents.Missions.Initialize();
             var canvas = ScreenKit.Canvas("GameScreenCanvas");
             ScreenKit.Backdrop(canvas.Transform, Hexpop.Platform.Art.BackgroundArt.Game, new Color(0.2f, 0.3f, 0.6f));
