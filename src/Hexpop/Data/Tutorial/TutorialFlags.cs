@@ -46,7 +46,11 @@ public sealed class TutorialFlags
     public bool IsBeginner => !bool.TryParse(Prefs.GetString(BeginnerKey, "True"), out var beginner) || beginner;
 
     /// <summary>Whether the map tutorial of <paramref name="levelNumber"/> has run to its end or was skipped (stored 1).</summary>
-    public bool IsMapTutorialDone(bool story, int levelNumber) => Prefs.GetInt(MapTutorialKey(story, levelNumber), 0) == 1;
+    public bool IsMapTutorialDone(bool story, int levelNumber) => IsMapTutorialDone(MapTutorialKey(story, levelNumber));
+
+    /// <summary>Whether the map tutorial under <paramref name="mapTutorialKey"/> (made by <see cref="MapTutorialKey"/>) is
+    /// done: for a check asked every frame, which makes its key once instead of at each ask.</summary>
+    public bool IsMapTutorialDone(string mapTutorialKey) => Prefs.GetInt(mapTutorialKey, 0) == 1;
 
     public void MarkMapTutorialDone(bool story, int levelNumber) => Prefs.SetInt(MapTutorialKey(story, levelNumber), 1);
 

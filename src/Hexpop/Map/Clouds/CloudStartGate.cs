@@ -1,4 +1,3 @@
-
 using Hexpop.Data.Progress;
 using Hexpop.Data.Tutorial;
 
@@ -11,6 +10,8 @@ namespace Hexpop.Map.Clouds;
 public sealed class CloudStartGate
 {
     private readonly TutorialFlags tutorials;
+    // Made once: the generators ask the gate every frame while it is shut.
+    private readonly string? tutorialKey;
 
     /// <summary>The gate for the narrative step <paramref name="narrative"/> (0 counts as 1).</summary>
     public CloudStartGate(int narrative, TutorialFlags tutorials)
@@ -18,6 +19,7 @@ public sealed class CloudStartGate
         this.tutorials = tutorials;
         var n = narrative == 0 ? 1 : narrative;
         WaitsForTutorial = n is 1 or 5 ? n : null;
+        tutorialKey = WaitsForTutorial is { } level ? TutorialFlags.MapTutorialKey(story: false, level) : null;
     }
 
     /// <summary>The gate for the player's current narrative step.</summary>
@@ -27,5 +29,5 @@ public sealed class CloudStartGate
     public int? WaitsForTutorial { get; }
 
     /// <summary>The clouds may start now.</summary>
-    public bool IsOpen => WaitsForTutorial is not { } level || tutorials.IsMapTutorialDone(story: false, level);
+    public bool IsOpen => tutorialKey is null || tutorials.IsMapTutorialDone(tutorialKey);
 }
