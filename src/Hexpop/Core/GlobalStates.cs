@@ -7,18 +7,14 @@ using Hexpop.Engine;
 namespace Hexpop.Core;
 
 /// <summary>
-/// The progress reset's mark, the main map's name and the pieces' pop sound. The main map's progress is the app's
-/// (<see cref="LevelProgress"/>, <c>app.Progress</c>) and every other shared key lives with its owner; the
+/// The main map's name and the pieces' pop sound. The main map's progress is the app's
+/// (<see cref="LevelProgress"/>, <c>app.Progress</c>), and so is the progress reset's mark
+/// (<see cref="GameApp.ResetAction"/>); every other shared key lives with its owner; the
 /// control scheme published to the shooters is the app's (<see cref="GameApp.AlternativeControls"/>). The hand-over
 /// between scenes is the app's session state (<see cref="AppSession"/>).
 /// </summary>
 public static class GlobalStates
 {
-    private static readonly ProcessWide<ReactiveValue<string>> resetAction = new(() => new ReactiveValue<string>(string.Empty));
-
-    /// <summary>Grows by one mark at each progress reset.</summary>
-    public static ReactiveValue<string> ResetAction => resetAction.Value;
-
     /// <summary>The main map's part of its progress keys; stored text, kept as spelled.</summary>
     public const string MainMapName = LevelProgress.MainMap;
 
