@@ -45,7 +45,7 @@ public class GameCoreUiHooks : DefaultCoreUiHooks
 
     public override void PublishAlternativeControls(bool value) => App.PublishAlternativeControls();
 
-    public override void NotifyProgressReset() => GlobalStates.ResetAction.Value += "_";
+    public override void NotifyProgressReset() => App.ResetAction.Value += "_";
 
     public override void ClearBoosterProgress() => App.Shop.Boosters.ZeroBoughtCounts();
 

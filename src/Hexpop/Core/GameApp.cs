@@ -16,6 +16,9 @@ public sealed partial class GameApp : IAppScope
     /// <summary>What the scenes hand each other: the level to play, how it was started, the pointer and UI locks.</summary>
     public readonly AppSession Session = new();
 
+    /// <summary>Grows by one mark ("_") at each progress reset, for the parts that learn of a reset; not stored.</summary>
+    public readonly ReactiveValue<string> ResetAction = new(string.Empty);
+
     /// <summary>The app's typed event bus (the level's collection counts and the goal counters that follow them).</summary>
     public readonly EventBus Events = new();
     /// <summary>The player's progress through the maps: next levels, best scores, the level just completed.</summary>

@@ -34,7 +34,7 @@ public sealed class GardenServices
     /// </summary>
     public GardenController Controller
     {
-        get => controller ??= Adopt(new GardenController(GardenData.Load(), GardenParameters.Load(), app.Wallet, () => CurrentSeason(), app.Tutorials));
+        get => controller ??= Adopt(new GardenController(GardenData.Load(), GardenParameters.Load(), app.Wallet, () => CurrentSeason(), app.Tutorials, app.Progress));
         set => controller = Adopt(value);
     }
 

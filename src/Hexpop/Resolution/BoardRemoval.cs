@@ -4,6 +4,7 @@ using Hexpop.Bubbles.Boosters;
 using Hexpop.Bubbles.Logic;
 using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
+using Hexpop.Core.Localization;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
@@ -412,7 +413,7 @@ public sealed class BoardRemoval : IGameLogicDestroyTiles, IOneBubbleDestroyer
         }
         else if (how.NeedSound && blownOff)
         {
-            GlobalStates.PlayBlopBubbleSound();
+            SoundPlayer.PlayNotPlaying(PieceWording.PopSound);
         }
     }
 

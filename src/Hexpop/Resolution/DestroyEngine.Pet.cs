@@ -3,6 +3,7 @@ using Hexpop.Bubbles.Covers;
 using Hexpop.Bubbles.Logic;
 using Hexpop.Bubbles.Pools;
 using Hexpop.Core;
+using Hexpop.Core.Localization;
 using Hexpop.Core.Sound;
 using Hexpop.Data.Enums;
 using Hexpop.Engine;
@@ -64,7 +65,7 @@ public sealed partial class DestroyEngine
         }
         else if (needSound)
         {
-            GlobalStates.PlayBlopBubbleSound();
+            SoundPlayer.PlayNotPlaying(PieceWording.PopSound);
         }
 
         if (hub is not { GameWon: true })

@@ -21,7 +21,11 @@ public sealed class ShopServices
 
     private Hexpop.Shop.Heroine.PersistentHeroineVisual? heroineVisual;
 
-    public ShopServices(GameApp app) => this.app = app;
+    public ShopServices(GameApp app)
+    {
+        this.app = app;
+        WardrobeState = new WardrobeState(app.Progress);
+    }
 
     /// <summary>The heroine's figure carried from the map into the level, kept across loads. Null once destroyed.</summary>
     public Hexpop.Shop.Heroine.PersistentHeroineVisual? HeroineVisual
@@ -60,7 +64,7 @@ public sealed class ShopServices
     public DateTime? PiggyLastShownDay;
 
     /// <summary>The wardrobe's stored state: the entries' locks, the rows' choices, the own outfits, the outfit mode.</summary>
-    public readonly WardrobeState WardrobeState = new();
+    public readonly WardrobeState WardrobeState;
 
     /// <summary>The wardrobe asset as this run holds it (see <see cref="Wardrobe"/>); null until first read.</summary>
     public ClothingData? WardrobeData;

@@ -11,13 +11,15 @@ namespace Hexpop.Tests.App;
 public sealed class GameCoreUiHooksTests : CoreUiFixture
 {
     [Fact]
-    public void The_game_hooks_go_through_the_global_state_and_parameters()
+    public void The_game_hooks_go_through_their_apps_state_and_parameters()
     {
         var app = GameApp.Of(null);
         var hooks = new GameCoreUiHooks(app);
-        var before = GlobalStates.ResetAction.Value;
+        var other = GameWorld.NewApp();
         hooks.NotifyProgressReset();
-        Assert.Equal(before + "_", GlobalStates.ResetAction.Value);
+        hooks.NotifyProgressReset();
+        Assert.Equal("__", app.ResetAction.Value);
+        Assert.Equal("", other.ResetAction.Value);
 
         Prefs.SetInt(Hexpop.Core.Settings.GameSettings.ControlSchemeKey, 1);
         hooks.PublishAlternativeControls(true);

@@ -26,8 +26,8 @@ public sealed class GlobalStatesTests : IDisposable
     [Fact]
     public void An_empty_store_gives_the_documented_defaults()
     {
-        Assert.Equal(1, GlobalStates.NextLevelNumber);
-        Assert.Equal(1, GlobalStates.NextLevelNarrative);
+        Assert.Equal(1, app.Progress.MainMapNextLevel);
+        Assert.Equal(1, app.Progress.NarrativeStep);
         Assert.Equal(-1, Hexpop.LevelScene.StartPopup.ChapterScrollMemory.LastOpenChapter);
         Assert.Equal(3, app.LevelScenes.ChargedChoice.Selected);
         Assert.True(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
@@ -78,7 +78,7 @@ public sealed class GlobalStatesTests : IDisposable
     public void Next_level_below_two_reads_as_one(int stored, int expected)
     {
         store.SetInt("next_level_mainMap_", stored);
-        Assert.Equal(expected, GlobalStates.NextLevelNumber);
+        Assert.Equal(expected, app.Progress.MainMapNextLevel);
     }
 
     [Theory]

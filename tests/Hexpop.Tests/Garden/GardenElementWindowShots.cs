@@ -45,7 +45,7 @@ public sealed class GardenElementWindowShots(ITestOutputHelper output)
         }
         var data = new GardenData { zones = { zones = { zone } } };
         data.LinkRecords();
-        var garden = new GardenController(data, new GardenParameters(), app.Wallet, () => GardenSeason.Winter, app.Tutorials) { Sprites = new RegistrySprites() };
+        var garden = new GardenController(data, new GardenParameters(), app.Wallet, () => GardenSeason.Winter, app.Tutorials, app.Progress) { Sprites = new RegistrySprites() };
         app.Garden.Controller = garden;
         var objects = zone.objectsInZone;
         objects[0].IsBuy = true;

@@ -69,7 +69,7 @@ public sealed class GardenFixture : IDisposable
     {
         var data = new GardenData { zones = new GardenZone { zones = { Zone } } };
         data.LinkRecords();
-        App.Garden.Controller = new GardenController(data, new GardenParameters(), App.Wallet, () => Season, App.Tutorials)
+        App.Garden.Controller = new GardenController(data, new GardenParameters(), App.Wallet, () => Season, App.Tutorials, App.Progress)
         {
             Sprites = Sprites,
         };

@@ -90,7 +90,7 @@ public sealed class GardenRecordTests
     {
         using var world = new GardenFixture();
         Prefs.SetString(GardenKeys.BuildProcess, stored);
-        Assert.Equal(expected, new GardenController(new GardenData(), new GardenParameters(), world.App.Wallet, () => GardenSeason.Winter, world.App.Tutorials).isBuildProcess);
+        Assert.Equal(expected, new GardenController(new GardenData(), new GardenParameters(), world.App.Wallet, () => GardenSeason.Winter, world.App.Tutorials, world.App.Progress).isBuildProcess);
     }
 
     [Fact]
@@ -163,7 +163,7 @@ public sealed class GardenRecordTests
     {
         using var world = new GardenFixture();
         var parameters = new GardenParameters { SeasonLength_Summer = length };
-        var garden = new GardenController(new GardenData(), parameters, world.App.Wallet, () => GardenSeason.Summer, world.App.Tutorials);
+        var garden = new GardenController(new GardenData(), parameters, world.App.Wallet, () => GardenSeason.Summer, world.App.Tutorials, world.App.Progress);
         var counter = new GardenSeasonLevels(() => garden);
         for (var i = 0; i < completed; i++)
         {
@@ -181,7 +181,7 @@ public sealed class GardenRecordTests
     public void The_tutorial_button_follows_the_story_counter_then_the_first_tutorial(int story, int tutorialDone, bool expected)
     {
         using var world = new GardenFixture();
-        GlobalStates.NextLevelNarrative = story;
+        world.App.Progress.NarrativeStep = story;
         Prefs.SetInt("isCompletedTutorial_PGN_1_step", tutorialDone);
         Assert.Equal(expected, world.App.Garden.Controller.tutorialShowButton);
     }

@@ -21,7 +21,7 @@ public sealed class KeyElementTests
         var world = new GardenFixture();
         if (storyBegun)
         {
-            GlobalStates.NextLevelNarrative = 2;
+            world.App.Progress.NarrativeStep = 2;
         }
         var house = new GardenObject
         {

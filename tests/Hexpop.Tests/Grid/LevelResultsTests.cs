@@ -55,7 +55,7 @@ public sealed class LevelResultsTests : IDisposable
 
         results.CountMainMapWin();
         results.CountMainMapWin();
-        Assert.Equal(3, GlobalStates.NextLevelNarrative);
+        Assert.Equal(3, GameApp.Of(null).Progress.NarrativeStep);
 
         Prefs.SetInt("LevelCompCount_7", 2);
         Assert.Equal(2, results.AttemptCount(7));

@@ -15,4 +15,7 @@ public static class PieceWording
 
     /// <summary>Stores the player's answer: bubbles or pebbles from now on.</summary>
     public static void Choose(bool bubbles) => Prefs.SetString(Key, bubbles ? "true" : "false");
+
+    /// <summary>The pop sound of the player's pieces: the bubbles' or the pebbles'.</summary>
+    public static string PopSound => IsBubbles ? "SFX_Game_Bubble_Pop_Bubble" : "SFX_Game_Bubble_Pop_Pebble";
 }

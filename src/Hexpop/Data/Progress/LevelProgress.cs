@@ -49,11 +49,7 @@ public sealed class LevelProgress
     public const int NoLevelCompleted = -150;
 
     /// <summary>The next level to play on <paramref name="map"/>: the stored number, nothing, 0 or less read as 1.</summary>
-    public int NextLevel(string map)
-    {
-        var stored = Prefs.GetInt(NextLevelPrefix + map, 0);
-        return stored <= 0 ? 1 : stored;
-    }
+    public int NextLevel(string map) => AtLeastOne(Prefs.GetInt(NextLevelPrefix + map, 0));
 
     /// <summary>The next level of <paramref name="map"/> as stored, <paramref name="whenMissing"/> when nothing is (a map not yet started).</summary>
     public int StoredNextLevel(string map, int whenMissing = 0) => Prefs.GetInt(NextLevelPrefix + map, whenMissing);
@@ -62,7 +58,12 @@ public sealed class LevelProgress
     public int NextLevel(LevelInfo level) => NextLevel(level.NextLevelKey());
 
     /// <summary>The next main-map level to play, never below 1.</summary>
-    public int MainMapNextLevel => NextLevel(MainMap);
+    public int MainMapNextLevel => AtLeastOne(Prefs.GetInt(MainMapNextLevelKey, 0));
+
+    /// <summary>The main map's next-level key, joined once: the map and its popups read it every frame.</summary>
+    private const string MainMapNextLevelKey = NextLevelPrefix + MainMap;
+
+    private static int AtLeastOne(int stored) => stored <= 0 ? 1 : stored;
 
     /// <summary>Whether <paramref name="level"/> is its map's next level (the one a win advances).</summary>
     public bool IsNextLevel(LevelInfo level) => level.Number == NextLevel(level);

@@ -66,9 +66,9 @@ public sealed class FireInGardenTutorial : Component
     }
 
     /// <summary>The level names the episode is reported under, from the next main-map level at the time of the call.</summary>
-    public static (string level, string story) LevelNames()
+    public (string level, string story) LevelNames()
     {
-        var level = "LEVEL_" + GlobalStates.NextLevelNumber;
+        var level = "LEVEL_" + App.Progress.MainMapNextLevel;
         return (level, level + "_STORY_FIRE");
     }
 

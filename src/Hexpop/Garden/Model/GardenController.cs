@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Core.Icons;
+using Hexpop.Data.Progress;
 using Hexpop.Data.Tutorial;
 using Hexpop.Data.Wallets;
 using Hexpop.Engine;
@@ -16,10 +17,12 @@ public sealed class GardenController
     private readonly Func<CoinsSystem> wallet;
     private readonly Func<GardenSeason> season;
     private readonly TutorialFlags tutorials;
+    private readonly LevelProgress progress;
 
-    public GardenController(GardenData data, GardenParameters parameters, Func<CoinsSystem> wallet, Func<GardenSeason> season, TutorialFlags tutorials)
+    public GardenController(GardenData data, GardenParameters parameters, Func<CoinsSystem> wallet, Func<GardenSeason> season, TutorialFlags tutorials, LevelProgress progress)
     {
         this.tutorials = tutorials;
+        this.progress = progress;
         Data = data;
         Parameters = parameters;
         this.wallet = wallet;
@@ -107,7 +110,7 @@ public sealed class GardenController
 
     /// <summary>The first story tutorial is behind the player: past story level 1, or its steps are done.</summary>
     public bool tutorialShowButton =>
-        GlobalStates.NextLevelNarrative > 1 || tutorials.IsMapTutorialDone(story: true, 1);
+        progress.NarrativeStep > 1 || tutorials.IsMapTutorialDone(story: true, 1);
 
     /// <summary>The zone of that number, or null when the garden has none.</summary>
     public ZoneContainer? GetZone(int zoneNumber)

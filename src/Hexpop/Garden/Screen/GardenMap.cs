@@ -490,7 +490,7 @@ public sealed class GardenMap : Component, IGardenMap
     /// <summary>The wheel and the + / − keys zoom the garden within its limits, once the zoom is allowed.</summary>
     private void ZoomFromInput()
     {
-        if (!isHidden || !GardenZoom.Allowed(isSwapping, GlobalStates.NextLevelNarrative, MakeNextUpdate))
+        if (!isHidden || !GardenZoom.Allowed(isSwapping, App.Progress.NarrativeStep, MakeNextUpdate))
         {
             return;
         }

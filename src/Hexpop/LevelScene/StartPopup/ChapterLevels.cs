@@ -1,11 +1,10 @@
 
-using Hexpop.Core;
 using Hexpop.Data.LevelFiles;
 
 namespace Hexpop.LevelScene.StartPopup;
 
 /// <summary>One chapter of the start popup's scroller: its levels in order.</summary>
-public sealed class ChapterLevels(Hexpop.Data.Progress.LevelMarks marks)
+public sealed class ChapterLevels(Hexpop.Data.Progress.LevelProgress progress)
 {
     public List<ChapterLevel> levels = new();
 
@@ -14,7 +13,7 @@ public sealed class ChapterLevels(Hexpop.Data.Progress.LevelMarks marks)
     public int LastNumber => levels.Count == 0 ? 0 : levels[^1].levelNumber;
 
     /// <summary>The player's next level lies in this chapter.</summary>
-    public bool ContainsLevel() => ContainsLevel(GlobalStates.NextLevelNumber);
+    public bool ContainsLevel() => ContainsLevel(progress.MainMapNextLevel);
 
     public bool ContainsLevel(int number) => levels.Count > 0 && number >= FirstNumber && number <= LastNumber;
 
@@ -24,7 +23,7 @@ public sealed class ChapterLevels(Hexpop.Data.Progress.LevelMarks marks)
     /// <summary>The record of the player's next level when it lies in this chapter.</summary>
     public LevelInfo? GetLevel()
     {
-        var next = GlobalStates.NextLevelNumber;
+        var next = progress.MainMapNextLevel;
         return levels.FirstOrDefault(l => l.levelNumber == next)?.info;
     }
 
@@ -37,7 +36,7 @@ public sealed class ChapterLevels(Hexpop.Data.Progress.LevelMarks marks)
         {
             if (l.info is not null)
             {
-                current += Math.Clamp(marks.Stars(l.info), 0, 3);
+                current += Math.Clamp(progress.Marks.Stars(l.info), 0, 3);
             }
         }
     }

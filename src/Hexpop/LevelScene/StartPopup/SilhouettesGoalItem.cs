@@ -1,5 +1,4 @@
 using System.Numerics;
-using Hexpop.Core;
 using Hexpop.Core.Unlock;
 using Hexpop.Engine;
 
@@ -35,14 +34,14 @@ public sealed class SilhouettesGoalItem
     private readonly Dictionary<Image, (Color Tint, float Y)> layout = new();
 
     /// <summary>
-    /// Shows in full the pets opened before <paramref name="numLevel"/> (British: before the player's next level) and
-    /// the others as laid out, so a popup scrolled from a later level back to an earlier one hides the pets again.
+    /// Shows in full the pets opened before <paramref name="numLevel"/> (British: before the player's next level,
+    /// <paramref name="nextLevel"/>) and the others as laid out, so a popup scrolled from a later level back to an
+    /// earlier one hides the pets again.
     /// </summary>
-    public void SetActivePets(int numLevel)
+    public void SetActivePets(int numLevel, int nextLevel)
     {
         var pets = data;
-        var next = GlobalStates.NextLevelNumber;
-        Show(british, pets.BritishOpenLevel < next, null);
+        Show(british, pets.BritishOpenLevel < nextLevel, null);
         Show(husky, pets.HuskyOpenLevel < numLevel, huskyY);
         Show(MaineCoon, pets.MaineCoonOpenLevel < numLevel, maineCoonY);
         Show(spitz, pets.PugOpenLevel < numLevel, spitzY);

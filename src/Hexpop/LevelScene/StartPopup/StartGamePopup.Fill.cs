@@ -32,7 +32,7 @@ public sealed partial class StartGamePopup
         var n = level_info.MapKind is SortedLevelInfoType.Dungeon or SortedLevelInfoType.DungeonRoad
             ? app.Progress.MainMapNextLevel
             : level_info.Number;
-        SItem.SetActivePets(n);
+        SItem.SetActivePets(n, app.Progress.MainMapNextLevel);
 
         SetGoals(level_info);
         StoreColors(app.ShuffleRng, level_info);

@@ -168,7 +168,7 @@ public sealed partial class StartGamePopup : Popup
     public void SetActiveStars(LevelInfo info)
     {
         var stars = App.Progress.Marks.Stars(info);
-        if (info.MapKind == SortedLevelInfoType.MainMap && info.Number == GlobalStates.NextLevelNumber && stars > 0)
+        if (info.MapKind == SortedLevelInfoType.MainMap && info.Number == App.Progress.MainMapNextLevel && stars > 0)
         {
             App.Progress.Marks.SetStars(info, 0);
             stars = 0;

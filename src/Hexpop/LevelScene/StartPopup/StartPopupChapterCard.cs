@@ -22,7 +22,8 @@ public sealed class StartPopupChapterCard : Component
     /// <summary>The chapter starts after the player's next level.</summary>
     public bool IsLocked { get; private set; }
 
-    public void Initialize(int group, ChapterLevels levels)
+    /// <summary>Shows chapter <paramref name="group"/>'s range, stars and state against the player's next main-map level <paramref name="next"/>.</summary>
+    public void Initialize(int group, ChapterLevels levels, int next)
     {
         this.group = group;
         levelsSGM = levels;
@@ -39,7 +40,6 @@ public sealed class StartPopupChapterCard : Component
         {
             fillStarsState.Text = current + "/" + full;
         }
-        var next = GlobalStates.NextLevelNumber;
         var first = levels.FirstNumber;
         Full?.SetActive(next >= first && current >= full);
         Open?.SetActive(next >= first && current < full);

@@ -62,7 +62,7 @@ public static class StartPopupChapterTable
         for (var k = 0; k < count; k++)
         {
             var (first, last) = ChapterRange(k);
-            var list = new ChapterLevels(app.Progress.Marks);
+            var list = new ChapterLevels(app.Progress);
             for (var n = first; n <= last; n++)
             {
                 list.levels.Add(lookup.Add(n));

@@ -25,7 +25,8 @@ public sealed class StartPopupLevelButton : Component
     public SceneObject? lockObject;
     public SceneObject? selection;
 
-    public bool IsLocked => LevelNumber > GlobalStates.NextLevelNumber;
+    /// <summary>The level lies past the player's next main-map level.</summary>
+    public bool IsLocked { get; private set; }
 
     public void Initialize(int number, SortedLevelInfoType type)
     {
@@ -34,7 +35,7 @@ public sealed class StartPopupLevelButton : Component
         var app = OwnerApp.Of(SceneObject);
         levelInfo = StartPopupChapterTable.GetLevelAction(app, number);
         var next = app.Progress.MainMapNextLevel;
-        var locked = number > next;
+        var locked = IsLocked = number > next;
         var current = number == next;
         if (numberText is not null)
         {

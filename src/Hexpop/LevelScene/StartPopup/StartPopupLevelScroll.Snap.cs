@@ -72,9 +72,10 @@ public sealed partial class StartPopupLevelScroll
         var centre = Centre(centerPoint);
         StartPopupLevelButton? chosen = null;
         var best = float.MaxValue;
+        var next = NextLevel;
         foreach (var b in inJob)
         {
-            if (!b.IsAlive() || b.LevelNumber > NextLevel)
+            if (!b.IsAlive() || b.LevelNumber > next)
             {
                 continue;
             }

@@ -49,7 +49,9 @@ public sealed partial class StartPopupLevelScroll : Component
     /// <summary>Gap between two widgets of the row.</summary>
     public float spacing = 16;
 
-    private static int NextLevel => GlobalStates.NextLevelNumber;
+    private GameApp App => OwnerApp.Of(SceneObject);
+
+    private int NextLevel => App.Progress.MainMapNextLevel;
 
     /// <summary>The popup's first set-up of the scroller.</summary>
     public void GlobalInitialize(int levelNumber, SortedLevelInfoType key)
@@ -63,7 +65,7 @@ public sealed partial class StartPopupLevelScroll : Component
             scrollObject?.SetActive(false);
             return;
         }
-        data = StartPopupChapterTable.GetLevelsFromGroup(OwnerApp.Of(SceneObject));
+        data = StartPopupChapterTable.GetLevelsFromGroup(App);
         if (!ChapterScrollMemory.IsChapterKept)
         {
             InitializeChapter();
@@ -159,7 +161,7 @@ public sealed partial class StartPopupLevelScroll : Component
             }
             Adopt(card);
             inJobCh.Add(card);
-            card.Initialize(index, list);
+            card.Initialize(index, list, NextLevel);
             if (card.chapterButton is not null)
             {
                 card.chapterButton.onClick.RemoveAllListeners();

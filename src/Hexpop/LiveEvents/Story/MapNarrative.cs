@@ -43,6 +43,7 @@ public sealed class MapNarrative : IMapNarrative
         var quest = button.SceneObject.AddComponent<NarrativeQuestButton>();
         quest.buttonObject = button.SceneObject;
         quest.Story = map.App.LiveEvents.Narrative;
+        quest.Progress = map.Progress;
         quest.TutorialRunning = () => map.Tutorial.IsEnabled;
         (quest.greenBeacon, quest.grayBeacon) = NarrativePopupTemplate.BeaconSprites();
         for (var i = 0; i < ButtonBeacons; i++)

@@ -1,4 +1,4 @@
-using Hexpop.Core;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 
 namespace Hexpop.LiveEvents.Story;
@@ -17,6 +17,9 @@ public sealed class NarrativeQuestButton : Component
     /// <summary>The story quest's stored state (its builder hands in the app's).</summary>
     public NarrativeParams Story = null!;
 
+    /// <summary>The player's progress, for the main map's narrative step (its builder hands in the app's).</summary>
+    public LevelProgress Progress = null!;
+
     protected override void OnFrame() => UpdateStates();
 
     private (int need, int done, bool showed, bool hidden)? shown;
@@ -25,7 +28,7 @@ public sealed class NarrativeQuestButton : Component
     {
         var need = Story.needLevelCount;
         var done = Story.currentLevelCount;
-        var hidden = TutorialRunning() && GlobalStates.NextLevelNarrative < 2;
+        var hidden = TutorialRunning() && Progress.NarrativeStep < 2;
         var state = (need, done, Story.isCompleteShown, hidden);
         // The beacons are laid only when the quest's state changes: a steady frame changes nothing.
         if (shown == state)

@@ -77,7 +77,7 @@ public sealed class FortuneWheelController
     {
         var now = Now();
         var next = StoredOfferDate() ?? now;
-        return next.Date <= now.Date && GlobalStates.NextLevelNumber >= (unlockCache ??= unlockLevel());
+        return next.Date <= now.Date && progress.MainMapNextLevel >= (unlockCache ??= unlockLevel());
     }
 
     /// <summary>The stored offer date, parsed again only when its text changed (the map reads it every frame).</summary>

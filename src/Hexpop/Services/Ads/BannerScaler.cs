@@ -23,7 +23,8 @@ public sealed class BannerScaler : Component, Hexpop.Platform.Startup.IBannerSca
     /// <summary>Recomputes the banner margin and applies it.</summary>
     public void ScaleZone()
     {
-        Fraction = OwnerApp.Of(SceneObject).Kits.Ads.BannerFraction(Hexpop.Platform.Startup.DisplayInfo.Height, GlobalStates.NextLevelNarrative);
+        var app = OwnerApp.Of(SceneObject);
+        Fraction = app.Kits.Ads.BannerFraction(Hexpop.Platform.Startup.DisplayInfo.Height, app.Progress.NarrativeStep);
         foreach (var rect in jobTransforms)
         {
             if (rect.IsAlive())

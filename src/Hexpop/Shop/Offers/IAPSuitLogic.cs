@@ -76,7 +76,7 @@ public sealed class IAPSuitLogic
             endAction();
             return;
         }
-        var showing = new IAPSuitOfferInGame(offer, app.Timers.Now);
+        var showing = new IAPSuitOfferInGame(offer, app.Progress, app.Timers.Now);
         Action afterOpen = static () => { };
         if (IAPSuitParams.SpecialOfferTime == 1)
         {

@@ -25,9 +25,9 @@ public sealed class IAPSuitOfferInGame
     public IAPSuitOffer currentOffer;
     public SpecialOfferVariation? currentOfferVariant;
 
-    /// <summary>The showing of <paramref name="offer"/> at <paramref name="now"/>: at the stored next level, with the running offer's time left.</summary>
-    public IAPSuitOfferInGame(IAPSuitOffer offer, DateTime now)
-        : this(offer, GlobalStates.NextLevelNumber, (IAPSuitParams.EndOfferTime - now).TotalMinutes)
+    /// <summary>The showing of <paramref name="offer"/> at <paramref name="now"/>: at the next main-map level of <paramref name="progress"/>, with the running offer's time left.</summary>
+    public IAPSuitOfferInGame(IAPSuitOffer offer, Hexpop.Data.Progress.LevelProgress progress, DateTime now)
+        : this(offer, progress.MainMapNextLevel, (IAPSuitParams.EndOfferTime - now).TotalMinutes)
     {
     }
 

@@ -75,7 +75,7 @@ public class OutfitData : WardrobeEntry
     /// real-money one; otherwise the outfit costs the sum of their prices and, when a level lock lies ahead,
     /// waits for that level. The outfit's own lock key is rewritten every time (in <paramref name="wardrobe"/>).
     /// </summary>
-    public void UpdateUnlockState(WardrobeState wardrobe) => UpdateUnlockState(wardrobe, GlobalStates.NextLevelNumber);
+    public void UpdateUnlockState(WardrobeState wardrobe) => UpdateUnlockState(wardrobe, wardrobe.NextLevel);
 
     /// <inheritdoc cref="UpdateUnlockState(WardrobeState)"/>
     /// <param name="nextLevel">The player's next main-map level.</param>

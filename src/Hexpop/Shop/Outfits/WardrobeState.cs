@@ -19,6 +19,14 @@ public sealed class WardrobeState
     public const string SavedOutfitsKey = "ClothingBundleSaver__DATA";
     public const string OutfitModeKey = "MirelStore_state_SingleOrBundle";
 
+    private readonly Hexpop.Data.Progress.LevelProgress progress;
+
+    /// <summary>The wardrobe's state for the player whose main-map progress is <paramref name="progress"/>.</summary>
+    public WardrobeState(Hexpop.Data.Progress.LevelProgress progress) => this.progress = progress;
+
+    /// <summary>The player's next main-map level, which the outfits' level locks wait for.</summary>
+    public int NextLevel => progress.MainMapNextLevel;
+
     /// <summary>The key of <paramref name="entry"/>'s lock state.</summary>
     public static string LockKey(WardrobeEntry entry) => LockPrefix + entry.currentType + "_" + entry.Name + "_" + entry.Number;
 

@@ -1,5 +1,6 @@
 using Hexpop.Core;
 using Hexpop.Core.Sound;
+using Hexpop.Data.Progress;
 using Hexpop.Engine;
 using Hexpop.Garden.Screen;
 using Hexpop.Garden;
@@ -55,8 +56,8 @@ public sealed class CutScene : Component
         set => Prefs.SetInt(ShownKey, value ? 1 : 0);
     }
 
-    /// <summary>The intro is due: the story has not moved past its first step and the intro was never seen to its end.</summary>
-    public static bool NeedAnimation() => GlobalStates.NextLevelNarrative <= 1 && !IsShown;
+    /// <summary>The intro is due: the story of <paramref name="progress"/> has not moved past its first step and the intro was never seen to its end.</summary>
+    public static bool NeedAnimation(LevelProgress progress) => progress.NarrativeStep <= 1 && !IsShown;
 
     /// <summary>Prepares the intro while the map fades in: ground swapped, interface hidden, music off, view at the start.</summary>
     public void SetStartParams()
@@ -154,7 +155,7 @@ public sealed class CutScene : Component
         }
     }
 
-    private static string LevelName() => "LEVEL_" + GlobalStates.NextLevelNumber;
+    private string LevelName() => "LEVEL_" + App.Progress.MainMapNextLevel;
 
     private void SetGardenScroll(bool on)
     {

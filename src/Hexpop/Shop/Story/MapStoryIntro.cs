@@ -19,7 +19,7 @@ public sealed class MapStoryIntro : IMapIntro
     /// <summary>The intro on this map, once made and while it lives.</summary>
     public CutScene? Scene => scene.IsAlive() ? scene : null;
 
-    public bool NeedAnimation() => CutScene.NeedAnimation();
+    public bool NeedAnimation() => CutScene.NeedAnimation(context.Progress);
 
     public void SetStartParams() => Made()?.SetStartParams();
 

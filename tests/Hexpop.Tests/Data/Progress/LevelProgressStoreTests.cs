@@ -103,7 +103,6 @@ public sealed class LevelProgressStoreTests
         }
         var progress = GameApp.Of(null).Progress;
         Assert.Equal((next, next, asStored), (progress.MainMapNextLevel, progress.NextLevel("mainMap_"), progress.StoredNextLevel("mainMap_")));
-        Assert.Equal(next, GlobalStates.NextLevelNumber);
         Assert.Equal(stored ?? 1, progress.StoredNextLevel("mainMap_", 1));
     }
 

@@ -46,12 +46,12 @@ public sealed class GardenDebugTests : IDisposable
         var reloads = 0;
         var debug = Panel(() => reloads++);
         f.App.LiveEvents.Narrative.isCompleteShown = storyCompletionShown;
-        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 7);
-        GlobalStates.NextLevelNarrative = 7;
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 7);
+        f.App.Progress.NarrativeStep = 7;
         var story = f.App.LiveEvents.Narrative.currentLevelCount;
         debug.AddNextLevel();
-        Assert.Equal(8, GlobalStates.NextLevelNumber);
-        Assert.Equal(8, GlobalStates.NextLevelNarrative);
+        Assert.Equal(8, f.App.Progress.MainMapNextLevel);
+        Assert.Equal(8, f.App.Progress.NarrativeStep);
         Assert.Equal(story + storyStep, f.App.LiveEvents.Narrative.currentLevelCount);
         Assert.Equal(3, f.App.LiveEvents.League.PlayerStarsCount);
         Assert.Equal(3, f.Wallet.StarCount);

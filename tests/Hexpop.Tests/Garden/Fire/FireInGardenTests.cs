@@ -17,7 +17,7 @@ public sealed class FireInGardenTests : IDisposable
     public FireInGardenTests()
     {
         f.App.Kits.Analytics = new AnalyticsService(f.App, events);
-        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 4);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 4);
     }
 
     public void Dispose() => f.Dispose();

@@ -100,7 +100,7 @@ public class GardenMapTests
     public void Zoom_keys_work_only_with_the_garden_shown_and_stop_at_the_limits()
     {
         using var f = new GardenScreenFixture();
-        GlobalStates.NextLevelNarrative = 10;
+        f.App.Progress.NarrativeStep = 10;
         var map = f.Build();
         f.Runner.Step();
         var content = map.View.scrollContent!.Transform;

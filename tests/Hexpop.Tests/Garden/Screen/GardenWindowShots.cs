@@ -41,7 +41,7 @@ public sealed class GardenWindowShots(ITestOutputHelper output)
         var zone = app.Garden.Controller.GetZone(1)!;
         if (fresh)
         {
-            GlobalStates.NextLevelNarrative = 2;
+            app.Progress.NarrativeStep = 2;
             return Show(world, app, shown, garden => ((VariableGardenMapElement)garden.Zones[0].elements[1]).BuyAction());
         }
         var house = zone.objectsInZone[0];

@@ -34,7 +34,7 @@ public class SeasonalBundleTests
         {
             Prefs.SetString("GardenSeason_SeasonValue", stored);
         }
-        var garden = new GardenController(new GardenData(), new GardenParameters { StartSeason = start }, () => new CoinsSystem(), () => start, new Hexpop.Data.Tutorial.TutorialFlags());
+        var garden = new GardenController(new GardenData(), new GardenParameters { StartSeason = start }, () => new CoinsSystem(), () => start, new Hexpop.Data.Tutorial.TutorialFlags(), new Hexpop.Data.Progress.LevelProgress());
         Assert.Equal(expected, garden.StoredSeason);
         Assert.Equal(logged, f.Runner.LogContains("is not a season", LogLevel.Error));
         garden.StoredSeason = GardenSeason.Autumn;

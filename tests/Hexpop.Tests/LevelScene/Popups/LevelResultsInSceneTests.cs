@@ -64,8 +64,8 @@ public sealed class LevelResultsInSceneTests : IDisposable
         var info = Win(1);
 
         Assert.False(Hexpop.LevelScene.StartPopup.ChapterScrollMemory.IsChapterKept);
-        Assert.Equal(2, GlobalStates.NextLevelNarrative);
-        Assert.Equal(2, GlobalStates.NextLevelNumber);
+        Assert.Equal(2, f.App.Progress.NarrativeStep);
+        Assert.Equal(2, f.App.Progress.MainMapNextLevel);
         Assert.Equal(1, LevelContext.Of(null).Grid.Results.AttemptCount(1));
         Assert.Equal(0, f.App.Progress.Retries.Losses);
         Assert.Equal(3, f.App.Progress.Marks.Stars(info));
@@ -82,7 +82,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         // Replaying a level won with three stars adds nothing, and the story does not move again.
         Win(1);
         Assert.Equal(3, WalletStars);
-        Assert.Equal(2, GlobalStates.NextLevelNarrative);
+        Assert.Equal(2, f.App.Progress.NarrativeStep);
         Assert.Equal(2, LevelContext.Of(null).Grid.Results.AttemptCount(1));
 
         // A level far beyond the progress (opened from the command line) stores and credits its stars like any
@@ -91,7 +91,7 @@ public sealed class LevelResultsInSceneTests : IDisposable
         Assert.Equal(3, f.App.Progress.Marks.Stars(far));
         Assert.Equal(6, WalletStars);
         Assert.Equal(6, new CoinsSystem().StarCountFull);
-        Assert.Equal(2, GlobalStates.NextLevelNumber);
-        Assert.Equal(2, GlobalStates.NextLevelNarrative);
+        Assert.Equal(2, f.App.Progress.MainMapNextLevel);
+        Assert.Equal(2, f.App.Progress.NarrativeStep);
     }
 }

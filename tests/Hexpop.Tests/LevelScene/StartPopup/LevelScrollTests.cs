@@ -77,7 +77,7 @@ public sealed class LevelScrollTests : StartPopupFixture
         var card = Templates.Instantiate(StartPopupRowTemplates.ChapterCard)!.GetComponent<StartPopupChapterCard>()!;
         var table = StartPopupChapterTable.GetLevelsFromGroup(GameApp.Of(null));
         var group = state == "Locked" ? 2 : 0;
-        card.Initialize(group, table[group]);
+        card.Initialize(group, table[group], NextLevel);
         Assert.Equal(state == "Full", card.Full!.ActiveSelf);
         Assert.Equal(state == "Open", card.Open!.ActiveSelf);
         Assert.Equal(state == "Locked", card.Locked!.ActiveSelf);

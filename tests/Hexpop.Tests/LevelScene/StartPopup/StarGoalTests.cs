@@ -62,7 +62,7 @@ public sealed class StarGoalTests : StartPopupFixture
             return image;
         }
         var item = new SilhouettesGoalItem { PetLevels = () => pets, british = Pet("b"), husky = Pet("h"), MaineCoon = Pet("m"), spitz = Pet("s"), huskyY = -146 };
-        item.SetActivePets(5);
+        item.SetActivePets(5, NextLevel);
         RunSeconds(0.1f);
         Assert.Equal(Color.White, item.british!.Color);
         Assert.Equal(Color.White, item.husky!.Color);

@@ -107,10 +107,11 @@ public class StartPopupFixture : CoreUiFixture, IDisposable
         Is3BubbleAvailable = true,
     };
 
-    public static int NextLevel
+    /// <summary>The player's next main-map level, through the app's progress.</summary>
+    public int NextLevel
     {
-        get => GlobalStates.NextLevelNumber;
-        set => Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + Hexpop.Data.Progress.LevelProgress.MainMap, value);
+        get => App.Progress.MainMapNextLevel;
+        set => App.Progress.SetNextLevel(LevelProgress.MainMap, value);
     }
 
     /// <summary>Opens the start popup as the map does and lets it settle (opening wait and first centring).</summary>

@@ -21,7 +21,7 @@ public sealed class LeagueFinishFlowTests : IDisposable
     public void Closing_the_finish_popup_pays_the_prize_once_and_starts_the_next_league()
     {
         GameTemplates.RegisterAll(f.App);
-        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
         f.League(1, [30, 20, 10], 1);
         f.League(2, [5, 4]);
         var c = f.Start();

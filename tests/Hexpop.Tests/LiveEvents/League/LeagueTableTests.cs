@@ -74,7 +74,7 @@ public sealed class LeagueTableTests : IDisposable
     {
         f.League(1, [10, 8, 6, 4]);
         var c = f.Start();
-        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, nextLevel);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, nextLevel);
         // Seen today at third place with 7 stars.
         c.PlayerStarsCount = 7;
         c.OldPositionInPopup = 2;

@@ -35,8 +35,8 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
     private static World MakeMap(string language, bool open)
     {
         var world = WindowShot.NewWorld(language);
-        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
-        var app = GameApp.Of(null);
+                var app = GameApp.Of(null);
+        app.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
         app.UiHooks.PlayerName = "Alice";
         var league = app.LiveEvents.League;
         league.PlayerStarsCount = 9;
@@ -63,7 +63,7 @@ public sealed class LeagueWindowShots(ITestOutputHelper output)
     private static World MakeStrip()
     {
         var world = WindowShot.NewWorld("English");
-        Prefs.SetInt(Hexpop.Data.Progress.LevelProgress.NextLevelPrefix + GlobalStates.MainMapName, 20);
+        GameApp.Of(null).Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 20);
         var canvas = ScreenKit.Canvas("Canvas");
         ScreenKit.Backdrop(canvas.Transform, "", new Color(0.4f, 0.6f, 0.9f));
         var strip = WinLeaderboardStrip.Create(canvas.Transform, System.Numerics.Vector2.Zero);

@@ -45,6 +45,7 @@ public sealed class StoryQuestTests : IDisposable
     {
         var button = new SceneObject("Button").AddComponent<NarrativeQuestButton>();
         button.Story = app.LiveEvents.Narrative;
+        button.Progress = app.Progress;
         button.buttonObject = button.SceneObject;
         button.UpdateStates();
         Assert.False(button.SceneObject.ActiveSelf);
@@ -76,9 +77,10 @@ public sealed class StoryQuestTests : IDisposable
     [InlineData(true, 2, true)]
     public void The_button_keeps_out_of_a_running_map_tutorial_during_the_first_story(bool tutorialRunning, int storyProgress, bool shown)
     {
-        GlobalStates.NextLevelNarrative = storyProgress;
+        app.Progress.NarrativeStep = storyProgress;
         var button = new SceneObject("Button").AddComponent<NarrativeQuestButton>();
         button.Story = app.LiveEvents.Narrative;
+        button.Progress = app.Progress;
         button.buttonObject = button.SceneObject;
         var running = tutorialRunning;
         button.TutorialRunning = () => running;

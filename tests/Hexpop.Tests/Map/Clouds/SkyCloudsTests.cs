@@ -45,9 +45,9 @@ public class SkyCloudsTests
 
         public Sky(int narrative = 2)
         {
-            GlobalStates.NextLevelNarrative = narrative;
             Map.Context.Garden = Garden;
             var app = GameApp.Of(null);
+            app.Progress.NarrativeStep = narrative;
             app.LiveEvents.Missions = app.LiveEvents.CreateMissions(new MissionContent());
             app.LiveEvents.Missions.EventSystem.BlopSky += n => Reported += n;
         }
@@ -110,7 +110,7 @@ public class SkyCloudsTests
         // Narrative 0 reads as the first step; the stored counter itself is set to 0 here.
         if (narrative == 0)
         {
-            GlobalStates.NextLevelNarrative = 0;
+            sky.Map.App.Progress.NarrativeStep = 0;
         }
         sky.Map.Build();
         sky.Map.Step(6f);
@@ -201,7 +201,7 @@ public class SkyCloudsTests
     {
         using var sky = new Sky().Start();
         var cloud = sky.Flying()[0];
-        var button = sky.Map.Button(GlobalStates.NextLevelNumber);
+        var button = sky.Map.Button(sky.Map.App.Progress.MainMapNextLevel);
         cloud.OnPointerEnter(new PointerEventData());
         sky.Map.Step(0.1f);
         button.OnButtonPressed();

@@ -23,7 +23,7 @@ public sealed class SkyCloudsWindowShots(ITestOutputHelper output)
         var world = WindowShot.NewWorld("English");
         var app = GameApp.Of(null);
         app.LiveEvents.Missions = app.LiveEvents.CreateMissions(new MissionContent());
-        GlobalStates.NextLevelNarrative = 3;
+        app.Progress.NarrativeStep = 3;
         var canvas = UiNode.CreateCanvas("Map");
         var sky = UiNode.Create<Image>("Sky", canvas.Transform);
         sky.RectTransform.Stretch();

@@ -197,7 +197,7 @@ public sealed class ProgressionRunTests
     public void The_first_story_lights_the_garden_and_reports_its_start_after_every_step(int storyProgress, bool fire, int starts)
     {
         using var rig = new ProgressionRig();
-        GlobalStates.NextLevelNarrative = storyProgress;
+        rig.Context.Progress.NarrativeStep = storyProgress;
         rig.Start(ProgressionRig.Container(storyProgress, ProgressionRig.Story("a"), ProgressionRig.Story("b")), narrative: true);
         rig.Step(0.1f);
         Assert.Equal(fire, rig.Log.Lines.Contains("fire.light"));

@@ -32,8 +32,8 @@ public sealed class AdWindowShots
         var world = WindowShot.NewWorld(language);
         if (shot == "Banner_map")
         {
-            GlobalStates.NextLevelNarrative = 3;
             var app = GameApp.Of(null);
+            app.Progress.NarrativeStep = 3;
             app.Kits.StartAds();
             var context = new MapContext { App = app };
             context.Platform = new MapAdsPlatform(context);

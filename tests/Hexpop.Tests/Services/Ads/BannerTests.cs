@@ -34,8 +34,8 @@ public sealed class BannerTests
     {
         using var map = new MapFixture();
         MapFixture.SetNext(4);
-        GlobalStates.NextLevelNarrative = 3;
         var app = GameApp.Of(null);
+        app.Progress.NarrativeStep = 3;
         app.Kits.Ads = GlobalADS.CreateDesktop(app);
         app.Kits.StartAds();
         map.Context.Platform = new MapAdsPlatform(map.Context);

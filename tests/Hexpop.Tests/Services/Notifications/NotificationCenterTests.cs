@@ -25,7 +25,7 @@ public sealed class NotificationCenterTests : IDisposable
     {
         f.Center.Table.definitions[0].showNextLevel = true;
         f.Center.Table.definitions[0].LocalizationKeyHeader = "Level {0} waits";
-        Prefs.SetInt("next_level_" + GlobalStates.MainMapName, 5);
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, 5);
         f.App.Progress.Retries.Losses = 1;
     }
 

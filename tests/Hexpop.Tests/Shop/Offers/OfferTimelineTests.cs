@@ -144,7 +144,7 @@ public sealed class OfferTimelineTests : IDisposable
         Assert.Equal(Clock.Now.AddMinutes(179), IAPSuitParams.EndOfferTime);
 
         // A visit showed the last chance (the showing in its last three hours picks it).
-        Assert.Equal("first_last", new IAPSuitOfferInGame(g.SpecialOffers[0], Clock.Now).SerializableKeyVariation);
+        Assert.Equal("first_last", new IAPSuitOfferInGame(g.SpecialOffers[0], f.App.Progress, Clock.Now).SerializableKeyVariation);
         IAPSuitParams.isSpecialFirstShown = true;
         Time.Advance(TimeSpan.FromMinutes(180));
         IAPSuitFunc.UpdateOffer(g, 11, Clock.Now);

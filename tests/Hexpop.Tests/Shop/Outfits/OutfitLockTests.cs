@@ -44,9 +44,13 @@ public sealed class OutfitLockTests
         // Authored values are overwritten by the derivation.
         var outfit = new OutfitData { Name = "O", currentType = ClothType.Set, price = 999, typeLock = ClothLockType.BuyForRealMoney,
             HeadName = "I", HeadNumber = 0, BodyName = "I", BodyNumber = 0, LegName = "I", LegNumber = 0, FootName = "I", FootNumber = 0 };
+        string Lock() => $"{f.App.Shop.WardrobeState.IsLocked(outfit)} {outfit.price} {outfit.starsCount} {outfit.levelLock} {outfit.typeLock}";
+        // Finding the items measures the level locks against the app's next main-map level.
+        f.App.Progress.SetNextLevel(Hexpop.Data.Progress.LevelProgress.MainMap, nextLevel);
         outfit.FindItems(data, f.App.Shop.WardrobeState);
+        Assert.Equal(expected, Lock());
         outfit.UpdateUnlockState(f.App.Shop.WardrobeState, nextLevel);
-        Assert.Equal(expected, $"{f.App.Shop.WardrobeState.IsLocked(outfit)} {outfit.price} {outfit.starsCount} {outfit.levelLock} {outfit.typeLock}");
+        Assert.Equal(expected, Lock());
         Assert.Equal(f.App.Shop.WardrobeState.IsLocked(outfit) ? "True" : "False", Prefs.GetString("CLOTH_Set_O_0"));
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Hexpop.App;
 using Hexpop.Core;
 using Hexpop.Engine;
 using Hexpop.Shop.Story;
@@ -21,8 +22,9 @@ public class CutSceneTests
         {
             Prefs.SetInt(CutScene.ShownKey, value);
         }
-        GlobalStates.NextLevelNarrative = narrative;
-        Assert.Equal(due, CutScene.NeedAnimation());
+        var progress = GameWorld.NewApp().Progress;
+        progress.NarrativeStep = narrative;
+        Assert.Equal(due, CutScene.NeedAnimation(progress));
     }
 
     [Fact]

@@ -54,7 +54,7 @@ public class HeroineRedesignTests
                 }
                 Assert.Equal(answer ? "true" : "false", Prefs.GetString(Hexpop.Core.Localization.PieceWording.Key, ""));
             }
-            GlobalStates.PlayBlopBubbleSound();
+            SoundPlayer.PlayNotPlaying(PieceWording.PopSound);
             Assert.Equal(new[] { sound }, rig.System!.playingClips.Keys);
             Assert.Equal(hint, LocalizationController.GetString("Loading_Hint_2"));
         }

@@ -47,7 +47,7 @@ public sealed class MapAdTokens : Component
         layer.AnchorMax = new Vector2(1, 0);
         layer.Pivot = new Vector2(0.5f, 0);
         layer.SizeDelta = Vector2.Zero;
-        var anchorY = CurrentLevelY(content);
+        var anchorY = CurrentLevelY(content, app.Progress.MainMapNextLevel);
         var points = new List<PointADS_Map>();
         foreach (var data in parameters.points)
         {
@@ -77,10 +77,9 @@ public sealed class MapAdTokens : Component
         return tokens;
     }
 
-    /// <summary>The map height of the button of the level the player is on (the map's foot when there is none).</summary>
-    private static float CurrentLevelY(RectTransform content)
+    /// <summary>The map height of the button of level <paramref name="next"/>, the one the player is on (the map's foot when there is none).</summary>
+    private static float CurrentLevelY(RectTransform content, int next)
     {
-        var next = GlobalStates.NextLevelNumber;
         foreach (var button in content.SceneObject.GetComponentsInChildren<LevelButton>())
         {
             if (button.NumLevel == next)
