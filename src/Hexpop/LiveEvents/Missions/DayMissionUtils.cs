@@ -6,5 +6,6 @@ namespace Hexpop.LiveEvents.Missions;
 public static class DayMissionUtils
 {
     /// <summary>The next main-map level number stored in <paramref name="progress"/> (the app's), read as 2 when below 2.</summary>
-    public static int MissionNumber(LevelProgress progress) => Math.Max(2, progress.StoredNextLevel(LevelProgress.MainMap));
+    // The main map's next level reads below 1 as 1, which the floor of 2 covers alike; its key is joined once.
+    public static int MissionNumber(LevelProgress progress) => Math.Max(2, progress.MainMapNextLevel);
 }
